@@ -1,0 +1,13 @@
+namespace OstrelRidge.Engine.Runtime;
+
+/// <summary>How a world is set up.</summary>
+public sealed record WorldOptions
+{
+    public ulong RandomSeed { get; init; } = 1;
+
+    public float FixedDeltaTime { get; init; } = GameTime.DefaultFixedDeltaTime;
+
+    public float MaximumDeltaTime { get; init; } = 0.25f;
+
+    public CallbackErrorPolicy ErrorPolicy { get; init; } = CallbackErrorPolicy.LogAndContinue;
+}

@@ -1,0 +1,44 @@
+using OstrelRidge.Engine.Scheduling;
+
+namespace OstrelRidge.Engine.Scenes;
+
+/// <summary>
+/// An asynchronous scene load. Progress runs 0..0.9 while the scene is built over frames and
+/// reaches 1 when the scene is activated; activation waits while <see cref="AllowSceneActivation"/> is off.
+/// </summary>
+public sealed class SceneLoadOperation : IRoutineWait
+{
+    internal SceneLoadOperation(string sceneName, Scene scene, IEnumerator<float> steps)
+    {
+        SceneName = sceneName;
+        Scene = scene;
+        Steps = steps;
+    }
+
+    public const float BuiltProgress = 0.9f;
+
+    public string SceneName { get; }
+
+    public float Progress { get; internal set; }
+
+    public bool IsDone { get; internal set; }
+
+    public bool AllowSceneActivation { get; set; } = true;
+
+    public event Action<SceneLoadOperation>? Completed;
+
+    bool IRoutineWait.KeepWaiting => !IsDone;
+
+    internal Scene Scene { get; }
+
+    internal IEnumerator<float> Steps { get; }
+
+    internal bool IsBuilt { get; set; }
+
+    internal void Finish()
+    {
+        Progress = 1f;
+        IsDone = true;
+        Completed?.Invoke(this);
+    }
+}
