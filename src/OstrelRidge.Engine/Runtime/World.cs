@@ -1,4 +1,5 @@
 using OstrelRidge.Engine.Core;
+using OstrelRidge.Engine.Input;
 using OstrelRidge.Engine.Logging;
 using OstrelRidge.Engine.Scenes;
 using OstrelRidge.Engine.Scheduling;
@@ -35,6 +36,9 @@ public sealed class World
     public GameTime Time { get; }
 
     public SeededRandom Random { get; }
+
+    /// <summary>This frame's player input, filled by the host before each tick.</summary>
+    public InputState Input { get; } = new();
 
     public SceneManager Scenes { get; }
 

@@ -1,0 +1,73 @@
+using System.Numerics;
+
+namespace OstrelRidge.Engine.Input;
+
+/// <summary>
+/// What the player is doing this frame. The host (or a test) fills it before each tick; components
+/// read it. Key and button edges (pressed/released this frame) come from comparing with the last frame.
+/// </summary>
+public sealed class InputState
+{
+    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    private static readonly int ButtonCount = Enum.GetValues<GamepadButton>().Length;
+    private static readonly int AxisCount = Enum.GetValues<GamepadAxis>().Length;
+
+    private readonly List<Touch> touches = [];
+    private readonly bool[] keysDown = new bool[KeyCount];
+    private readonly bool[] keysDownBefore = new bool[KeyCount];
+    private readonly bool[] buttonsDown = new bool[ButtonCount];
+    private readonly bool[] buttonsDownBefore = new bool[ButtonCount];
+    private readonly float[] axes = new float[AxisCount];
+
+    /// <summary>Active touches this frame; the mouse is finger 0.</summary>
+    public IReadOnlyList<Touch> Touches => touches;
+
+    public int TouchCount => touches.Count;
+
+    /// <summary>Change of pinch distance this frame in pixels (the mouse wheel on desktop); positive spreads.</summary>
+    public float PinchDelta { get; set; }
+
+    /// <summary>Pointer position in window pixels from the bottom-left corner, even when no button is held.</summary>
+    public Vector2 PointerPosition { get; set; }
+
+    /// <summary>Window size in pixels, so screen-space logic can scale.</summary>
+    public Vector2 ScreenSize { get; set; } = new(1280f, 720f);
+
+    public bool GamepadConnected { get; set; }
+
+    /// <summary>Starts a new frame: this frame's key and button states become last frame's, touches clear.</summary>
+    public void BeginFrame()
+    {
+        Array.Copy(keysDown, keysDownBefore, keysDown.Length);
+        Array.Copy(buttonsDown, buttonsDownBefore, buttonsDown.Length);
+        touches.Clear();
+        PinchDelta = 0f;
+    }
+
+    public void AddTouch(Touch touch) => touches.Add(touch);
+
+    public Touch GetTouch(int index) => touches[index];
+
+    public void SetKey(Key key, bool down) => keysDown[(int)key] = down;
+
+    public bool IsKeyDown(Key key) => keysDown[(int)key];
+
+    public bool WasKeyPressed(Key key) => keysDown[(int)key] && !keysDownBefore[(int)key];
+
+    public bool WasKeyReleased(Key key) => !keysDown[(int)key] && keysDownBefore[(int)key];
+
+    public void SetButton(GamepadButton button, bool down) => buttonsDown[(int)button] = down;
+
+    public bool IsButtonDown(GamepadButton button) => buttonsDown[(int)button];
+
+    public bool WasButtonPressed(GamepadButton button) => buttonsDown[(int)button] && !buttonsDownBefore[(int)button];
+
+    public bool WasButtonReleased(GamepadButton button) => !buttonsDown[(int)button] && buttonsDownBefore[(int)button];
+
+    public void SetAxis(GamepadAxis axis, float value) => axes[(int)axis] = value;
+
+    public float GetAxis(GamepadAxis axis) => axes[(int)axis];
+
+    /// <summary>The device back key: Escape on a keyboard, Back on a gamepad.</summary>
+    public bool WasBackPressed => WasKeyPressed(Key.Escape) || WasButtonPressed(GamepadButton.Back);
+}
