@@ -8,7 +8,11 @@ public sealed class GameTime
 {
     public const float DefaultFixedDeltaTime = 0.02f;
 
+    /// <summary>Tolerance for "has this moment come": sums of frame deltas land a hair short of round numbers.</summary>
+    public const double Epsilon = 1e-6;
+
     private float timeScale = 1f;
+    private double frameDeltaExact;
 
     /// <summary>Scaled seconds of the current frame, or the fixed step inside a physics step.</summary>
     public float DeltaTime => InFixedStep ? FixedDeltaTime : FrameDeltaTime;
@@ -53,12 +57,17 @@ public sealed class GameTime
         }
     }
 
+    /// <summary>The frame's scaled delta at full precision, for the accumulators.</summary>
+    internal double FrameDeltaExact => frameDeltaExact;
+
     internal void BeginFrame(double realSeconds)
     {
-        float capped = (float)Math.Min(Math.Max(realSeconds, 0d), MaximumDeltaTime);
-        UnscaledDeltaTime = capped;
-        UnscaledTime += capped;
-        FrameDeltaTime = capped * timeScale;
+        // Clocks accumulate in double so long sessions and odd frame lengths do not drift.
+        double unscaledDeltaExact = Math.Min(Math.Max(realSeconds, 0d), MaximumDeltaTime);
+        frameDeltaExact = unscaledDeltaExact * timeScale;
+        UnscaledDeltaTime = (float)unscaledDeltaExact;
+        UnscaledTime += unscaledDeltaExact;
+        FrameDeltaTime = (float)frameDeltaExact;
         FrameCount++;
     }
 
@@ -68,5 +77,8 @@ public sealed class GameTime
         FixedStepCount++;
     }
 
-    internal void AdvanceFrameTime() => Time += FrameDeltaTime;
+    /// <summary>Whether game (or unscaled) time has reached <paramref name="moment"/>.</summary>
+    public bool HasReached(double moment, bool unscaled = false) => (unscaled ? UnscaledTime : Time) + Epsilon >= moment;
+
+    internal void AdvanceFrameTime() => Time += frameDeltaExact;
 }

@@ -215,10 +215,10 @@ public sealed class World
         Time.BeginFrame(realSeconds);
         Lifecycle.RunPendingStarts();
 
-        fixedAccumulator += Time.FrameDeltaTime;
+        fixedAccumulator += Time.FrameDeltaExact;
         float step = Time.FixedDeltaTime;
-        // A small tolerance keeps 1/60 s frames from drifting a step late through rounding.
-        while (fixedAccumulator + 1e-7 >= step)
+        // The tolerance keeps sums of frame deltas from landing a step late through rounding.
+        while (fixedAccumulator + GameTime.Epsilon >= step)
         {
             fixedAccumulator -= step;
             RunFixedStep(step);

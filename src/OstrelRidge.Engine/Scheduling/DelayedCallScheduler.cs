@@ -61,7 +61,7 @@ public sealed class DelayedCallScheduler
         for (int i = 0; i < calls.Count; i++)
         {
             var call = calls[i];
-            if (call.Cancelled || (call.Unscaled ? time.UnscaledTime : time.Time) < call.DueTime)
+            if (call.Cancelled || !time.HasReached(call.DueTime, call.Unscaled))
             {
                 continue;
             }

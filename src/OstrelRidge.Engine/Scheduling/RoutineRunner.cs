@@ -90,7 +90,7 @@ public sealed class RoutineRunner
     private bool IsReady(Routine routine)
     {
         var time = world.Time;
-        if (time.Time < routine.ResumeAtGameTime || time.UnscaledTime < routine.ResumeAtUnscaledTime)
+        if (!time.HasReached(routine.ResumeAtGameTime) || !time.HasReached(routine.ResumeAtUnscaledTime, unscaled: true))
         {
             return false;
         }

@@ -1,0 +1,122 @@
+using OstrelRidge.Engine.Hosting;
+using OstrelRidge.Engine.Runtime;
+using OstrelRidge.Engine.Scenes;
+using OstrelRidge.Engine.Tests.Support;
+
+namespace OstrelRidge.Engine.Tests.Scenes;
+
+[Collection(LogCollection.Name)]
+public sealed class SceneLoadingTests
+{
+    private readonly SceneRegistry registry = new();
+    private readonly CallLog log = new();
+
+    public SceneLoadingTests()
+    {
+        registry.Register("MenuScene", scene => scene.CreateObject("Menu").AddComponent(new RecordingComponent { Log = log, Label = "menu" }));
+        registry.Register("Level", new SteppedBuilder(log, steps: 4));
+    }
+
+    [Fact]
+    public void Synchronous_load_replaces_the_scene_at_the_end_of_the_frame_and_keeps_survivors()
+    {
+        var host = new HeadlessHost(registry);
+        host.LoadScene("MenuScene");
+        var menu = host.Require("Menu");
+        var keeper = host.World.CreateObject("Spinner");
+        host.World.Scenes.MarkSurvivor(keeper);
+        var owner = menu.GetComponent<RecordingComponent>()!;
+        bool fired = false;
+        owner.Invoke(() => fired = true, 1f);
+        log.Clear();
+
+        host.World.Scenes.LoadScene("MenuScene");
+        Assert.Same(menu, host.Find("Menu"));
+        host.Frame();
+
+        Assert.True(menu.IsDestroyed);
+        Assert.NotSame(menu, host.Find("Menu"));
+        Assert.Same(keeper, host.Find("Spinner"));
+        Assert.Equal(["menu.Start", "menu.FixedUpdate", "menu.Update", "menu.LateUpdate", "menu.OnDisable", "menu.OnDestroy", "menu.Awake", "menu.OnEnable"], log.Entries);
+
+        host.Advance(2);
+        Assert.False(fired);
+        Assert.Contains("menu.Start", log.Entries);
+    }
+
+    [Fact]
+    public void Asynchronous_load_reports_progress_over_frames_and_activates_when_done()
+    {
+        var host = new HeadlessHost(registry);
+        host.LoadScene("MenuScene");
+        var operation = host.World.Scenes.LoadSceneAsync("Level");
+        var progress = new List<float>();
+        var menu = host.Require("Menu");
+
+        while (!operation.IsDone && progress.Count < 20)
+        {
+            host.Frame();
+            progress.Add(operation.Progress);
+            Assert.Equal(operation.IsDone, menu.IsDestroyed);
+        }
+
+        Assert.True(operation.IsDone);
+        Assert.Equal(1f, progress[^1]);
+        Assert.True(progress.Count >= 4, "a four-step build spreads over several frames");
+        Assert.Equal(progress.OrderBy(p => p), progress);
+        Assert.All(progress.SkipLast(1), p => Assert.InRange(p, 0f, SceneLoadOperation.BuiltProgress));
+        Assert.Equal("Level", host.World.Scenes.Active.Name);
+        Assert.NotNull(host.Find("Piece3"));
+    }
+
+    [Fact]
+    public void Objects_of_a_scene_still_loading_stay_asleep_until_activation_is_allowed()
+    {
+        var host = new HeadlessHost(registry);
+        var operation = host.World.Scenes.LoadSceneAsync("Level");
+        operation.AllowSceneActivation = false;
+
+        host.Frames(10);
+        Assert.False(operation.IsDone);
+        Assert.Equal(SceneLoadOperation.BuiltProgress, operation.Progress);
+        Assert.DoesNotContain(log.Entries, e => e.EndsWith(".Awake", StringComparison.Ordinal));
+        Assert.Null(host.Find("Piece0"));
+
+        operation.AllowSceneActivation = true;
+        host.Frame();
+        Assert.True(operation.IsDone);
+        Assert.Equal(4, log.Count("piece.Awake"));
+    }
+
+    [Fact]
+    public void Unknown_scene_names_fail_loudly_and_a_failing_builder_keeps_the_current_scene()
+    {
+        registry.Register("Broken", _ => throw new InvalidDataException("bad level file"));
+        var host = new HeadlessHost(registry, new WorldOptions());
+        var sink = new RecordingLogSink();
+        using var _ = sink.Install();
+        host.LoadScene("MenuScene");
+
+        var error = Assert.Throws<KeyNotFoundException>(() => host.World.Scenes.LoadScene("menuscene"));
+        Assert.Contains("'menuscene'", error.Message);
+
+        host.World.Scenes.LoadScene("Broken");
+        host.Frame();
+
+        Assert.Equal("MenuScene", host.World.Scenes.Active.Name);
+        Assert.NotNull(host.Find("Menu"));
+        Assert.Contains(sink.Lines, l => l.Contains("Broken") && l.Contains("bad level file"));
+    }
+
+    private sealed class SteppedBuilder(CallLog log, int steps) : ISceneBuilder
+    {
+        public IEnumerable<float> Build(Scene scene)
+        {
+            for (int i = 0; i < steps; i++)
+            {
+                scene.CreateObject($"Piece{i}").AddComponent(new RecordingComponent { Log = log, Label = "piece" });
+                yield return (i + 1f) / steps;
+            }
+        }
+    }
+}
