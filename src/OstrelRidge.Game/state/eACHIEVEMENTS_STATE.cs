@@ -1,0 +1,37 @@
+namespace OstrelRidge.Game.State;
+
+/// <summary>Which game-services achievement to submit. Stored and compared as integers, so the values are fixed.</summary>
+public enum eACHIEVEMENTS_STATE
+{
+    None = 0,
+    Achievement1 = 1,
+    Achievement2 = 2,
+    Achievement3 = 3,
+    Achievement4 = 4,
+    Achievement5 = 5,
+    Achievement6 = 6,
+    Achievement7 = 7,
+    Achievement8 = 8,
+    Achievement9 = 9,
+    Achievement10 = 10,
+    Achievement11 = 11,
+    Achievement12 = 12,
+    Achievement13 = 13,
+    Achievement14 = 14,
+    Achievement15 = 15,
+    Achievement16 = 16,
+    Achievement17 = 17,
+    Achievement18 = 18,
+    Achievement19 = 19,
+    Achievement20 = 20,
+    Achievement21 = 21,
+    Achievement22 = 22,
+    Achievement23 = 23,
+    Achievement24 = 24,
+    Achievement25 = 25,
+    Achievement26 = 26,
+    Achievement27 = 27,
+    Achievement28 = 28,
+    Achievement29 = 29,
+    Achievement30 = 30,
+}
