@@ -47,6 +47,23 @@ public sealed class TweenSystem : IFrameSystem, IDestroyListener
         }
     }
 
+    /// <summary>
+    /// Makes room for this many tweens at once, ended ones still awaiting release included, so that a
+    /// busy moment later in a level does not allocate. Call while loading.
+    /// </summary>
+    public void Reserve(int tweenCount)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(tweenCount);
+        running.EnsureCapacity(tweenCount);
+        starting.EnsureCapacity(tweenCount);
+        pool.EnsureCapacity(tweenCount);
+        tweenCountByOwner.EnsureCapacity(tweenCount);
+        for (int total = running.Count + starting.Count + pool.Count; total < tweenCount; total++)
+        {
+            pool.Push(new Tween());
+        }
+    }
+
     /// <summary>Moves an object to <paramref name="target"/>.</summary>
     public TweenHandle Move(Transform transform, Vector3 target, float duration, TweenSpace space = TweenSpace.World) =>
         TransformTween(TweenKind.Position, transform, new Vector4(target, 0f), duration, space, byOffset: false);
