@@ -1,19 +1,42 @@
-namespace OstrelRidge.Bench;
+using OstrelRidge.Bench;
 
-/// <summary>Small benchmark harness: `dotnet run -c Release --project bench/OstrelRidge.Bench -- [bench]`.</summary>
-internal static class Program
+// Each bench has a switch; with none given, every bench runs.
+IBench[] benches = [new TickBench(), new TweenBench()];
+
+if (args is ["--help"] or ["-h"])
 {
-    private static int Main(string[] args)
+    Console.WriteLine("usage: OstrelRidge.Bench [--all | --<bench> ...]");
+    foreach (var bench in benches)
     {
-        string bench = args.Length > 0 ? args[0] : "tick";
-        switch (bench)
-        {
-            case "tick":
-                TickBench.Run(objectCount: 2000, frames: 3000);
-                return 0;
-            default:
-                Console.Error.WriteLine($"unknown benchmark '{bench}'; known: tick");
-                return 2;
-        }
+        Console.WriteLine($"  --{bench.Name,-10} {bench.Description}");
+    }
+
+    return 0;
+}
+
+var selected = new List<IBench>();
+foreach (var arg in args)
+{
+    var match = Array.Find(benches, b => arg == "--" + b.Name);
+    if (match is not null)
+    {
+        selected.Add(match);
+    }
+    else if (arg != "--all")
+    {
+        Console.Error.WriteLine($"unknown option '{arg}'; try --help");
+        return 2;
     }
 }
+
+if (selected.Count == 0 || Array.IndexOf(args, "--all") >= 0)
+{
+    selected = [.. benches];
+}
+
+foreach (var bench in selected)
+{
+    bench.Run(Console.Out);
+}
+
+return 0;

@@ -5,12 +5,19 @@ using OstrelRidge.Engine.Runtime;
 namespace OstrelRidge.Bench;
 
 /// <summary>The bare cost of the frame loop: many objects, each with a component that works every frame.</summary>
-internal static class TickBench
+internal sealed class TickBench : IBench
 {
-    public static void Run(int objectCount, int frames)
+    private const int ObjectCount = 2000;
+    private const int MeasuredFrames = 3000;
+
+    public string Name => "tick";
+
+    public string Description => "cost and allocation of one frame with 2,000 objects working every frame";
+
+    public void Run(TextWriter output)
     {
         var world = new World();
-        for (int i = 0; i < objectCount; i++)
+        for (int i = 0; i < ObjectCount; i++)
         {
             var go = world.CreateObject($"Spinner{i}");
             go.Transform.LocalPosition = new Vector3(i, 0f, 0f);
@@ -23,13 +30,13 @@ internal static class TickBench
             world.Tick(frameSeconds);
         }
 
-        var stats = new FrameStatistics(frames);
-        for (int i = 0; i < frames; i++)
+        var stats = new FrameStatistics(MeasuredFrames);
+        for (int i = 0; i < MeasuredFrames; i++)
         {
             stats.Measure(() => world.Tick(frameSeconds));
         }
 
-        Console.WriteLine($"tick objects={objectCount} {stats.Summary()}");
+        output.WriteLine($"tick, {ObjectCount} objects: {stats.Summary()}");
     }
 
     private sealed class Spinner : Component

@@ -3,6 +3,7 @@ using OstrelRidge.Engine.Input;
 using OstrelRidge.Engine.Logging;
 using OstrelRidge.Engine.Scenes;
 using OstrelRidge.Engine.Scheduling;
+using OstrelRidge.Engine.Tweening;
 
 namespace OstrelRidge.Engine.Runtime;
 
@@ -30,6 +31,7 @@ public sealed class World
         Lifecycle = new ComponentLifecycle(this);
         Scheduler = new DelayedCallScheduler(this);
         Routines = new RoutineRunner(this);
+        Tweens = AddSystem(new TweenSystem(this));
         Scenes = new SceneManager(this, registry ?? new SceneRegistry());
     }
 
@@ -45,6 +47,8 @@ public sealed class World
     public DelayedCallScheduler Scheduler { get; }
 
     public RoutineRunner Routines { get; }
+
+    public TweenSystem Tweens { get; }
 
     internal ComponentLifecycle Lifecycle { get; }
 

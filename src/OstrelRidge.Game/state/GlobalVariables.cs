@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace OstrelRidge.Game.State;
 
 /// <summary>
@@ -7,173 +9,259 @@ namespace OstrelRidge.Game.State;
 /// </summary>
 public static class GlobalVariables
 {
+    static GlobalVariables() => ResetToDefaults();
+
     /// <summary>State of the level being played; the train, cameras, timer and buttons act on it.</summary>
-    public static eGAME_STATE mGameState = eGAME_STATE.InitialDelay;
+    public static eGAME_STATE mGameState;
 
     /// <summary>Which screen is active; each screen sets it when it starts.</summary>
-    public static eCURRENT_SCENE mCurrentScene = eCURRENT_SCENE.GamePlay;
+    public static eCURRENT_SCENE mCurrentScene;
 
     /// <summary>Active view of the gameplay camera rig.</summary>
-    public static e_CAMERA_MODE mCameraMode = e_CAMERA_MODE.FreeHandView;
+    public static e_CAMERA_MODE mCameraMode;
 
     /// <summary>State of the menu and selection screens.</summary>
-    public static eMENU_STATE mMenuState = eMENU_STATE.Menu;
+    public static eMENU_STATE mMenuState;
 
     /// <summary>Last tutorial volume that chose the wording of the speed-limit prompt.</summary>
-    public static e_INSTRUCTION_TRIGGER mInsTrigger = e_INSTRUCTION_TRIGGER.NoTrigger;
+    public static e_INSTRUCTION_TRIGGER mInsTrigger;
 
     /// <summary>Tutorial prompt on screen.</summary>
-    public static e_INSTRUCTION_STATE mInsState = e_INSTRUCTION_STATE.NoInstruction;
+    public static e_INSTRUCTION_STATE mInsState;
 
     /// <summary>Which camera prompt, or which junction direction, the prompt means.</summary>
-    public static e_INSTRUCTION_STATE mInsSubState = e_INSTRUCTION_STATE.CameraFreeHandMode;
+    public static e_INSTRUCTION_STATE mInsSubState;
 
     /// <summary>Scene the loading screen loads next.</summary>
-    public static string sSceneToBeLoaded = "MenuScene";
+    public static string sSceneToBeLoaded;
 
     /// <summary>Render layer of hidden legacy touch textures.</summary>
-    public static int iInvisibleLayer = 31;
+    public static int iInvisibleLayer;
 
     /// <summary>Level being played or selected, 1-based.</summary>
-    public static int iCurrentLevel = 1;
+    public static int iCurrentLevel;
 
     /// <summary>Level that completing the current level earns.</summary>
-    public static int iNextLevelToUnlock = 0;
+    public static int iNextLevelToUnlock;
 
-    public static int iTotalLevels = 50;
+    public static int iTotalLevels;
 
-    public static int iTotalTrainsAvalaiable = 20;
+    public static int iTotalTrainsAvalaiable;
 
     /// <summary>Selected locomotive, 0-based (locomotive id = value + 1).</summary>
-    public static int i_CurrentTrainSelected = 0;
+    public static int i_CurrentTrainSelected;
 
-    public static string sSoundsString = "CheckForSounds";
+    public static string sSoundsString;
 
-    public static string sTotalUnlockedLevels = "UnloackedLevelsCount";
+    public static string sTotalUnlockedLevels;
 
-    public static string sTotalTrainsUnlocked = "UnlockedTrainCount";
+    public static string sTotalTrainsUnlocked;
 
-    public static string sTrainsUnlockedString = "UnlockedTrainString";
+    public static string sTrainsUnlockedString;
 
-    public static string sTotalCoinsAvaliable = "CoinsAvalaibleInGame";
+    public static string sTotalCoinsAvaliable;
 
-    public static string sTotalScoreInGame = "GameScoreforLeaderboard";
+    public static string sTotalScoreInGame;
 
-    public static string sTotalStarsGained = "TotalStarsGainedInAllLevels";
+    public static string sTotalStarsGained;
 
-    public static string sStarsGainedInEachLevel = "StarsGainedInEachLevel";
+    public static string sStarsGainedInEachLevel;
 
-    public static string _sRatingString = "DoneWithRating";
+    public static string _sRatingString;
 
-    public static string _sRatingCancel = "CanclRatingForCurrentGame";
+    public static string _sRatingCancel;
 
-    public static int iTrain1Cost = 0;
+    public static int iTrain1Cost;
 
-    public static int iTrain2Cost = 5000;
+    public static int iTrain2Cost;
 
-    public static int iTrain3Cost = 10000;
+    public static int iTrain3Cost;
 
-    public static int iTrain4Cost = 15000;
+    public static int iTrain4Cost;
 
-    public static int iTrain5Cost = 20000;
+    public static int iTrain5Cost;
 
-    public static int iTrain6Cost = 30000;
+    public static int iTrain6Cost;
 
-    public static int iTrain7Cost = 45000;
+    public static int iTrain7Cost;
 
-    public static int iTrain8Cost = 60000;
+    public static int iTrain8Cost;
 
-    public static int iTrain9Cost = 100000;
+    public static int iTrain9Cost;
 
-    public static int iTrain10Cost = 110000;
+    public static int iTrain10Cost;
 
-    public static int iTrain11Cost = 120000;
+    public static int iTrain11Cost;
 
-    public static int iTrain12Cost = 130000;
+    public static int iTrain12Cost;
 
-    public static int iTrain13Cost = 140000;
+    public static int iTrain13Cost;
 
-    public static int iTrain14Cost = 150000;
+    public static int iTrain14Cost;
 
-    public static int iTrain15Cost = 160000;
+    public static int iTrain15Cost;
 
-    public static int iTrain16Cost = 170000;
+    public static int iTrain16Cost;
 
-    public static int iTrain17Cost = 180000;
+    public static int iTrain17Cost;
 
-    public static int iTrain18Cost = 190000;
+    public static int iTrain18Cost;
 
-    public static int iTrain19Cost = 195000;
+    public static int iTrain19Cost;
 
-    public static int iTrain20Cost = 200000;
+    public static int iTrain20Cost;
 
-    public static int iRequiredStarsForLevel6 = 12;
+    public static int iRequiredStarsForLevel6;
 
-    public static int iRequiredStarsForLevel11 = 23;
+    public static int iRequiredStarsForLevel11;
 
-    public static int iRequiredStarsForLevel16 = 33;
+    public static int iRequiredStarsForLevel16;
 
-    public static int iRequiredStarsForLevel21 = 42;
+    public static int iRequiredStarsForLevel21;
 
-    public static int iRequiredStarsForLevel26 = 52;
+    public static int iRequiredStarsForLevel26;
 
-    public static int iRequiredStarsForLevel31 = 65;
+    public static int iRequiredStarsForLevel31;
 
-    public static int iRequiredStarsForLevel36 = 73;
+    public static int iRequiredStarsForLevel36;
 
-    public static int iRequiredStarsForLevel41 = 82;
+    public static int iRequiredStarsForLevel41;
 
-    public static int iRequiredStarsForLevel46 = 92;
+    public static int iRequiredStarsForLevel46;
 
-    public static int iRequiredCoinsForLevel6 = 10000;
+    public static int iRequiredCoinsForLevel6;
 
-    public static int iRequiredCoinsForLevel11 = 25000;
+    public static int iRequiredCoinsForLevel11;
 
-    public static int iRequiredCoinsForLevel16 = 50000;
+    public static int iRequiredCoinsForLevel16;
 
-    public static int iRequiredCoinsForLevel21 = 100000;
+    public static int iRequiredCoinsForLevel21;
 
-    public static int iRequiredCoinsForLevel26 = 150000;
+    public static int iRequiredCoinsForLevel26;
 
-    public static int iRequiredCoinsForLevel31 = 200000;
+    public static int iRequiredCoinsForLevel31;
 
-    public static int iRequiredCoinsForLevel36 = 250000;
+    public static int iRequiredCoinsForLevel36;
 
-    public static int iRequiredCoinsForLevel41 = 300000;
+    public static int iRequiredCoinsForLevel41;
 
-    public static int iRequiredCoinsForLevel46 = 350000;
+    public static int iRequiredCoinsForLevel46;
 
-    public static int iRateLevel1 = 3;
+    public static int iRateLevel1;
 
-    public static int iRateLevel2 = 7;
-
-    public static int iRateLevel3 = 13;
-
-    public static int iRateLevel4 = 17;
-
-    public static int iRateLevel5 = 22;
-
-    public static int iRateLevel6 = 27;
-
-    public static int iRateLevel7 = 30;
-
-    public static int iRateLevel8 = 35;
-
-    public static int iShareLevel1 = 7;
-
-    public static int iShareLevel2 = 9;
-
-    public static int iShareLevel3 = 14;
-
-    public static int iShareLevel4 = 19;
-
-    public static int iShareLevel5 = 24;
-
-    public static int iShareLevel6 = 29;
-
-    public static int iShareLevel7 = 34;
-
-    public static int iShareLevel8 = 35;
+    public static int iRateLevel2;
+
+    public static int iRateLevel3;
+
+    public static int iRateLevel4;
+
+    public static int iRateLevel5;
+
+    public static int iRateLevel6;
+
+    public static int iRateLevel7;
+
+    public static int iRateLevel8;
+
+    public static int iShareLevel1;
+
+    public static int iShareLevel2;
+
+    public static int iShareLevel3;
+
+    public static int iShareLevel4;
+
+    public static int iShareLevel5;
+
+    public static int iShareLevel6;
+
+    public static int iShareLevel7;
+
+    public static int iShareLevel8;
+
+    /// <summary>Puts every field back to its cold-start default (the game never does; tests do).</summary>
+    [MemberNotNull(nameof(sSceneToBeLoaded), nameof(sSoundsString), nameof(sTotalUnlockedLevels), nameof(sTotalTrainsUnlocked), nameof(sTrainsUnlockedString), nameof(sTotalCoinsAvaliable), nameof(sTotalScoreInGame), nameof(sTotalStarsGained), nameof(sStarsGainedInEachLevel), nameof(_sRatingString), nameof(_sRatingCancel))]
+    internal static void ResetToDefaults()
+    {
+        mGameState = eGAME_STATE.InitialDelay;
+        mCurrentScene = eCURRENT_SCENE.GamePlay;
+        mCameraMode = e_CAMERA_MODE.FreeHandView;
+        mMenuState = eMENU_STATE.Menu;
+        mInsTrigger = e_INSTRUCTION_TRIGGER.NoTrigger;
+        mInsState = e_INSTRUCTION_STATE.NoInstruction;
+        mInsSubState = e_INSTRUCTION_STATE.CameraFreeHandMode;
+        sSceneToBeLoaded = "MenuScene";
+        iInvisibleLayer = 31;
+        iCurrentLevel = 1;
+        iNextLevelToUnlock = 0;
+        iTotalLevels = 50;
+        iTotalTrainsAvalaiable = 20;
+        i_CurrentTrainSelected = 0;
+        sSoundsString = "CheckForSounds";
+        sTotalUnlockedLevels = "UnloackedLevelsCount";
+        sTotalTrainsUnlocked = "UnlockedTrainCount";
+        sTrainsUnlockedString = "UnlockedTrainString";
+        sTotalCoinsAvaliable = "CoinsAvalaibleInGame";
+        sTotalScoreInGame = "GameScoreforLeaderboard";
+        sTotalStarsGained = "TotalStarsGainedInAllLevels";
+        sStarsGainedInEachLevel = "StarsGainedInEachLevel";
+        _sRatingString = "DoneWithRating";
+        _sRatingCancel = "CanclRatingForCurrentGame";
+        iTrain1Cost = 0;
+        iTrain2Cost = 5000;
+        iTrain3Cost = 10000;
+        iTrain4Cost = 15000;
+        iTrain5Cost = 20000;
+        iTrain6Cost = 30000;
+        iTrain7Cost = 45000;
+        iTrain8Cost = 60000;
+        iTrain9Cost = 100000;
+        iTrain10Cost = 110000;
+        iTrain11Cost = 120000;
+        iTrain12Cost = 130000;
+        iTrain13Cost = 140000;
+        iTrain14Cost = 150000;
+        iTrain15Cost = 160000;
+        iTrain16Cost = 170000;
+        iTrain17Cost = 180000;
+        iTrain18Cost = 190000;
+        iTrain19Cost = 195000;
+        iTrain20Cost = 200000;
+        iRequiredStarsForLevel6 = 12;
+        iRequiredStarsForLevel11 = 23;
+        iRequiredStarsForLevel16 = 33;
+        iRequiredStarsForLevel21 = 42;
+        iRequiredStarsForLevel26 = 52;
+        iRequiredStarsForLevel31 = 65;
+        iRequiredStarsForLevel36 = 73;
+        iRequiredStarsForLevel41 = 82;
+        iRequiredStarsForLevel46 = 92;
+        iRequiredCoinsForLevel6 = 10000;
+        iRequiredCoinsForLevel11 = 25000;
+        iRequiredCoinsForLevel16 = 50000;
+        iRequiredCoinsForLevel21 = 100000;
+        iRequiredCoinsForLevel26 = 150000;
+        iRequiredCoinsForLevel31 = 200000;
+        iRequiredCoinsForLevel36 = 250000;
+        iRequiredCoinsForLevel41 = 300000;
+        iRequiredCoinsForLevel46 = 350000;
+        iRateLevel1 = 3;
+        iRateLevel2 = 7;
+        iRateLevel3 = 13;
+        iRateLevel4 = 17;
+        iRateLevel5 = 22;
+        iRateLevel6 = 27;
+        iRateLevel7 = 30;
+        iRateLevel8 = 35;
+        iShareLevel1 = 7;
+        iShareLevel2 = 9;
+        iShareLevel3 = 14;
+        iShareLevel4 = 19;
+        iShareLevel5 = 24;
+        iShareLevel6 = 29;
+        iShareLevel7 = 34;
+        iShareLevel8 = 35;
+    }
 
     /// <summary>Price in coins of locomotive <paramref name="trainId"/> (1..20).</summary>
     public static int TrainCost(int trainId) => trainId switch

@@ -1,0 +1,9 @@
+using OstrelRidge.Game.State;
+
+namespace OstrelRidge.Game.Tests.Support;
+
+/// <summary>Puts the game's static state back to its cold-start defaults.</summary>
+public static class StaticState
+{
+    public static void Reset() => GlobalVariables.ResetToDefaults();
+}
