@@ -27,16 +27,20 @@ public class ShowcaseSoundsTests
     }
 
     [Fact]
-    public void The_horn_sounds_its_five_chimes()
+    public void The_horn_sounds_all_five_chimes_throughout_the_hold()
     {
         var horn = ShowcaseSounds.Horn();
-        var held = horn.Samples.Slice(horn.SampleRate / 2, horn.SampleRate / 5);
         var chord = new Chord(311f, Chord.FiveChimeHorn, Waveform.Saw);
+        int window = horn.SampleRate / 5;
 
-        float offChord = Signal.AmplitudeAt(held, chord.ToneHz(0) * 0.92f);
-        for (int i = 0; i < chord.ToneCount; i++)
+        for (float start = 0.25f; start <= 0.85f; start += 0.1f)
         {
-            Assert.True(Signal.AmplitudeAt(held, chord.ToneHz(i)) > 5f * offChord, $"chime {i}");
+            var held = horn.Samples.Slice((int)(start * horn.SampleRate), window);
+            float offChord = Signal.AmplitudeAt(held, chord.ToneHz(0) * 0.92f);
+            for (int i = 0; i < chord.ToneCount; i++)
+            {
+                Assert.True(Signal.AmplitudeAt(held, chord.ToneHz(i)) > 5f * offChord, $"chime {i} at {start:0.00} s");
+            }
         }
 
         Assert.True(Mix.Peak(horn.Samples[^50..]) < 0.01f, "the horn ends released, not cut");

@@ -1,11 +1,14 @@
 namespace OstrelRidge.Engine.Audio.Synthesis;
 
 /// <summary>
-/// Several tones at fixed intervals above a root, each a pair of oscillators pulled a few cents
-/// apart so the chord beats slowly like real chimes instead of sounding like a clean organ.
+/// Several tones at fixed intervals above a root. Each tone has a quieter partner a few cents sharp,
+/// so the chord shimmers like real chimes instead of sounding like a clean organ; the partner is
+/// kept quieter so the beating never cancels a tone out.
 /// </summary>
 public sealed class Chord
 {
+    private const float PartnerShare = 0.3f;
+
     /// <summary>Intervals in semitones of a three-chime locomotive horn (a bright minor sixth chord).</summary>
     public static readonly IReadOnlyList<float> ThreeChimeHorn = [0f, 3f, 8f];
 
@@ -49,13 +52,13 @@ public sealed class Chord
     /// <summary>Adds the chord onto the buffer; the loudest possible sum is <paramref name="gain"/>.</summary>
     public void AddTo(Span<float> output, int sampleRate, float gain = 1f)
     {
-        float halfDetune = Semitones(DetuneCents / 200f);
-        float perOscillator = gain / (2 * semitones.Length);
+        float detune = Semitones(DetuneCents / 100f);
+        float perTone = gain / semitones.Length;
         for (int i = 0; i < semitones.Length; i++)
         {
             float hz = ToneHz(i);
-            new Oscillator(Waveform, hz * halfDetune, sampleRate, Duty).AddTo(output, perOscillator);
-            new Oscillator(Waveform, hz / halfDetune, sampleRate, Duty).AddTo(output, perOscillator);
+            new Oscillator(Waveform, hz, sampleRate, Duty).AddTo(output, perTone * (1f - PartnerShare));
+            new Oscillator(Waveform, hz * detune, sampleRate, Duty).AddTo(output, perTone * PartnerShare);
         }
     }
 

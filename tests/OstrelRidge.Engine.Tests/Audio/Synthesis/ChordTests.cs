@@ -28,8 +28,8 @@ public class ChordTests
         var window = samples.AsSpan(0, Signal.Rate / 5);
         for (int i = 0; i < chord.ToneCount; i++)
         {
-            // Each tone is a third of the gain, split over its detuned pair.
-            Assert.InRange(Signal.AmplitudeAt(window, chord.ToneHz(i)), 0.27f, 0.31f);
+            // Each tone carries a third of the gain, most of it in the tone itself.
+            Assert.InRange(Signal.AmplitudeAt(window, chord.ToneHz(i)), 0.2f, 0.31f);
         }
 
         float between = Signal.AmplitudeAt(window, (chord.ToneHz(0) + chord.ToneHz(1)) / 2f);
@@ -38,9 +38,10 @@ public class ChordTests
     }
 
     [Fact]
-    public void Detuning_makes_each_tone_beat()
+    public void Detuning_makes_each_tone_shimmer_without_ever_cancelling_it()
     {
-        // Two sines 20 cents apart around 1 kHz beat at about 11.6 Hz: the envelope dips to near silence.
+        // A partner 20 cents sharp of 1 kHz beats at about 11.6 Hz: the level swings between
+        // 0.7 - 0.3 and 0.7 + 0.3 of the tone's share, never down to silence.
         var samples = new float[Signal.Rate];
         new Chord(1000f, [0f], Waveform.Sine, detuneCents: 20f).AddTo(samples, Signal.Rate);
 
@@ -52,7 +53,7 @@ public class ChordTests
             loudest = Math.Max(loudest, rms);
         }
 
-        Assert.True(quietest < 0.2f * loudest, $"quietest {quietest}, loudest {loudest}");
+        Assert.InRange(quietest / loudest, 0.35f, 0.5f);
     }
 
     [Fact]
