@@ -44,9 +44,7 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
     public static MonoGameAudioBackend Open(GameTime time, int voiceCapacity = HeadlessAudioBackend.DefaultVoiceCapacity)
     {
         // MonoGame opens the device lazily, with the first sound effect; make that happen now.
-        using (new SoundEffect(new byte[2], 8000, AudioChannels.Mono))
-        {
-        }
+        new SoundEffect(new byte[2], 8000, AudioChannels.Mono).Dispose();
 
         var backend = new MonoGameAudioBackend(time, voiceCapacity);
         SoundEffect.MasterVolume = backend.MasterVolume;
