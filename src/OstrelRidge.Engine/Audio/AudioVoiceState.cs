@@ -1,0 +1,8 @@
+namespace OstrelRidge.Engine.Audio;
+
+public enum AudioVoiceState
+{
+    Stopped = 0,
+    Playing,
+    Paused,
+}
