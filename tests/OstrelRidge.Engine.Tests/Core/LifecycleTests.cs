@@ -3,7 +3,7 @@ using OstrelRidge.Engine.Tests.Support;
 
 namespace OstrelRidge.Engine.Tests.Core;
 
-[Collection(LogCollection.Name)]
+[Collection(LogCaptureCollection.Name)]
 public sealed class LifecycleTests
 {
     private readonly HeadlessHost host = new(frameSeconds: 0.02);
@@ -148,8 +148,7 @@ public sealed class LifecycleTests
     public void Throwing_callback_is_logged_and_others_still_run_under_the_shipping_policy()
     {
         var shipping = new HeadlessHost(options: new OstrelRidge.Engine.Runtime.WorldOptions());
-        var sink = new RecordingLogSink();
-        using var _ = sink.Install();
+        using var captured = new LogCapture();
         var bad = shipping.World.CreateObject("Bad").AddComponent(new RecordingComponent { Log = log, Label = "bad" });
         bad.OnUpdate = _ => throw new InvalidOperationException("boom");
         shipping.World.CreateObject("Good").AddComponent(new RecordingComponent { Log = log, Label = "good" });
@@ -157,6 +156,6 @@ public sealed class LifecycleTests
         shipping.Frame();
 
         Assert.Contains("good.Update", log.Entries);
-        Assert.Contains(sink.Lines, l => l.Contains("boom") && l.Contains("'Bad'"));
+        Assert.Contains(captured.Lines, l => l.Text.Contains("boom") && l.Text.Contains("'Bad'"));
     }
 }

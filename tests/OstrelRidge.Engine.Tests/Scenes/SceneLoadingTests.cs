@@ -5,7 +5,7 @@ using OstrelRidge.Engine.Tests.Support;
 
 namespace OstrelRidge.Engine.Tests.Scenes;
 
-[Collection(LogCollection.Name)]
+[Collection(LogCaptureCollection.Name)]
 public sealed class SceneLoadingTests
 {
     private readonly SceneRegistry registry = new();
@@ -93,8 +93,7 @@ public sealed class SceneLoadingTests
     {
         registry.Register("Broken", _ => throw new InvalidDataException("bad level file"));
         var host = new HeadlessHost(registry, new WorldOptions());
-        var sink = new RecordingLogSink();
-        using var _ = sink.Install();
+        using var captured = new LogCapture();
         host.LoadScene("MenuScene");
 
         var error = Assert.Throws<KeyNotFoundException>(() => host.World.Scenes.LoadScene("menuscene"));
@@ -105,7 +104,7 @@ public sealed class SceneLoadingTests
 
         Assert.Equal("MenuScene", host.World.Scenes.Active.Name);
         Assert.NotNull(host.Find("Menu"));
-        Assert.Contains(sink.Lines, l => l.Contains("Broken") && l.Contains("bad level file"));
+        Assert.Contains(captured.Lines, l => l.Text.Contains("Broken") && l.Text.Contains("bad level file"));
     }
 
     private sealed class SteppedBuilder(CallLog log, int steps) : ISceneBuilder

@@ -1,0 +1,117 @@
+using Microsoft.Data.Sqlite;
+using OstrelRidge.Engine.Logging;
+
+namespace OstrelRidge.Engine.Prefs;
+
+/// <summary>
+/// Opens the prefs file so that the game always gets a working store: a damaged file is moved
+/// aside (never deleted, never overwriting an earlier one) and a fresh one started; a file that
+/// cannot be opened at all is left untouched and the session keeps its prefs in memory.
+/// </summary>
+internal static class PrefsFileRecovery
+{
+    private const int SqliteCorrupt = 11;
+    private const int SqliteNotADatabase = 26;
+    private const int MaximumMovedCopies = 1000;
+
+    public static PrefsDatabase Open(string path, out Dictionary<string, PrefValue> entries)
+    {
+        try
+        {
+            return OpenAndRead(path, out entries);
+        }
+        catch (Exception ex) when (IsDamage(ex))
+        {
+            return ReplaceDamaged(path, ex.Message, out entries);
+        }
+        catch (Exception ex) when (IsUnavailable(ex))
+        {
+            Log.Error($"Prefs database '{path}' cannot be opened ({ex.Message}); it is left as it is and prefs are kept in memory for this session only.");
+            return OpenMemory(out entries);
+        }
+    }
+
+    public static PrefsDatabase OpenMemory(out Dictionary<string, PrefValue> entries)
+    {
+        var database = PrefsDatabase.OpenMemory();
+        entries = database.ReadAll();
+        return database;
+    }
+
+    private static PrefsDatabase ReplaceDamaged(string path, string reason, out Dictionary<string, PrefValue> entries)
+    {
+        string movedTo;
+        try
+        {
+            movedTo = MoveAside(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Prefs database '{path}' cannot be used ({reason}) and could not be moved aside ({ex.Message}); prefs are kept in memory for this session only.");
+            return OpenMemory(out entries);
+        }
+
+        try
+        {
+            var database = OpenAndRead(path, out entries);
+            Log.Warning($"Prefs database '{path}' cannot be used ({reason}); moved it to '{movedTo}' and started a fresh one.");
+            return database;
+        }
+        catch (Exception ex) when (IsDamage(ex) || IsUnavailable(ex))
+        {
+            Log.Error($"Prefs database '{path}' cannot be used ({reason}), was moved to '{movedTo}', and a fresh one cannot be created ({ex.Message}); prefs are kept in memory for this session only.");
+            return OpenMemory(out entries);
+        }
+    }
+
+    private static PrefsDatabase OpenAndRead(string path, out Dictionary<string, PrefValue> entries)
+    {
+        var database = PrefsDatabase.OpenFile(path);
+        try
+        {
+            entries = database.ReadAll();
+            return database;
+        }
+        catch
+        {
+            database.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// Moves the file to the first free "name.corrupt-N". Its -wal or -journal need not follow:
+    /// SQLite folds them in or discards them when the failed connection closes.
+    /// </summary>
+    private static string MoveAside(string path)
+    {
+        for (int n = 1; n <= MaximumMovedCopies; n++)
+        {
+            string target = $"{path}.corrupt-{n}";
+            if (Path.Exists(target))
+            {
+                continue;
+            }
+
+            try
+            {
+                File.Move(path, target, overwrite: false);
+                return target;
+            }
+            catch (IOException) when (Path.Exists(target))
+            {
+                // Something else took this name between the check and the move.
+            }
+        }
+
+        throw new IOException($"{MaximumMovedCopies} earlier damaged copies are already there");
+    }
+
+    private static bool IsDamage(Exception ex) =>
+        ex is DamagedPrefsFileException
+        || ex is SqliteException { SqliteErrorCode: var code } && (code & 0xFF) is SqliteCorrupt or SqliteNotADatabase;
+
+    // Locked, read-only, missing permissions, no such folder: the file may be fine, so it stays.
+    private static bool IsUnavailable(Exception ex) =>
+        ex is SqliteException or IOException or UnauthorizedAccessException;
+}
