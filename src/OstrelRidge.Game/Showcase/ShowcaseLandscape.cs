@@ -13,7 +13,7 @@ public static class ShowcaseLandscape
     public const float SizeMetres = 720f;
     public const float TrackStartZ = -340f;
     public const float TrackEndZ = 340f;
-    public static readonly Vector2 PondCentre = new(-70f, -40f);
+    public static readonly Vector2 PondCentre = new(66f, 70f);
 
     private const float FlatCorridorMetres = 9f;
     private const float HillsReachedMetres = 45f;
@@ -26,13 +26,16 @@ public static class ShowcaseLandscape
     public static float HeightAt(float x, float z)
     {
         float track = TrackCentre(z).Y - 0.12f;
-        float hills = (9f * MathF.Sin(x / 57f) * MathF.Cos(z / 73f))
+        float pondDistance = Vector2.Distance(new Vector2(x, z), PondCentre);
+        // The hills calm down around the pond so its hollow holds water on every side.
+        float hills = SmoothStep(25f, 70f, pondDistance) * (
+            (9f * MathF.Sin(x / 57f) * MathF.Cos(z / 73f))
             + (5f * MathF.Sin((x + z) / 41f))
-            + (2.5f * MathF.Sin((x / 19f) + (z / 23f)))
-            + (0.18f * MathF.Max(0f, MathF.Abs(x) - 110f));
-        float pond = 9f * MathF.Exp(-Vector2.DistanceSquared(new Vector2(x, z), PondCentre) / 700f);
+            + (2.5f * MathF.Sin((x / 19f) + (z / 23f))));
+        float valleySides = 0.18f * MathF.Max(0f, MathF.Abs(x) - 110f);
+        float pond = 9f * MathF.Exp(-(pondDistance * pondDistance) / 700f);
         float blend = SmoothStep(FlatCorridorMetres, HillsReachedMetres, DistanceFromTrack(x, z));
-        return track + (blend * (hills + 4f)) - pond;
+        return track + (blend * (hills + valleySides + 4f)) - pond;
     }
 
     /// <summary>Rock where the ground is steep, grass elsewhere: drier higher up, lush in the hollows.</summary>

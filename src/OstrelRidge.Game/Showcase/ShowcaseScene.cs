@@ -116,7 +116,7 @@ public static class ShowcaseScene
     {
         Mesh[] kinds = [PropMeshes.Conifer(), PropMeshes.Broadleaf()];
         int placed = 0;
-        while (placed < 140)
+        while (placed < 220)
         {
             float x = random.Range(-300f, 300f);
             float z = random.Range(-300f, 300f);
