@@ -15,8 +15,6 @@ internal sealed class GpuMeshCache(GraphicsDevice device) : IDisposable
     private readonly Dictionary<Mesh, GpuMesh> meshes = new(ReferenceEqualityComparer.Instance);
     private long frame;
 
-    public int Count => meshes.Count;
-
     public void BeginFrame()
     {
         frame++;

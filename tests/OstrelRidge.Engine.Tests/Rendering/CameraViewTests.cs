@@ -86,6 +86,7 @@ public class CameraViewTests
         Assert.Equal(300f, camera.DrawDistance(0));
         Assert.Equal(80f, camera.DrawDistance(3));
         Assert.Equal(300f, camera.DrawDistance(4));
+        Assert.Equal(500f, camera.GetLayerCullDistance(4));
         Assert.Throws<ArgumentException>(() => camera.SetLayerCullDistances(new float[31]));
         Assert.Throws<ArgumentOutOfRangeException>(() => camera.SetLayerCullDistance(2, -1f));
     }
