@@ -1,10 +1,45 @@
+using OstrelRidge.Desktop.CommandLine;
+using OstrelRidge.Desktop.Hosting;
+using OstrelRidge.Game;
+
 namespace OstrelRidge.Desktop;
 
+/// <summary>The <c>ostrel-ridge</c> executable. Exit codes: 0 done, 1 failed, 2 bad command line, 3 no display.</summary>
 internal static class Program
 {
+    public const int ExitBadCommandLine = 2;
+
     private static int Main(string[] args)
     {
-        Console.WriteLine("Ostrel Ridge: the window arrives in the next milestone.");
-        return 0;
+        DesktopOptions options;
+        try
+        {
+            options = CommandLineParser.Parse(args);
+        }
+        catch (CommandLineException ex)
+        {
+            return BadCommandLine(ex.Message);
+        }
+
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(CommandLineParser.Usage);
+            return 0;
+        }
+
+        var registry = GameScenes.CreateRegistry();
+        string scene = options.SceneName ?? GameScenes.First;
+        if (!registry.Contains(scene))
+        {
+            return BadCommandLine($"no scene is called '{scene}' (there are: {string.Join(", ", registry.Names.Order(StringComparer.Ordinal))})");
+        }
+
+        return DesktopLauncher.Run(options, registry, scene);
+    }
+
+    private static int BadCommandLine(string message)
+    {
+        Console.Error.WriteLine($"ostrel-ridge: {message}. Try 'ostrel-ridge --help'.");
+        return ExitBadCommandLine;
     }
 }

@@ -1,4 +1,5 @@
 using OstrelRidge.Engine.Core;
+using OstrelRidge.Engine.Rendering;
 using OstrelRidge.Engine.Runtime;
 
 namespace OstrelRidge.Engine.Scenes;
@@ -25,6 +26,9 @@ public sealed class Scene
     public bool IsLoaded { get; internal set; }
 
     public IReadOnlyList<GameObject> Roots => roots;
+
+    /// <summary>Sun, ambient light, fog and sky while this scene is the active one.</summary>
+    public SceneLighting Lighting { get; } = new();
 
     public GameObject CreateObject(string name, Transform? parent = null)
     {

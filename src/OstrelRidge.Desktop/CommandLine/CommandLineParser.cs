@@ -1,0 +1,78 @@
+using System.Globalization;
+
+namespace OstrelRidge.Desktop.CommandLine;
+
+/// <summary>Reads the options of <c>ostrel-ridge</c>; anything it does not understand is a <see cref="CommandLineException"/>.</summary>
+internal static class CommandLineParser
+{
+    public const string ShowcaseScene = "Showcase";
+    private const int MaximumSize = 16384;
+
+    public const string Usage = """
+        Usage: ostrel-ridge [options]
+
+          --scene NAME         start in the registered scene NAME
+          --showcase           start in the renderer showcase (same as --scene Showcase)
+          --width W            window width in pixels (default 1280)
+          --height H           window height in pixels (default 720)
+          --fullscreen         start fullscreen (F11 or Alt+Enter toggles)
+          --data-dir DIR       keep saves and logs in DIR
+          --screenshot FILE    render the frames given by --frames, save the last as a PNG, and exit
+          --frames N           frames to render for --screenshot or --bench (default 600)
+          --bench              print frame-time, draw-call and allocation figures, and exit
+          --help               show this help
+        """;
+
+    public static DesktopOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new DesktopOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            options = arg switch
+            {
+                "--help" or "-h" => options with { ShowHelp = true },
+                "--bench" => options with { Bench = true },
+                "--fullscreen" => options with { Fullscreen = true },
+                "--showcase" => options with { SceneName = ShowcaseScene },
+                "--scene" => options with { SceneName = Value(args, ref i) },
+                "--screenshot" => options with { ScreenshotPath = Value(args, ref i) },
+                "--data-dir" => options with { DataDirectory = Value(args, ref i) },
+                "--frames" => options with { Frames = Number(args, ref i, 1, int.MaxValue) },
+                "--width" => options with { Width = Number(args, ref i, 1, MaximumSize) },
+                "--height" => options with { Height = Number(args, ref i, 1, MaximumSize) },
+                _ => throw new CommandLineException(arg.StartsWith('-') ? $"unknown option '{arg}'" : $"unexpected argument '{arg}'"),
+            };
+        }
+
+        if (options.Frames is not null && !options.IsScripted)
+        {
+            throw new CommandLineException("--frames goes with --screenshot or --bench");
+        }
+
+        return options.IsScripted && options.Frames is null ? options with { Frames = DesktopOptions.DefaultFrames } : options;
+    }
+
+    private static string Value(IReadOnlyList<string> args, ref int i)
+    {
+        string option = args[i];
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal) || args[i + 1].Length == 0)
+        {
+            throw new CommandLineException($"{option} needs a value");
+        }
+
+        return args[++i];
+    }
+
+    private static int Number(IReadOnlyList<string> args, ref int i, int min, int max)
+    {
+        string option = args[i];
+        string text = Value(args, ref i);
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int value) || value < min || value > max)
+        {
+            throw new CommandLineException($"{option} needs a whole number from {min} to {max}, not '{text}'");
+        }
+
+        return value;
+    }
+}

@@ -1,0 +1,33 @@
+namespace OstrelRidge.Desktop.CommandLine;
+
+/// <summary>What the command line asked for; the defaults start the game as a player would.</summary>
+internal sealed record DesktopOptions
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+    public const int DefaultFrames = 600;
+
+    public bool ShowHelp { get; init; }
+
+    /// <summary>Where to save a PNG of the last frame, or null for no screenshot.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Frames to render before the screenshot is taken or the benchmark ends; null to run until closed.</summary>
+    public int? Frames { get; init; }
+
+    public bool Bench { get; init; }
+
+    /// <summary>The registered scene to start in, or null for the game's own first scene.</summary>
+    public string? SceneName { get; init; }
+
+    public int Width { get; init; } = DefaultWidth;
+
+    public int Height { get; init; } = DefaultHeight;
+
+    public string? DataDirectory { get; init; }
+
+    public bool Fullscreen { get; init; }
+
+    /// <summary>A run that ends by itself after a set number of frames.</summary>
+    public bool IsScripted => ScreenshotPath is not null || Bench;
+}

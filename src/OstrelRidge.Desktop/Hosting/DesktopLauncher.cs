@@ -1,0 +1,49 @@
+using Microsoft.Xna.Framework.Graphics;
+using OstrelRidge.Desktop.CommandLine;
+using OstrelRidge.Engine.Runtime;
+using OstrelRidge.Engine.Scenes;
+
+namespace OstrelRidge.Desktop.Hosting;
+
+/// <summary>Builds the world and the window and runs them; a machine with no display gets one line, not a crash.</summary>
+internal static class DesktopLauncher
+{
+    public const int ExitNoDisplay = 3;
+    private const double ScreenshotFrameSeconds = 1d / 60d;
+
+    public static int Run(DesktopOptions options, SceneRegistry registry, string startScene)
+    {
+        if (!VideoDriverSelection.TrySelect(options.IsScripted))
+        {
+            return NoDisplay("no display is set (DISPLAY and WAYLAND_DISPLAY are empty)");
+        }
+
+        var world = new World(new WorldOptions(), registry);
+        // Screenshots step time evenly so frame N is the same picture on every machine.
+        IFrameClock clock = options.ScreenshotPath is not null && !options.Bench
+            ? new FixedFrameClock(ScreenshotFrameSeconds)
+            : new RealFrameClock(new StopwatchClock());
+        try
+        {
+            using var game = new OstrelRidgeGame(options, world, startScene, clock);
+            game.Run();
+            return game.ExitCode;
+        }
+        catch (NoSuitableGraphicsDeviceException ex)
+        {
+            return NoDisplay($"the display could not be used ({FirstLine(ex.Message)})");
+        }
+    }
+
+    private static int NoDisplay(string reason)
+    {
+        Console.Error.WriteLine($"ostrel-ridge: cannot open a window: {reason}. Start it from a desktop session, or under xvfb-run.");
+        return ExitNoDisplay;
+    }
+
+    private static string FirstLine(string text)
+    {
+        int end = text.IndexOfAny(['\r', '\n']);
+        return (end < 0 ? text : text[..end]).Trim().TrimEnd('.', '!');
+    }
+}

@@ -1,0 +1,168 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+using OstrelRidge.Desktop.CommandLine;
+using OstrelRidge.Desktop.Diagnostics;
+using OstrelRidge.Desktop.Input;
+using OstrelRidge.Desktop.Rendering;
+using OstrelRidge.Engine.Logging;
+using OstrelRidge.Engine.Runtime;
+using XnaGame = Microsoft.Xna.Framework.Game;
+using XnaGameTime = Microsoft.Xna.Framework.GameTime;
+
+namespace OstrelRidge.Desktop.Hosting;
+
+/// <summary>
+/// The window and its loop. Each frame: sample input, tick the world by the frame clock, draw the 3D
+/// scene, draw the overlay on top, present. Scripted runs (--screenshot, --bench) end by themselves.
+/// </summary>
+internal sealed class OstrelRidgeGame : XnaGame
+{
+    public const string Title = "Ostrel Ridge";
+    private const int BenchWarmupFrames = 60;
+
+    private readonly DesktopOptions options;
+    private readonly World world;
+    private readonly string startScene;
+    private readonly IFrameClock clock;
+    private readonly GraphicsDeviceManager graphics;
+    private readonly FullscreenShortcut fullscreenShortcut = new();
+    private readonly BenchmarkRecorder? bench;
+    private DisplayModeSwitcher? displayModes;
+    private SceneRenderer? renderer;
+    private OffscreenTarget? offscreen;
+    private int framesDrawn;
+    private bool finished;
+
+    public OstrelRidgeGame(DesktopOptions options, World world, string startScene, IFrameClock clock)
+    {
+        this.options = options;
+        this.world = world;
+        this.startScene = startScene;
+        this.clock = clock;
+        graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = options.Width,
+            PreferredBackBufferHeight = options.Height,
+            GraphicsProfile = GraphicsProfile.HiDef,
+            IsFullScreen = options.Fullscreen,
+            HardwareModeSwitch = false,
+            // Scripted runs go as fast as they can; a player gets frames in step with the display.
+            SynchronizeWithVerticalRetrace = !options.IsScripted,
+        };
+        IsFixedTimeStep = false;
+        IsMouseVisible = true;
+        Window.Title = Title;
+        Window.AllowUserResizing = true;
+        if (options.Bench)
+        {
+            bench = new BenchmarkRecorder(BenchWarmupFrames, options.Frames ?? DesktopOptions.DefaultFrames);
+        }
+    }
+
+    /// <summary>Fills the world's input each frame; the input layer provides it.</summary>
+    public IFrameInputSource? InputSource { get; init; }
+
+    /// <summary>Draws the canvas over the scene each frame; the UI layer provides it.</summary>
+    public IOverlayRenderer? Overlay { get; init; }
+
+    /// <summary>What the process should exit with once <see cref="XnaGame.Run()"/> returns.</summary>
+    public int ExitCode { get; private set; }
+
+    protected override void LoadContent()
+    {
+        displayModes = new DisplayModeSwitcher(graphics, Window);
+        renderer = new SceneRenderer(GraphicsDevice);
+        if (options.ScreenshotPath is not null)
+        {
+            offscreen = new OffscreenTarget(GraphicsDevice, new Point(options.Width, options.Height));
+        }
+
+        world.Scenes.LoadScene(startScene);
+        // A zero-length frame builds the start scene, so the first real frame already shows it.
+        world.Tick(0d);
+        clock.NextFrameSeconds();
+    }
+
+    protected override void Update(XnaGameTime gameTime)
+    {
+        bench?.FrameStarted();
+        if (bench is { IsComplete: true })
+        {
+            Finish();
+        }
+
+        if (finished)
+        {
+            SuppressDraw();
+            return;
+        }
+
+        if (IsActive && fullscreenShortcut.WasPressed(Keyboard.GetState()))
+        {
+            displayModes!.Toggle();
+        }
+
+        InputSource?.Sample(world.Input);
+        world.Tick(clock.NextFrameSeconds());
+    }
+
+    protected override void Draw(XnaGameTime gameTime)
+    {
+        offscreen?.Begin();
+        var size = offscreen?.Size ?? new Point(GraphicsDevice.Viewport.Width, GraphicsDevice.Viewport.Height);
+        renderer!.Draw(world, size);
+        Overlay?.Draw(world, GraphicsDevice, size);
+        offscreen?.PresentToWindow();
+        bench?.SubmissionEnded();
+        framesDrawn++;
+        if (bench is null && options.ScreenshotPath is not null && framesDrawn >= options.Frames)
+        {
+            Finish();
+        }
+    }
+
+    protected override void UnloadContent()
+    {
+        offscreen?.Dispose();
+        renderer?.Dispose();
+    }
+
+    /// <summary>Ends a scripted run: saves the screenshot, prints the benchmark, and closes the window.</summary>
+    private void Finish()
+    {
+        if (finished)
+        {
+            return;
+        }
+
+        finished = true;
+        if (options.ScreenshotPath is not null)
+        {
+            SaveScreenshot(options.ScreenshotPath);
+        }
+
+        if (bench is not null)
+        {
+            var stats = renderer!.Statistics;
+            var size = offscreen?.Size ?? new Point(GraphicsDevice.Viewport.Width, GraphicsDevice.Viewport.Height);
+            Console.WriteLine(bench.Report(size.X, size.Y, stats.DrawCalls, stats.Triangles).Format());
+        }
+
+        Exit();
+    }
+
+    private void SaveScreenshot(string path)
+    {
+        try
+        {
+            offscreen!.SavePng(path);
+            Log.Info($"Screenshot of frame {framesDrawn} saved to {path}.");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"ostrel-ridge: could not save the screenshot to '{path}': {ex.Message}");
+            ExitCode = 1;
+        }
+    }
+}

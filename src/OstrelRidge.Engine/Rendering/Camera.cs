@@ -1,0 +1,125 @@
+using System.Numerics;
+using OstrelRidge.Engine.Core;
+using OstrelRidge.Engine.Mathematics;
+
+namespace OstrelRidge.Engine.Rendering;
+
+/// <summary>
+/// A viewpoint that draws the scene: it looks along its object's forward (+Z) with +X to the right of
+/// the picture and +Y up. Cameras draw in order of <see cref="Depth"/>, lowest first.
+/// </summary>
+public sealed class Camera : Component
+{
+    public const int LayerCount = 32;
+
+    private readonly float[] layerCullDistances = new float[LayerCount];
+    private float fieldOfViewDegrees = 60f;
+    private float nearClip = 0.3f;
+    private float farClip = 1000f;
+
+    /// <summary>Vertical field of view of a perspective camera, in degrees.</summary>
+    public float FieldOfViewDegrees
+    {
+        get => fieldOfViewDegrees;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfLessThanOrEqual(value, 0f);
+            ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(value, 180f);
+            fieldOfViewDegrees = value;
+        }
+    }
+
+    public bool Orthographic { get; set; }
+
+    /// <summary>Half the picture's height in metres when <see cref="Orthographic"/>.</summary>
+    public float OrthographicSize { get; set; } = 5f;
+
+    public float NearClip
+    {
+        get => nearClip;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfLessThanOrEqual(value, 0f);
+            nearClip = value;
+        }
+    }
+
+    public float FarClip
+    {
+        get => farClip;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfLessThanOrEqual(value, 0f);
+            farClip = value;
+        }
+    }
+
+    public CameraClearMode ClearMode { get; set; } = CameraClearMode.Sky;
+
+    public Color ClearColor { get; set; } = Color.Black;
+
+    /// <summary>Draw order among cameras: lower first, so higher ones paint over.</summary>
+    public float Depth { get; set; }
+
+    /// <summary>One bit per layer this camera draws.</summary>
+    public int CullingMask { get; set; } = -1;
+
+    /// <summary>Beyond this distance a layer's objects are not drawn; 0 means the far clip distance.</summary>
+    public float GetLayerCullDistance(int layer) => layerCullDistances[layer];
+
+    public void SetLayerCullDistance(int layer, float distanceMetres)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(distanceMetres);
+        layerCullDistances[layer] = distanceMetres;
+    }
+
+    /// <summary>Sets all 32 layers at once; 0 entries fall back to the far clip distance.</summary>
+    public void SetLayerCullDistances(ReadOnlySpan<float> distancesMetres)
+    {
+        if (distancesMetres.Length != LayerCount)
+        {
+            throw new ArgumentException($"Expected {LayerCount} distances, got {distancesMetres.Length}.", nameof(distancesMetres));
+        }
+
+        foreach (float distance in distancesMetres)
+        {
+            ArgumentOutOfRangeException.ThrowIfNegative(distance);
+        }
+
+        distancesMetres.CopyTo(layerCullDistances);
+    }
+
+    /// <summary>How far this camera draws objects of <paramref name="layer"/>.</summary>
+    public float DrawDistance(int layer)
+    {
+        float distance = layerCullDistances[layer];
+        return distance > 0f ? MathF.Min(distance, farClip) : farClip;
+    }
+
+    public bool DrawsLayer(int layer) => (CullingMask & (1 << layer)) != 0;
+
+    /// <summary>
+    /// World to view space. View space is right-handed with the camera looking down -Z, the convention
+    /// graphics APIs and their fog expect; the flip of Z is what turns the engine's forward into it.
+    /// </summary>
+    public Matrix4x4 ViewMatrix
+    {
+        get
+        {
+            var toCamera = Matrix4x4.CreateTranslation(-Transform.Position)
+                * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(Transform.Rotation));
+            return toCamera * Matrix4x4.CreateScale(1f, 1f, -1f);
+        }
+    }
+
+    /// <summary>View to clip space for a picture of width / height <paramref name="aspect"/>.</summary>
+    public Matrix4x4 ProjectionMatrix(float aspect)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThanOrEqual(aspect, 0f);
+        float near = nearClip;
+        float far = MathF.Max(farClip, near * 1.001f);
+        return Orthographic
+            ? Matrix4x4.CreateOrthographic(2f * OrthographicSize * aspect, 2f * OrthographicSize, near, far)
+            : Matrix4x4.CreatePerspectiveFieldOfView(fieldOfViewDegrees * MathF.PI / 180f, aspect, near, far);
+    }
+}

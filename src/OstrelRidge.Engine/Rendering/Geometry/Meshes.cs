@@ -1,0 +1,169 @@
+using System.Numerics;
+using OstrelRidge.Engine.Mathematics;
+
+namespace OstrelRidge.Engine.Rendering.Geometry;
+
+/// <summary>
+/// Flat-shaded primitives made in code. Boxes and spheres are centred on the origin; cylinders and
+/// cones stand on it (base at y = 0), which is how trunks, posts and roofs are placed.
+/// </summary>
+public static class Meshes
+{
+    public static Mesh Box(Vector3 size, Color color)
+    {
+        var builder = new MeshBuilder();
+        var half = size * 0.5f;
+        AddBoxFace(builder, Vector3.UnitY, Vector3.UnitZ, half, color);
+        AddBoxFace(builder, -Vector3.UnitY, Vector3.UnitZ, half, color);
+        AddBoxFace(builder, Vector3.UnitX, Vector3.UnitY, half, color);
+        AddBoxFace(builder, -Vector3.UnitX, Vector3.UnitY, half, color);
+        AddBoxFace(builder, Vector3.UnitZ, Vector3.UnitY, half, color);
+        AddBoxFace(builder, -Vector3.UnitZ, Vector3.UnitY, half, color);
+        return builder.ToMesh("Box");
+    }
+
+    public static Mesh Cylinder(float radius, float height, int segments, Color color)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(segments, 3);
+        var builder = new MeshBuilder();
+        var top = new Vector3(0f, height, 0f);
+        for (int i = 0; i < segments; i++)
+        {
+            var a = RimPoint(radius, i, segments);
+            var b = RimPoint(radius, i + 1, segments);
+            builder.AddFlatQuad(a + top, b + top, b, a, color);
+            builder.AddFlatTriangle(top, b + top, a + top, color);
+            builder.AddFlatTriangle(Vector3.Zero, a, b, color);
+        }
+
+        return builder.ToMesh("Cylinder");
+    }
+
+    public static Mesh Cone(float radius, float height, int segments, Color color)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(segments, 3);
+        var builder = new MeshBuilder();
+        var apex = new Vector3(0f, height, 0f);
+        for (int i = 0; i < segments; i++)
+        {
+            var a = RimPoint(radius, i, segments);
+            var b = RimPoint(radius, i + 1, segments);
+            builder.AddFlatTriangle(apex, b, a, color);
+            builder.AddFlatTriangle(Vector3.Zero, a, b, color);
+        }
+
+        return builder.ToMesh("Cone");
+    }
+
+    /// <summary>A faceted globe of <paramref name="segments"/> slices and <paramref name="rings"/> bands.</summary>
+    public static Mesh Sphere(float radius, int segments, int rings, Color color)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(segments, 3);
+        ArgumentOutOfRangeException.ThrowIfLessThan(rings, 2);
+        var builder = new MeshBuilder();
+        for (int ring = 0; ring < rings; ring++)
+        {
+            for (int i = 0; i < segments; i++)
+            {
+                var upperLeft = SpherePoint(radius, i, ring, segments, rings);
+                var upperRight = SpherePoint(radius, i + 1, ring, segments, rings);
+                var lowerLeft = SpherePoint(radius, i, ring + 1, segments, rings);
+                var lowerRight = SpherePoint(radius, i + 1, ring + 1, segments, rings);
+                if (ring == 0)
+                {
+                    builder.AddFlatTriangle(upperLeft, lowerRight, lowerLeft, color);
+                }
+                else if (ring == rings - 1)
+                {
+                    builder.AddFlatTriangle(upperLeft, upperRight, lowerLeft, color);
+                }
+                else
+                {
+                    builder.AddFlatQuad(upperLeft, upperRight, lowerRight, lowerLeft, color);
+                }
+            }
+        }
+
+        return builder.ToMesh("Sphere");
+    }
+
+    /// <summary>A flat rectangle in the XZ plane facing up.</summary>
+    public static Mesh Plane(Vector2 size, Color color) => Grid(size, 1, 1, static (_, _) => 0f, (_, _) => color);
+
+    /// <summary>
+    /// A heightfield of <paramref name="cellsX"/> × <paramref name="cellsZ"/> cells centred on the origin,
+    /// two flat triangles a cell; <paramref name="colorOf"/> picks each triangle's colour from its centre and normal.
+    /// </summary>
+    public static Mesh Grid(Vector2 size, int cellsX, int cellsZ, Func<float, float, float> heightAt, Func<Vector3, Vector3, Color> colorOf)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(cellsX, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(cellsZ, 1);
+        var builder = new MeshBuilder();
+        var origin = size * -0.5f;
+        var cell = new Vector2(size.X / cellsX, size.Y / cellsZ);
+        Vector3 Corner(int x, int z)
+        {
+            float px = origin.X + (x * cell.X);
+            float pz = origin.Y + (z * cell.Y);
+            return new Vector3(px, heightAt(px, pz), pz);
+        }
+
+        for (int z = 0; z < cellsZ; z++)
+        {
+            for (int x = 0; x < cellsX; x++)
+            {
+                var nearLeft = Corner(x, z);
+                var nearRight = Corner(x + 1, z);
+                var farLeft = Corner(x, z + 1);
+                var farRight = Corner(x + 1, z + 1);
+                AddColoredTriangle(builder, farLeft, farRight, nearRight, colorOf);
+                AddColoredTriangle(builder, farLeft, nearRight, nearLeft, colorOf);
+            }
+        }
+
+        return builder.ToMesh("Grid");
+    }
+
+    /// <summary>All parts in one mesh, each moved by its transform.</summary>
+    public static Mesh Merge(IEnumerable<MeshPart> parts, string name = "Merged")
+    {
+        var builder = new MeshBuilder();
+        foreach (var part in parts)
+        {
+            builder.Append(part.Mesh, part.Transform);
+        }
+
+        return builder.ToMesh(name);
+    }
+
+    private static void AddColoredTriangle(MeshBuilder builder, Vector3 a, Vector3 b, Vector3 c, Func<Vector3, Vector3, Color> colorOf)
+    {
+        var normal = MeshBuilder.FaceNormal(a, b, c);
+        builder.AddFlatTriangle(a, b, c, colorOf((a + b + c) / 3f, normal));
+    }
+
+    /// <summary>One face of a box: <paramref name="up"/> is the face's up as seen from outside.</summary>
+    private static void AddBoxFace(MeshBuilder builder, Vector3 normal, Vector3 up, Vector3 half, Color color)
+    {
+        var right = Vector3.Cross(normal, up);
+        builder.AddFlatQuad(
+            (normal - right + up) * half,
+            (normal + right + up) * half,
+            (normal + right - up) * half,
+            (normal - right - up) * half,
+            color);
+    }
+
+    private static Vector3 RimPoint(float radius, int index, int segments)
+    {
+        float angle = MathF.Tau * (index % segments) / segments;
+        return new Vector3(radius * MathF.Cos(angle), 0f, radius * MathF.Sin(angle));
+    }
+
+    private static Vector3 SpherePoint(float radius, int index, int ring, int segments, int rings)
+    {
+        float polar = MathF.PI * ring / rings;
+        var rim = RimPoint(radius * MathF.Sin(polar), index, segments);
+        return rim with { Y = radius * MathF.Cos(polar) };
+    }
+}

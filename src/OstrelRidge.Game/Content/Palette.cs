@@ -1,0 +1,28 @@
+using OstrelRidge.Engine.Mathematics;
+
+namespace OstrelRidge.Game.Content;
+
+/// <summary>The colours of the game's countryside, in one place so scenes agree.</summary>
+public static class Palette
+{
+    public static readonly Color Grass = Color.FromBytes(104, 150, 72);
+    public static readonly Color GrassDry = Color.FromBytes(139, 160, 84);
+    public static readonly Color GrassDark = Color.FromBytes(74, 120, 60);
+    public static readonly Color Rock = Color.FromBytes(128, 124, 116);
+    public static readonly Color RockDark = Color.FromBytes(98, 96, 92);
+    public static readonly Color Ballast = Color.FromBytes(122, 112, 100);
+    public static readonly Color Sleeper = Color.FromBytes(92, 70, 52);
+    public static readonly Color Rail = Color.FromBytes(150, 150, 158);
+    public static readonly Color Bark = Color.FromBytes(102, 74, 52);
+    public static readonly Color Leaves = Color.FromBytes(52, 108, 60);
+    public static readonly Color LeavesLight = Color.FromBytes(78, 132, 66);
+    public static readonly Color Wall = Color.FromBytes(214, 196, 160);
+    public static readonly Color Roof = Color.FromBytes(150, 66, 52);
+    public static readonly Color Timber = Color.FromBytes(96, 70, 50);
+    public static readonly Color Platform = Color.FromBytes(168, 164, 156);
+    public static readonly Color PlatformEdge = Color.FromBytes(226, 204, 84);
+    public static readonly Color LocoBody = Color.FromBytes(176, 44, 40);
+    public static readonly Color LocoTrim = Color.FromBytes(236, 196, 70);
+    public static readonly Color LocoDark = Color.FromBytes(44, 44, 48);
+    public static readonly Color Glass = Color.FromBytes(60, 80, 96);
+}

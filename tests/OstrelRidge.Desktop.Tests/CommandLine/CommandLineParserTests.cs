@@ -1,0 +1,70 @@
+using OstrelRidge.Desktop.CommandLine;
+
+namespace OstrelRidge.Desktop.Tests.CommandLine;
+
+public class CommandLineParserTests
+{
+    [Fact]
+    public void No_options_start_the_game_as_a_player_would()
+    {
+        var options = CommandLineParser.Parse([]);
+
+        Assert.Equal(new DesktopOptions(), options);
+        Assert.False(options.IsScripted);
+        Assert.Null(options.Frames);
+        Assert.Equal((1280, 720), (options.Width, options.Height));
+    }
+
+    [Fact]
+    public void Every_option_is_read_into_its_value()
+    {
+        var options = CommandLineParser.Parse(
+            ["--scene", "Depot", "--screenshot", "out/shot.png", "--frames", "30", "--bench", "--width", "1920", "--height", "1080", "--data-dir", "saves", "--fullscreen"]);
+
+        Assert.Equal(
+            new DesktopOptions
+            {
+                SceneName = "Depot",
+                ScreenshotPath = "out/shot.png",
+                Frames = 30,
+                Bench = true,
+                Width = 1920,
+                Height = 1080,
+                DataDirectory = "saves",
+                Fullscreen = true,
+            },
+            options);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--showcase" }, "Showcase", null, false)]
+    [InlineData(new[] { "--bench" }, null, 600, true)]
+    [InlineData(new[] { "--screenshot", "a.png" }, null, 600, true)]
+    [InlineData(new[] { "--showcase", "--scene", "Other" }, "Other", null, false)]
+    [InlineData(new[] { "--help" }, null, null, false)]
+    public void Shortcuts_and_defaults(string[] args, string? scene, int? frames, bool scripted)
+    {
+        var options = CommandLineParser.Parse(args);
+
+        Assert.Equal(scene, options.SceneName);
+        Assert.Equal(frames, options.Frames);
+        Assert.Equal(scripted, options.IsScripted);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--nope" }, "unknown option '--nope'")]
+    [InlineData(new[] { "stray" }, "unexpected argument 'stray'")]
+    [InlineData(new[] { "--scene" }, "--scene needs a value")]
+    [InlineData(new[] { "--scene", "--bench" }, "--scene needs a value")]
+    [InlineData(new[] { "--width", "0" }, "--width needs a whole number from 1 to 16384, not '0'")]
+    [InlineData(new[] { "--height", "-5" }, "--height needs a whole number from 1 to 16384, not '-5'")]
+    [InlineData(new[] { "--width", "99999" }, "--width needs a whole number from 1 to 16384, not '99999'")]
+    [InlineData(new[] { "--frames", "1.5", "--bench" }, "--frames needs a whole number from 1 to 2147483647, not '1.5'")]
+    [InlineData(new[] { "--frames", "10" }, "--frames goes with --screenshot or --bench")]
+    public void Bad_command_lines_are_refused_with_a_message(string[] args, string message)
+    {
+        var error = Assert.Throws<CommandLineException>(() => CommandLineParser.Parse(args));
+
+        Assert.Equal(message, error.Message);
+    }
+}
