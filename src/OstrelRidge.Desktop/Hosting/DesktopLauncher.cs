@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework.Graphics;
 using OstrelRidge.Desktop.CommandLine;
+using OstrelRidge.Engine.Prefs;
 using OstrelRidge.Engine.Runtime;
 using OstrelRidge.Engine.Scenes;
 
@@ -18,7 +19,9 @@ internal static class DesktopLauncher
             return NoDisplay("no display is set (DISPLAY and WAYLAND_DISPLAY are empty)");
         }
 
-        var world = new World(new WorldOptions(), registry);
+        var dataFolder = DataFolder.Create(options.DataDirectory);
+        using var prefs = PrefsStore.Open(dataFolder.PrefsDatabasePath);
+        var world = new World(new WorldOptions(), registry) { Prefs = prefs };
         // Screenshots step time evenly so frame N is the same picture on every machine.
         IFrameClock clock = options.ScreenshotPath is not null && !options.Bench
             ? new FixedFrameClock(ScreenshotFrameSeconds)

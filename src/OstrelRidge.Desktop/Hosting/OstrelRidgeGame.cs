@@ -1,10 +1,12 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
+using OstrelRidge.Desktop.Audio;
 using OstrelRidge.Desktop.CommandLine;
 using OstrelRidge.Desktop.Diagnostics;
 using OstrelRidge.Desktop.Input;
 using OstrelRidge.Desktop.Rendering;
+using OstrelRidge.Engine.Audio;
 using OstrelRidge.Engine.Logging;
 using OstrelRidge.Engine.Runtime;
 using XnaGame = Microsoft.Xna.Framework.Game;
@@ -28,6 +30,8 @@ internal sealed class OstrelRidgeGame : XnaGame
     private readonly GraphicsDeviceManager graphics;
     private readonly FullscreenShortcut fullscreenShortcut = new();
     private readonly BenchmarkRecorder? bench;
+    private readonly InputSampler inputSampler = new();
+    private IAudioBackend? audio;
     private DisplayModeSwitcher? displayModes;
     private SceneRenderer? renderer;
     private OffscreenTarget? offscreen;
@@ -60,9 +64,6 @@ internal sealed class OstrelRidgeGame : XnaGame
         }
     }
 
-    /// <summary>Fills the world's input each frame; the input layer provides it.</summary>
-    public IFrameInputSource? InputSource { get; init; }
-
     /// <summary>Draws the canvas over the scene each frame; the UI layer provides it.</summary>
     public IOverlayRenderer? Overlay { get; init; }
 
@@ -78,6 +79,8 @@ internal sealed class OstrelRidgeGame : XnaGame
             offscreen = new OffscreenTarget(GraphicsDevice, new Point(options.Width, options.Height));
         }
 
+        audio = DesktopAudio.OpenBackend(world.Time);
+        AudioSystem.Install(world, audio);
         world.Scenes.LoadScene(startScene);
         // A zero-length frame builds the start scene, so the first real frame already shows it.
         world.Tick(0d);
@@ -103,7 +106,9 @@ internal sealed class OstrelRidgeGame : XnaGame
             displayModes!.Toggle();
         }
 
-        InputSource?.Sample(world.Input);
+        var window = Window.ClientBounds;
+        inputSampler.Sample(world.Input, window.Height, IsActive);
+        world.Input.ScreenSize = new System.Numerics.Vector2(window.Width, window.Height);
         world.Tick(clock.NextFrameSeconds());
     }
 
@@ -122,10 +127,28 @@ internal sealed class OstrelRidgeGame : XnaGame
         }
     }
 
+    // Sound stops while the window is in the background (minimised, or another window in front)
+    // and picks up where it was on return. Scripted runs keep playing: nobody is there to switch back.
+    protected override void OnDeactivated(object? sender, EventArgs args)
+    {
+        base.OnDeactivated(sender, args);
+        if (!options.IsScripted)
+        {
+            audio?.PauseAll();
+        }
+    }
+
+    protected override void OnActivated(object? sender, EventArgs args)
+    {
+        base.OnActivated(sender, args);
+        audio?.ResumeAll();
+    }
+
     protected override void UnloadContent()
     {
         offscreen?.Dispose();
         renderer?.Dispose();
+        (audio as IDisposable)?.Dispose();
     }
 
     /// <summary>Ends a scripted run: saves the screenshot, prints the benchmark, and closes the window.</summary>

@@ -1,6 +1,7 @@
 using OstrelRidge.Engine.Core;
 using OstrelRidge.Engine.Input;
 using OstrelRidge.Engine.Logging;
+using OstrelRidge.Engine.Prefs;
 using OstrelRidge.Engine.Scenes;
 using OstrelRidge.Engine.Scheduling;
 using OstrelRidge.Engine.Tweening;
@@ -21,6 +22,7 @@ public sealed class World
     private readonly List<GameObject> findScratch = [];
     private readonly CallbackErrorPolicy errorPolicy;
     private double fixedAccumulator;
+    private PrefsStore? prefs;
 
     public World(WorldOptions? options = null, SceneRegistry? registry = null)
     {
@@ -38,6 +40,16 @@ public sealed class World
     public GameTime Time { get; }
 
     public SeededRandom Random { get; }
+
+    /// <summary>
+    /// The persistent key-value store. The host opens the player's file; until it does (and in
+    /// tests) a store in memory serves.
+    /// </summary>
+    public PrefsStore Prefs
+    {
+        get => prefs ??= PrefsStore.OpenInMemory();
+        set => prefs = value ?? throw new ArgumentNullException(nameof(value));
+    }
 
     /// <summary>This frame's player input, filled by the host before each tick.</summary>
     public InputState Input { get; } = new();

@@ -38,6 +38,14 @@ internal static class GameProcess
             start.ArgumentList.Add(a);
         }
 
+        // Each run keeps its prefs and logs in a folder of its own, never in the player's.
+        string dataFolder = Directory.CreateTempSubdirectory("ostrel-ridge-run-").FullName;
+        if (!start.ArgumentList.Contains("--data-dir"))
+        {
+            start.ArgumentList.Add("--data-dir");
+            start.ArgumentList.Add(dataFolder);
+        }
+
         // Silent audio, and no driver choice inherited from whoever runs the tests.
         start.Environment["ALSOFT_DRIVERS"] = "null";
         start.Environment.Remove("SDL_VIDEODRIVER");
@@ -52,10 +60,22 @@ internal static class GameProcess
             start.Environment[name] = value;
         }
 
+        try
+        {
+            return Wait(start, timeout ?? DefaultTimeout);
+        }
+        finally
+        {
+            Directory.Delete(dataFolder, recursive: true);
+        }
+    }
+
+    private static GameRun Wait(ProcessStartInfo start, TimeSpan timeout)
+    {
         using var process = Process.Start(start) ?? throw new InvalidOperationException($"could not start {start.FileName}");
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(timeout ?? DefaultTimeout))
+        if (!process.WaitForExit(timeout))
         {
             process.Kill(entireProcessTree: true);
             process.WaitForExit();
