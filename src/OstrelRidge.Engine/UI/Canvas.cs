@@ -76,6 +76,9 @@ public sealed class Canvas : Component
         RectLayout.LayoutCanvas(this);
     }
 
+    /// <summary>Calls <paramref name="visitor"/> for every shown graphic in draw order; a nested canvas is left out (it draws itself).</summary>
+    public void VisitGraphics(IGraphicVisitor visitor) => DrawOrder.Visit(GameObject, visitor, isCanvasRoot: true);
+
     /// <summary>Window pixels (origin bottom-left) to canvas units.</summary>
     public Vector2 ScreenToCanvas(Vector2 screenPixels) => screenPixels / Scale;
 

@@ -9,6 +9,9 @@ public enum ImageDrawMode
     /// <summary>Nine-slice: corners keep their size, edges and centre stretch.</summary>
     Sliced,
 
-    /// <summary>Only the part given by the fill amount is drawn (bars, timers).</summary>
+    /// <summary>
+    /// Only the part given by the fill amount is drawn (bars, timers). Horizontal and vertical fills of a
+    /// sprite with borders keep them, so a pill-shaped bar keeps its rounded end.
+    /// </summary>
     Filled,
 }
