@@ -194,6 +194,39 @@ public sealed class ButtonTests
         Assert.Contains("Button", Assert.Throws<InvalidOperationException>(() => ui.Host.Press("NotAButton")).Message);
     }
 
+    [Fact]
+    public void A_bound_key_presses_and_releases_the_button_through_the_same_events()
+    {
+        var ui = new UiScene();
+        var button = ui.Button("Horn", Centre, Size);
+        var events = new ButtonRecorder(button);
+
+        button.Press();
+        Assert.True(button.IsPressed);
+        Assert.Equal(button.PressedTint, button.TargetGraphic!.Tint);
+        button.Release();
+        button.Release();
+
+        Assert.Equal((1, 1, 1), (events.Downs, events.Ups, events.Clicks));
+        Assert.False(button.IsPressed);
+    }
+
+    [Fact]
+    public void A_bound_key_does_nothing_on_a_button_that_is_not_interactable_or_turns_so_while_held()
+    {
+        var ui = new UiScene();
+        var button = ui.Button("Brake", Centre, Size);
+        var events = new ButtonRecorder(button);
+
+        button.Press();
+        button.Interactable = false;
+        button.Release();
+        button.Press();
+        button.Release();
+
+        Assert.Equal((1, 1, 0), (events.Downs, events.Ups, events.Clicks));
+    }
+
     private sealed class HoldMeter : Component
     {
         public Button? Button { get; set; }

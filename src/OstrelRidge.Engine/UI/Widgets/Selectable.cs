@@ -64,16 +64,10 @@ public abstract class Selectable : Component, IPointerTarget
 
     void IPointerTarget.OnPointerDown(in PointerEvent pointer)
     {
-        if (!interactable || IsPressed)
+        if (TryBeginPress())
         {
-            return;
+            OnPressed(pointer);
         }
-
-        IsPressed = true;
-        pointerInside = true;
-        clickArmed = false;
-        RefreshTint();
-        OnPressed(pointer);
     }
 
     void IPointerTarget.OnDrag(in PointerEvent pointer)
@@ -105,6 +99,33 @@ public abstract class Selectable : Component, IPointerTarget
             clickArmed = false;
             OnClicked();
         }
+    }
+
+    /// <summary>Starts a press if the widget is interactable and not already held.</summary>
+    protected bool TryBeginPress()
+    {
+        if (!interactable || IsPressed)
+        {
+            return false;
+        }
+
+        IsPressed = true;
+        pointerInside = true;
+        clickArmed = false;
+        RefreshTint();
+        return true;
+    }
+
+    /// <summary>Ends a held press; true if it ended normally and so counts as a click.</summary>
+    protected bool TryEndPress()
+    {
+        if (!IsPressed)
+        {
+            return false;
+        }
+
+        Release();
+        return interactable;
     }
 
     protected virtual void OnPressed(in PointerEvent pointer)
