@@ -116,7 +116,7 @@ public abstract class Selectable : Component, IPointerTarget
         return true;
     }
 
-    /// <summary>Ends a held press; true if it ended normally and so counts as a click.</summary>
+    /// <summary>Ends a held press; false when there is none, as after a press cut short by disabling.</summary>
     protected bool TryEndPress()
     {
         if (!IsPressed)
@@ -125,7 +125,7 @@ public abstract class Selectable : Component, IPointerTarget
         }
 
         Release();
-        return interactable;
+        return true;
     }
 
     protected virtual void OnPressed(in PointerEvent pointer)
