@@ -46,6 +46,9 @@ public sealed class InputState
 
     public void AddTouch(Touch touch) => touches.Add(touch);
 
+    /// <summary>Drops this frame's touches without touching key edges, for scripted pointers in tests.</summary>
+    public void ClearTouches() => touches.Clear();
+
     public Touch GetTouch(int index) => touches[index];
 
     public void SetKey(Key key, bool down) => keysDown[(int)key] = down;

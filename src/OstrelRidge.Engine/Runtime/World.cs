@@ -15,6 +15,7 @@ namespace OstrelRidge.Engine.Runtime;
 public sealed class World
 {
     private readonly List<IFixedStepSystem> fixedSystems = [];
+    private readonly List<IPreUpdateSystem> preUpdateSystems = [];
     private readonly List<IFrameSystem> frameSystems = [];
     private readonly List<IDestroyListener> destroyListeners = [];
     private readonly List<GameObject> pendingObjectDestroys = [];
@@ -77,6 +78,12 @@ public sealed class World
             any = true;
         }
 
+        if (system is IPreUpdateSystem preUpdate)
+        {
+            preUpdateSystems.Add(preUpdate);
+            any = true;
+        }
+
         if (system is IFrameSystem frame)
         {
             frameSystems.Add(frame);
@@ -101,6 +108,14 @@ public sealed class World
         where T : class
     {
         foreach (var s in fixedSystems)
+        {
+            if (s is T match)
+            {
+                return match;
+            }
+        }
+
+        foreach (var s in preUpdateSystems)
         {
             if (s is T match)
             {
@@ -223,7 +238,7 @@ public sealed class World
     }
 
     /// <summary>
-    /// Runs one frame: physics steps on the scaled-time accumulator, per-frame work, delayed calls,
+    /// Runs one frame: physics steps on the scaled-time accumulator, pre-update systems, per-frame work, delayed calls,
     /// routines, frame systems, after-frame work, then destructions and scene loads.
     /// </summary>
     public void Tick(double realSeconds)
@@ -242,6 +257,12 @@ public sealed class World
 
         Time.AdvanceFrameTime();
         Lifecycle.RunPendingStarts();
+        // Index loop: work done here may add a further system, which then runs this same frame.
+        for (int i = 0; i < preUpdateSystems.Count; i++)
+        {
+            preUpdateSystems[i].PreUpdate(Time);
+        }
+
         Lifecycle.UpdateList.Invoke(this);
         Scheduler.Run();
         Routines.Run();

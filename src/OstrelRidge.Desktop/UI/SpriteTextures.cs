@@ -1,0 +1,75 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using OstrelRidge.Engine.UI.Sprites;
+
+namespace OstrelRidge.Desktop.UI;
+
+/// <summary>
+/// The sprites on the GPU. The interface's own sprites share one mipmapped atlas made at start-up; any
+/// other sprite (a downloaded picture, say) is painted and uploaded the first time it is drawn.
+/// </summary>
+internal sealed class SpriteTextures : IDisposable
+{
+    private readonly GraphicsDevice device;
+    private readonly Dictionary<Sprite, SpriteSource> sources = [];
+    private readonly List<Texture2D> textures = [];
+
+    public SpriteTextures(GraphicsDevice device, IReadOnlyList<Sprite> atlasSprites)
+    {
+        this.device = device;
+        var atlas = SpriteAtlas.Pack(atlasSprites);
+        var texture = Upload(atlas.Pixels);
+        foreach (var sprite in atlas.Sprites)
+        {
+            atlas.TryGetRegion(sprite, out var region);
+            sources.Add(sprite, new SpriteSource(texture, ToRectangle(region)));
+        }
+
+        White = new SpriteSource(texture, ToRectangle(atlas.White));
+    }
+
+    /// <summary>Plain white, for images without a sprite.</summary>
+    public SpriteSource White { get; }
+
+    public SpriteSource For(Sprite? sprite)
+    {
+        if (sprite is null)
+        {
+            return White;
+        }
+
+        if (!sources.TryGetValue(sprite, out var source))
+        {
+            source = new SpriteSource(Upload(sprite.Paint()), new Rectangle(0, 0, sprite.Width, sprite.Height));
+            sources.Add(sprite, source);
+        }
+
+        return source;
+    }
+
+    public void Dispose()
+    {
+        foreach (var texture in textures)
+        {
+            texture.Dispose();
+        }
+
+        textures.Clear();
+        sources.Clear();
+    }
+
+    private static Rectangle ToRectangle(AtlasRegion region) => new(region.X, region.Y, region.Width, region.Height);
+
+    private Texture2D Upload(PixelBuffer pixels)
+    {
+        var levels = TexturePixels.MipChain(TexturePixels.Premultiplied(pixels.Rgba), pixels.Width, pixels.Height);
+        var texture = new Texture2D(device, pixels.Width, pixels.Height, mipmap: true, SurfaceFormat.Color);
+        for (int level = 0; level < Math.Min(levels.Count, texture.LevelCount); level++)
+        {
+            texture.SetData(level, null, levels[level], 0, levels[level].Length);
+        }
+
+        textures.Add(texture);
+        return texture;
+    }
+}

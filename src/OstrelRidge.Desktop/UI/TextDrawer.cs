@@ -1,0 +1,99 @@
+using System.Runtime.CompilerServices;
+using FontStashSharp;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using OstrelRidge.Engine.UI.Widgets;
+
+namespace OstrelRidge.Desktop.UI;
+
+/// <summary>
+/// Draws texts in Inter. Glyphs are rasterised at the size they appear on screen (font size times the
+/// canvas scale) and placed on whole pixels, so text is sharp at every window size.
+/// </summary>
+internal sealed class TextDrawer : IDisposable
+{
+    private static readonly Vector2[] OutlineDirections =
+    [
+        new(-1f, 0f), new(1f, 0f), new(0f, -1f), new(0f, 1f),
+        new(-0.7f, -0.7f), new(0.7f, -0.7f), new(-0.7f, 0.7f), new(0.7f, 0.7f),
+    ];
+
+    private readonly FontSystem fonts;
+    private readonly ConditionalWeakTable<Text, TextLayout> layouts = new();
+
+    public TextDrawer()
+    {
+        fonts = new FontSystem(new FontSystemSettings { TextureWidth = 1024, TextureHeight = 1024 });
+        fonts.AddFont(InterFont.Load());
+    }
+
+    public void Draw(SpriteBatch batch, Text text, CanvasView view)
+    {
+        string value = text.Value;
+        var drawColor = text.DrawColor;
+        var color = ColorConversion.Premultiplied(drawColor);
+        if (value.Length == 0 || color.A == 0)
+        {
+            return;
+        }
+
+        var rectTransform = text.RectTransform;
+        float scale = view.Scale * rectTransform.CanvasScale.Y;
+        int size = Math.Max(1, (int)MathF.Round(text.FontSize * scale));
+        var font = fonts.GetFont(size);
+        var layout = layouts.GetValue(text, static _ => new TextLayout());
+        layout.Update(value, size, font);
+
+        var rect = view.ToScreen(rectTransform.Rect);
+        var lines = layout.Lines;
+        float lineHeight = font.LineHeight;
+        float blockHeight = lineHeight * lines.Count;
+        float top = text.VerticalAlignment switch
+        {
+            VerticalAlignment.Top => rect.Y,
+            VerticalAlignment.Bottom => rect.Y + rect.Height - blockHeight,
+            _ => rect.Y + ((rect.Height - blockHeight) * 0.5f),
+        };
+        // The effect fades with the text it belongs to.
+        var effectColor = ColorConversion.Premultiplied(text.EffectColor with { A = text.EffectColor.A * drawColor.A });
+        float distance = MathF.Max(1f, MathF.Round(text.EffectDistance * scale));
+
+        for (int i = 0; i < lines.Count; i++)
+        {
+            var line = lines[i];
+            float x = text.HorizontalAlignment switch
+            {
+                HorizontalAlignment.Left => rect.X,
+                HorizontalAlignment.Right => rect.X + rect.Width - line.Width,
+                _ => rect.X + ((rect.Width - line.Width) * 0.5f),
+            };
+            var position = new Vector2(MathF.Round(x), MathF.Round(top + (i * lineHeight)));
+            var segment = new StringSegment(value, line.Start, line.Length);
+            DrawEffect(batch, font, segment, position, text.Effect, effectColor, distance);
+            font.DrawText(batch, segment, position, color);
+        }
+    }
+
+    public void Dispose() => fonts.Dispose();
+
+    private static void DrawEffect(SpriteBatch batch, SpriteFontBase font, StringSegment segment, Vector2 position, TextEffect effect, Color color, float distance)
+    {
+        if (color.A == 0)
+        {
+            return;
+        }
+
+        if (effect == TextEffect.Shadow)
+        {
+            font.DrawText(batch, segment, position + new Vector2(distance, distance), color);
+        }
+        else if (effect == TextEffect.Outline)
+        {
+            foreach (var direction in OutlineDirections)
+            {
+                var offset = new Vector2(MathF.Round(direction.X * distance), MathF.Round(direction.Y * distance));
+                font.DrawText(batch, segment, position + offset, color);
+            }
+        }
+    }
+}
