@@ -6,6 +6,7 @@ using OstrelRidge.Desktop.CommandLine;
 using OstrelRidge.Desktop.Diagnostics;
 using OstrelRidge.Desktop.Input;
 using OstrelRidge.Desktop.Rendering;
+using OstrelRidge.Desktop.UI;
 using OstrelRidge.Engine.Audio;
 using OstrelRidge.Engine.Logging;
 using OstrelRidge.Engine.Runtime;
@@ -34,6 +35,7 @@ internal sealed class OstrelRidgeGame : XnaGame
     private IAudioBackend? audio;
     private DisplayModeSwitcher? displayModes;
     private SceneRenderer? renderer;
+    private CanvasRenderer? canvasRenderer;
     private OffscreenTarget? offscreen;
     private int framesDrawn;
     private bool finished;
@@ -64,9 +66,6 @@ internal sealed class OstrelRidgeGame : XnaGame
         }
     }
 
-    /// <summary>Draws the canvas over the scene each frame; the UI layer provides it.</summary>
-    public IOverlayRenderer? Overlay { get; init; }
-
     /// <summary>What the process should exit with once <see cref="XnaGame.Run()"/> returns.</summary>
     public int ExitCode { get; private set; }
 
@@ -74,6 +73,7 @@ internal sealed class OstrelRidgeGame : XnaGame
     {
         displayModes = new DisplayModeSwitcher(graphics, Window);
         renderer = new SceneRenderer(GraphicsDevice);
+        canvasRenderer = new CanvasRenderer(GraphicsDevice);
         if (options.ScreenshotPath is not null)
         {
             offscreen = new OffscreenTarget(GraphicsDevice, new Point(options.Width, options.Height));
@@ -117,7 +117,8 @@ internal sealed class OstrelRidgeGame : XnaGame
         offscreen?.Begin();
         var size = offscreen?.Size ?? new Point(GraphicsDevice.Viewport.Width, GraphicsDevice.Viewport.Height);
         renderer!.Draw(world, size);
-        Overlay?.Draw(world, GraphicsDevice, size);
+        // The canvas goes into the same target as the scene, so screenshots show it too.
+        canvasRenderer!.Draw(world, size.X, size.Y);
         offscreen?.PresentToWindow();
         bench?.SubmissionEnded();
         framesDrawn++;
@@ -147,6 +148,7 @@ internal sealed class OstrelRidgeGame : XnaGame
     protected override void UnloadContent()
     {
         offscreen?.Dispose();
+        canvasRenderer?.Dispose();
         renderer?.Dispose();
         (audio as IDisposable)?.Dispose();
     }

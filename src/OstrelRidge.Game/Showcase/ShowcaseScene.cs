@@ -42,8 +42,7 @@ public static class ShowcaseScene
 
         AddLocomotive(scene, centreline);
         AddCamera(scene);
-        // The showcase canvas (one of each widget kind, and a button that plays a sound) goes here
-        // once the canvas and audio layers are in.
+        CanvasShowcase.Build(scene);
     }
 
     private static void SetLighting(SceneLighting lighting)

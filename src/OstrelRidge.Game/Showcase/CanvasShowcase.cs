@@ -1,4 +1,5 @@
 using System.Numerics;
+using OstrelRidge.Engine.Audio;
 using OstrelRidge.Engine.Core;
 using OstrelRidge.Engine.Mathematics;
 using OstrelRidge.Engine.Scenes;
@@ -7,12 +8,13 @@ using OstrelRidge.Engine.UI.Layout;
 using OstrelRidge.Engine.UI.Sprites;
 using OstrelRidge.Engine.UI.Widgets;
 
-namespace OstrelRidge.Desktop.Showcase;
+namespace OstrelRidge.Game.Showcase;
 
 /// <summary>
 /// A canvas with one of every widget kind, for seeing the interface drawn: a top bar, filled bars and a
 /// radial timer, texts in three sizes and alignments, a button with an icon that counts its presses, a
-/// slider that reports its value, and a row of every icon.
+/// slider that reports its value and sets the volume, a horn button that sounds while held, and a
+/// row of every icon.
 /// </summary>
 public static class CanvasShowcase
 {
@@ -21,6 +23,8 @@ public static class CanvasShowcase
     public const string PressCountName = "PressCount";
     public const string SliderName = "VolumeSlider";
     public const string SliderLabelName = "VolumeLabel";
+    public const string HornButtonName = "HornButton";
+    public const string SoundName = "ShowcaseSound";
 
     private static readonly Color Navy = new(0.07f, 0.11f, 0.19f, 0.88f);
     private static readonly Color Track = new(0.02f, 0.04f, 0.08f, 0.7f);
@@ -41,10 +45,11 @@ public static class CanvasShowcase
     public static Canvas Build(Scene scene)
     {
         var canvas = scene.CreateObject(CanvasName).AddComponent<Canvas>();
+        var sounds = new ShowcaseAudio(scene);
         BuildTopBar(canvas.Transform);
         BuildBars(canvas.Transform);
         BuildTexts(canvas.Transform);
-        BuildButton(canvas.Transform);
+        BuildButton(canvas.Transform, sounds);
         BuildSlider(canvas.Transform);
         BuildIconRow(canvas.Transform);
         return canvas;
@@ -119,7 +124,7 @@ public static class CanvasShowcase
         corner.Effect = TextEffect.Shadow;
     }
 
-    private static void BuildButton(Transform canvas)
+    private static void BuildButton(Transform canvas, ShowcaseAudio sounds)
     {
         var image = Panel(canvas, ButtonName, UiSprites.Pill, Blue);
         image.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-40f, -116f), new Vector2(300f, 72f), new Vector2(1f, 1f));
@@ -134,11 +139,17 @@ public static class CanvasShowcase
         var count = Label(canvas, PressCountName, "Presses: 0", 22f, Mist, HorizontalAlignment.Right);
         count.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-40f, -196f), new Vector2(300f, 30f), new Vector2(1f, 1f));
         int presses = 0;
-        button.Clicked += () => count.Value = $"Presses: {++presses}";
+        button.Clicked += () =>
+        {
+            count.Value = $"Presses: {++presses}";
+            sounds.Click();
+        };
 
-        var horn = Icon(canvas, "HornButton", UiSprites.Circle, Orange, 96f);
+        var horn = Icon(canvas, HornButtonName, UiSprites.Circle, Orange, 96f);
         horn.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-356f, -104f), new Vector2(96f, 96f), new Vector2(1f, 1f));
-        horn.GameObject.AddComponent<Button>();
+        var hornButton = horn.GameObject.AddComponent<Button>();
+        hornButton.PointerDown += sounds.HornOn;
+        hornButton.PointerUp += sounds.HornOff;
         var hornIcon = Icon(horn.Transform, "HornIcon", UiSprites.Horn, Color.White, 60f);
         hornIcon.RectTransform.Place(RectTransform.Centre, Vector2.Zero, new Vector2(60f, 60f));
     }
@@ -167,7 +178,12 @@ public static class CanvasShowcase
 
         var label = Label(canvas, SliderLabelName, "Volume 70", 22f, Mist, HorizontalAlignment.Right);
         label.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-40f, -320f), new Vector2(360f, 30f), new Vector2(1f, 1f));
-        slider.ValueChanged += value => label.Value = $"Volume {value:0}";
+        var audio = AudioSystem.For(canvas.GameObject.World);
+        slider.ValueChanged += value =>
+        {
+            label.Value = $"Volume {value:0}";
+            audio.ListenerVolume = value / 100f;
+        };
         slider.Value = 70f;
     }
 

@@ -1,10 +1,11 @@
 using System.Numerics;
-using OstrelRidge.Desktop.Showcase;
+using OstrelRidge.Engine.Audio;
 using OstrelRidge.Engine.Hosting;
 using OstrelRidge.Engine.UI.Sprites;
 using OstrelRidge.Engine.UI.Widgets;
+using OstrelRidge.Game.Showcase;
 
-namespace OstrelRidge.Desktop.Tests.Showcase;
+namespace OstrelRidge.Game.Tests.Showcase;
 
 public sealed class CanvasShowcaseTests
 {
@@ -22,6 +23,24 @@ public sealed class CanvasShowcaseTests
         Assert.Equal("Presses: 2", host.FindText(CanvasShowcase.PressCountName).Value);
         Assert.Equal(25f, host.FindSlider(CanvasShowcase.SliderName).Value);
         Assert.Equal("Volume 25", host.FindText(CanvasShowcase.SliderLabelName).Value);
+        Assert.Equal(0.25f, AudioSystem.For(host.World).ListenerVolume, 3);
+    }
+
+    [Fact]
+    public void The_horn_sounds_while_its_button_is_held_and_stops_on_release()
+    {
+        var host = LoadShowcase(new Vector2(1280f, 720f));
+        var sources = new List<AudioSource>();
+        host.Require(CanvasShowcase.SoundName).GetComponents(sources);
+        var horn = sources.Single(s => s.Clip is { } clip && clip.Name.Contains("horn", StringComparison.OrdinalIgnoreCase));
+
+        host.PointerDown(CanvasShowcase.HornButtonName);
+        host.Frames(30);
+        Assert.True(horn.IsPlaying);
+
+        host.PointerUp();
+        host.Frame();
+        Assert.False(horn.IsPlaying);
     }
 
     [Fact]
