@@ -18,12 +18,13 @@ public sealed class World
     private readonly List<IPreUpdateSystem> preUpdateSystems = [];
     private readonly List<IFrameSystem> frameSystems = [];
     private readonly List<IDestroyListener> destroyListeners = [];
+    private readonly List<object> systems = [];
     private readonly List<GameObject> pendingObjectDestroys = [];
     private readonly List<Component> pendingComponentDestroys = [];
-    private readonly List<GameObject> findScratch = [];
     private readonly CallbackErrorPolicy errorPolicy;
     private double fixedAccumulator;
     private PrefsStore? prefs;
+    private readonly ObjectFinder finder;
 
     public World(WorldOptions? options = null, SceneRegistry? registry = null)
     {
@@ -36,6 +37,7 @@ public sealed class World
         Routines = new RoutineRunner(this);
         Tweens = AddSystem(new TweenSystem(this));
         Scenes = new SceneManager(this, registry ?? new SceneRegistry());
+        finder = new ObjectFinder(Scenes);
     }
 
     public GameTime Time { get; }
@@ -101,39 +103,16 @@ public sealed class World
             throw new ArgumentException($"{typeof(T).Name} implements no world system interface.", nameof(system));
         }
 
+        systems.Add(system);
         return system;
     }
 
     public T? GetSystem<T>()
         where T : class
     {
-        foreach (var s in fixedSystems)
+        foreach (var system in systems)
         {
-            if (s is T match)
-            {
-                return match;
-            }
-        }
-
-        foreach (var s in preUpdateSystems)
-        {
-            if (s is T match)
-            {
-                return match;
-            }
-        }
-
-        foreach (var s in frameSystems)
-        {
-            if (s is T match)
-            {
-                return match;
-            }
-        }
-
-        foreach (var s in destroyListeners)
-        {
-            if (s is T match)
+            if (system is T match)
             {
                 return match;
             }
@@ -170,72 +149,21 @@ public sealed class World
     }
 
     /// <summary>The first active object with exactly this name, in any loaded scene.</summary>
-    public GameObject? Find(string name)
-    {
-        foreach (var scene in LoadedScenes())
-        {
-            foreach (var root in scene.Roots)
-            {
-                var found = FindIn(root, name);
-                if (found is not null)
-                {
-                    return found;
-                }
-            }
-        }
-
-        return null;
-    }
+    public GameObject? Find(string name) => finder.Find(name);
 
     /// <summary>The first active object with this tag.</summary>
-    public GameObject? FindWithTag(string tag)
-    {
-        findScratch.Clear();
-        CollectWithTag(tag, findScratch);
-        return findScratch.Count > 0 ? findScratch[0] : null;
-    }
+    public GameObject? FindWithTag(string tag) => finder.FindWithTag(tag);
 
     /// <summary>Every active object with this tag, in hierarchy order.</summary>
-    public GameObject[] FindGameObjectsWithTag(string tag)
-    {
-        findScratch.Clear();
-        CollectWithTag(tag, findScratch);
-        return [.. findScratch];
-    }
+    public GameObject[] FindGameObjectsWithTag(string tag) => finder.FindAllWithTag(tag);
 
     /// <summary>The first component of this type on an active object.</summary>
     public T? FindComponent<T>()
-        where T : class
-    {
-        foreach (var scene in LoadedScenes())
-        {
-            foreach (var root in scene.Roots)
-            {
-                var found = root.GetComponentInChildren<T>();
-                if (found is not null)
-                {
-                    return found;
-                }
-            }
-        }
+        where T : class => finder.FindComponent<T>();
 
-        return null;
-    }
-
+    /// <summary>Every component of this type, on active objects unless <paramref name="includeInactive"/>.</summary>
     public List<T> FindComponents<T>(bool includeInactive = false)
-        where T : class
-    {
-        var results = new List<T>();
-        foreach (var scene in LoadedScenes())
-        {
-            foreach (var root in scene.Roots)
-            {
-                root.GetComponentsInChildren(results, includeInactive);
-            }
-        }
-
-        return results;
-    }
+        where T : class => finder.FindComponents<T>(includeInactive);
 
     /// <summary>
     /// Runs one frame: physics steps on the scaled-time accumulator, pre-update systems, per-frame work, delayed calls,
@@ -421,63 +349,4 @@ public sealed class World
 
     private void LogCallbackError(Component component, string callback, Exception ex) =>
         Log.Error($"{component.GetType().Name}.{callback} on '{component.GameObject.Name}' failed: {ex}");
-
-    private IEnumerable<Scene> LoadedScenes()
-    {
-        yield return Scenes.Active;
-        yield return Scenes.Survivors;
-    }
-
-    private void CollectWithTag(string tag, List<GameObject> results)
-    {
-        foreach (var scene in LoadedScenes())
-        {
-            foreach (var root in scene.Roots)
-            {
-                CollectWithTag(root, tag, results);
-            }
-        }
-    }
-
-    private static void CollectWithTag(GameObject gameObject, string tag, List<GameObject> results)
-    {
-        if (!gameObject.ActiveInHierarchy)
-        {
-            return;
-        }
-
-        if (gameObject.Tag == tag)
-        {
-            results.Add(gameObject);
-        }
-
-        foreach (var child in gameObject.Transform.Children)
-        {
-            CollectWithTag(child.GameObject, tag, results);
-        }
-    }
-
-    private static GameObject? FindIn(GameObject gameObject, string name)
-    {
-        if (!gameObject.ActiveInHierarchy)
-        {
-            return null;
-        }
-
-        if (gameObject.Name == name)
-        {
-            return gameObject;
-        }
-
-        foreach (var child in gameObject.Transform.Children)
-        {
-            var found = FindIn(child.GameObject, name);
-            if (found is not null)
-            {
-                return found;
-            }
-        }
-
-        return null;
-    }
 }
