@@ -404,10 +404,13 @@ public sealed class PhysicsWorld : IFixedStepSystem
                 }
 
                 ref var c = ref solver.Constraint(i);
+                // Found where the boxes stood before the step; report it where they meet after it.
+                var motion = BodyImpulses.VelocityAt(c.BodyA, c.Point) + BodyImpulses.VelocityAt(c.BodyB, c.Point);
+                var point = c.Point + (motion * (0.5f * deltaSeconds));
                 // The normal runs from A to B, so A is pushed along its reverse.
                 var normalForFirst = record.First == manifold.ColliderA ? -c.Normal : c.Normal;
-                record.ForFirst.AddContact(new ContactPoint(c.Point, normalForFirst, separationM));
-                record.ForSecond.AddContact(new ContactPoint(c.Point, -normalForFirst, separationM));
+                record.ForFirst.AddContact(new ContactPoint(point, normalForFirst, separationM));
+                record.ForSecond.AddContact(new ContactPoint(point, -normalForFirst, separationM));
             }
         }
     }

@@ -79,6 +79,8 @@ internal sealed class PhysicsFixture
             var body = car.AddComponent<Rigidbody>();
             body.MassKg = carMassKg;
             body.Drag = carDrag;
+            // As a train is set up in a level: held upright, so only a released car can be thrown off.
+            body.Constraints = RigidbodyConstraints.FreezeRotation;
             var bogies = car.AddComponent<RailCar>();
             bogies.FrontBogieZM = BogieZM;
             bogies.RearBogieZM = -BogieZM;
