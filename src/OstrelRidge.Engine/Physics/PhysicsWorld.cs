@@ -207,9 +207,9 @@ public sealed class PhysicsWorld : IFixedStepSystem
             }
 
             body.Shape ??= ShapeOf(body, origin, rotation);
-            if (!body.HasWrittenPose || origin != body.WrittenPosition || rotation != body.WrittenRotation)
+            if (previous != BodyMotion.Free || !body.HasWrittenPose || origin != body.WrittenPosition || rotation != body.WrittenRotation)
             {
-                // Placed by game code since the last step: start from where it was put.
+                // Newly free, or placed by game code since the last step: start from where it stands.
                 body.Orientation = rotation;
                 body.CenterOfMass = FreeBodyIntegrator.CenterOfMassFor(body, origin, rotation);
             }
@@ -328,6 +328,9 @@ public sealed class PhysicsWorld : IFixedStepSystem
             {
                 FreeBodyIntegrator.IntegratePose(body, deltaSeconds);
                 WritePose(body, FreeBodyIntegrator.OriginOf(body), body.Orientation);
+                // Moves are for kinematic bodies; one asked of a free body is dropped, not kept for later.
+                body.PositionTarget = null;
+                body.RotationTarget = null;
             }
             else if (body.Motion == BodyMotion.Kinematic)
             {

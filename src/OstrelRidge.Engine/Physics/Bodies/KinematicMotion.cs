@@ -15,7 +15,6 @@ internal static class KinematicMotion
         body.LinearVelocity = ((body.PositionTarget ?? origin) - fromPosition) / deltaSeconds;
         body.AngularVelocityWorld = SpinBetween(fromRotation, body.RotationTarget ?? rotation, deltaSeconds);
         body.CenterOfMass = origin;
-        body.Orientation = rotation;
     }
 
     private static Vector3 SpinBetween(Quaternion from, Quaternion to, float deltaSeconds)

@@ -8,7 +8,6 @@ internal readonly struct OrientedBox
     public OrientedBox(Vector3 center, Quaternion rotation, Vector3 halfExtents)
     {
         Center = center;
-        Rotation = rotation;
         AxisX = Vector3.Transform(Vector3.UnitX, rotation);
         AxisY = Vector3.Transform(Vector3.UnitY, rotation);
         AxisZ = Vector3.Transform(Vector3.UnitZ, rotation);
@@ -16,8 +15,6 @@ internal readonly struct OrientedBox
     }
 
     public Vector3 Center { get; }
-
-    public Quaternion Rotation { get; }
 
     public Vector3 AxisX { get; }
 
@@ -52,12 +49,4 @@ internal readonly struct OrientedBox
         ProjectedRadius(Vector3.UnitX),
         ProjectedRadius(Vector3.UnitY),
         ProjectedRadius(Vector3.UnitZ));
-
-    public bool Contains(Vector3 point)
-    {
-        var offset = point - Center;
-        return MathF.Abs(Vector3.Dot(offset, AxisX)) <= HalfExtents.X
-            && MathF.Abs(Vector3.Dot(offset, AxisY)) <= HalfExtents.Y
-            && MathF.Abs(Vector3.Dot(offset, AxisZ)) <= HalfExtents.Z;
-    }
 }

@@ -16,8 +16,6 @@ internal sealed class TrackPath
 
     public double EndM => segments[^1].EndM;
 
-    public int Count => segments.Count;
-
     public void Reset(TrackPiece piece, bool reversed, double startM)
     {
         segments.Clear();
