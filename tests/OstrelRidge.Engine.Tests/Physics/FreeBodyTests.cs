@@ -55,6 +55,25 @@ public sealed class FreeBodyTests
     }
 
     [Fact]
+    public void Kinematic_body_made_dynamic_falls_from_where_it_was_held()
+    {
+        var f = new PhysicsFixture();
+        var lamp = f.FreeBox("Lamp", new Vector3(0f, 5f, 0f), Vector3.One);
+        lamp.GetComponent<BoxCollider>()!.Center = new Vector3(0f, 1f, 0f);
+        lamp.IsKinematic = true;
+        f.Host.Advance(1);
+        Assert.Equal(5f, lamp.Position.Y);
+
+        lamp.IsKinematic = false;
+        f.Host.Advance(0.2);
+
+        // Free fall for 0.2 s: about 0.2 m, with no jump from the off-centre box.
+        Assert.InRange(lamp.Position.Y, 4.75f, 4.85f);
+        Assert.Equal(0f, lamp.Position.X, 5);
+        Assert.Equal(Quaternion.Identity, lamp.Rotation);
+    }
+
+    [Fact]
     public void Drag_damps_velocity_by_the_usual_factor_each_step()
     {
         var f = new PhysicsFixture();

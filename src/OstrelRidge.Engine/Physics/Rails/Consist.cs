@@ -9,7 +9,8 @@ namespace OstrelRidge.Engine.Physics.Rails;
 /// A train on the track, on the root object whose direct children are its cars. The whole train moves
 /// as one along its path with a single speed: wheel torque, gravity along the grade and forces on its
 /// bodies change that speed, each body's drag damps it in proportion to its mass, and any kinematic
-/// body holds the train where it stands. Every car's pose comes from its two bogie pivots on the path.
+/// body holds the train where it stands; the rails take any torque that is not about a wheel's axle.
+/// Every car's pose comes from its two bogie pivots on the path.
 /// The train is put on the track at its first physics step; bodies added to it later are not part of it.
 /// </summary>
 public sealed class Consist : Component
