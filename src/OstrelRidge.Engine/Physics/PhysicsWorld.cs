@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using OstrelRidge.Engine.Physics.Bodies;
 using OstrelRidge.Engine.Physics.Broadphase;
 using OstrelRidge.Engine.Physics.Colliders;
@@ -30,7 +29,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
     private readonly List<BoxCollider> stepColliders = [];
     private readonly List<ColliderPair> candidates = [];
     private readonly List<Consist> jolted = [];
-    private readonly List<OrientedBox> shapeScratch = [];
+    private readonly BodyRoles bodyRoles = new();
     private readonly SweepAndPrune broadphase = new();
     private readonly ContactSolver solver = new();
     private readonly PairTracker pairs = new();
@@ -80,7 +79,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
         }
 
         GatherColliders();
-        RefreshBodies(deltaSeconds);
+        bodyRoles.Refresh(bodies, stepColliders, deltaSeconds);
         foreach (var joint in joints)
         {
             SpringForces.Apply(joint);
@@ -89,7 +88,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
         IntegrateForces(deltaSeconds);
         SolveContacts(deltaSeconds);
         IntegratePoses(deltaSeconds);
-        ReportCollisions(deltaSeconds);
+        CollisionReport.Fill(solver, pairs, deltaSeconds);
         FindTriggerOverlaps();
         pairs.Dispatch(world);
         ThrowOffLooseCars();
@@ -173,63 +172,6 @@ public sealed class PhysicsWorld : IFixedStepSystem
             collider.Body = OwnerOf(collider);
             stepColliders.Add(collider);
         }
-    }
-
-    private void RefreshBodies(float deltaSeconds)
-    {
-        foreach (var body in bodies)
-        {
-            if (body.Consist is not null)
-            {
-                continue;
-            }
-
-            if (body.Motion == BodyMotion.Carried && body.Carrier is { IsRegistered: true })
-            {
-                body.ClearAccumulators();
-                continue;
-            }
-
-            var previous = body.Motion;
-            body.Carrier = null;
-            body.Motion = body.IsKinematic ? BodyMotion.Kinematic : BodyMotion.Free;
-            var origin = WorldPose.Of(body.Transform, out var rotation);
-            if (body.Motion == BodyMotion.Kinematic)
-            {
-                KinematicMotion.Estimate(body, origin, rotation, deltaSeconds);
-                continue;
-            }
-
-            if (previous == BodyMotion.Kinematic)
-            {
-                body.LinearVelocity = Vector3.Zero;
-                body.AngularVelocityWorld = Vector3.Zero;
-            }
-
-            body.Shape ??= ShapeOf(body, origin, rotation);
-            if (previous != BodyMotion.Free || !body.HasWrittenPose || origin != body.WrittenPosition || rotation != body.WrittenRotation)
-            {
-                // Newly free, or placed by game code since the last step: start from where it stands.
-                body.Orientation = rotation;
-                body.CenterOfMass = FreeBodyIntegrator.CenterOfMassFor(body, origin, rotation);
-            }
-        }
-    }
-
-    private MassProperties ShapeOf(Rigidbody body, Vector3 origin, Quaternion rotation)
-    {
-        shapeScratch.Clear();
-        foreach (var collider in stepColliders)
-        {
-            if (collider.Body == body && !collider.IsTrigger)
-            {
-                shapeScratch.Add(collider.WorldBox);
-            }
-        }
-
-        return shapeScratch.Count == 0
-            ? MassProperties.PointLike
-            : MassProperties.FromBoxes(CollectionsMarshal.AsSpan(shapeScratch), origin, rotation);
     }
 
     private void IntegrateForces(float deltaSeconds)
@@ -327,14 +269,14 @@ public sealed class PhysicsWorld : IFixedStepSystem
             if (body.Motion == BodyMotion.Free)
             {
                 FreeBodyIntegrator.IntegratePose(body, deltaSeconds);
-                WritePose(body, FreeBodyIntegrator.OriginOf(body), body.Orientation);
+                BodyPoses.Write(body, FreeBodyIntegrator.OriginOf(body), body.Orientation);
                 // Moves are for kinematic bodies; one asked of a free body is dropped, not kept for later.
                 body.PositionTarget = null;
                 body.RotationTarget = null;
             }
             else if (body.Motion == BodyMotion.Kinematic)
             {
-                MoveKinematic(body);
+                BodyPoses.MoveKinematic(body);
             }
         }
 
@@ -351,69 +293,6 @@ public sealed class PhysicsWorld : IFixedStepSystem
             if (collider.Body is not null)
             {
                 collider.WorldBox = collider.ComputeWorldBox();
-            }
-        }
-    }
-
-    private static void MoveKinematic(Rigidbody body)
-    {
-        if (body.PositionTarget is null && body.RotationTarget is null)
-        {
-            RecordPose(body);
-            return;
-        }
-
-        WritePose(body, body.PositionTarget ?? body.Transform.Position, body.RotationTarget ?? body.Transform.Rotation);
-        body.PositionTarget = null;
-        body.RotationTarget = null;
-    }
-
-    private static void WritePose(Rigidbody body, Vector3 origin, Quaternion rotation)
-    {
-        body.Transform.SetPositionAndRotation(origin, rotation);
-        RecordPose(body);
-    }
-
-    /// <summary>Remembers the pose as the hierarchy stores it, so the next step can tell game code's moves from ours.</summary>
-    private static void RecordPose(Rigidbody body)
-    {
-        body.WrittenPosition = WorldPose.Of(body.Transform, out var stored);
-        body.WrittenRotation = stored;
-        body.HasWrittenPose = true;
-    }
-
-    private void ReportCollisions(float deltaSeconds)
-    {
-        for (int m = 0; m < solver.ManifoldCount; m++)
-        {
-            ref var manifold = ref solver.Manifold(m);
-            PairRecord? record = null;
-            for (int i = manifold.FirstConstraint; i < manifold.FirstConstraint + manifold.ConstraintCount; i++)
-            {
-                float separationM = solver.SeparationAfterStep(i, deltaSeconds);
-                if (separationM > ContactSolver.TouchToleranceM)
-                {
-                    continue;
-                }
-
-                if (record is null)
-                {
-                    record = pairs.Touch(manifold.ColliderA, manifold.ColliderB, isTrigger: false);
-                    record.ForFirst.ClearContacts();
-                    record.ForSecond.ClearContacts();
-                    bool aIsFirst = record.First == manifold.ColliderA;
-                    record.ForFirst.RelativeVelocity = aIsFirst ? manifold.RelativeVelocity : -manifold.RelativeVelocity;
-                    record.ForSecond.RelativeVelocity = -record.ForFirst.RelativeVelocity;
-                }
-
-                ref var c = ref solver.Constraint(i);
-                // Found where the boxes stood before the step; report it where they meet after it.
-                var motion = BodyImpulses.VelocityAt(c.BodyA, c.Point) + BodyImpulses.VelocityAt(c.BodyB, c.Point);
-                var point = c.Point + (motion * (0.5f * deltaSeconds));
-                // The normal runs from A to B, so A is pushed along its reverse.
-                var normalForFirst = record.First == manifold.ColliderA ? -c.Normal : c.Normal;
-                record.ForFirst.AddContact(new ContactPoint(point, normalForFirst, separationM));
-                record.ForSecond.AddContact(new ContactPoint(point, -normalForFirst, separationM));
             }
         }
     }
