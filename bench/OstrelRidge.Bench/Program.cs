@@ -1,7 +1,8 @@
 using OstrelRidge.Bench;
+using OstrelRidge.Bench.Physics;
 
 // Each bench has a switch; with none given, every bench runs.
-IBench[] benches = [new TickBench(), new TweenBench()];
+IBench[] benches = [new TickBench(), new TweenBench(), new PhysicsBench()];
 
 if (args is ["--help"] or ["-h"])
 {

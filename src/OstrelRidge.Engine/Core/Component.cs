@@ -1,4 +1,6 @@
 using System.Collections;
+using OstrelRidge.Engine.Physics;
+using OstrelRidge.Engine.Physics.Colliders;
 using OstrelRidge.Engine.Runtime;
 using OstrelRidge.Engine.Scheduling;
 
@@ -10,6 +12,7 @@ namespace OstrelRidge.Engine.Core;
 /// <see cref="Start"/> once before its first frame, then <see cref="FixedUpdate"/> every physics step,
 /// <see cref="Update"/> every frame and <see cref="LateUpdate"/> after all per-frame work,
 /// <see cref="OnDisable"/> on every real disable and <see cref="OnDestroy"/> once at the end.
+/// After each physics step it receives the trigger and collision callbacks of the boxes on its object.
 /// </summary>
 public abstract class Component
 {
@@ -137,6 +140,28 @@ public abstract class Component
     }
 
     protected internal virtual void OnDisable()
+    {
+    }
+
+    /// <summary>A box of this object and <paramref name="other"/> began to overlap, one of them a trigger.</summary>
+    protected internal virtual void OnTriggerEnter(BoxCollider other)
+    {
+    }
+
+    protected internal virtual void OnTriggerExit(BoxCollider other)
+    {
+    }
+
+    /// <summary>A solid box of this object began to touch another; the record is reused, copy what you keep.</summary>
+    protected internal virtual void OnCollisionEnter(Collision collision)
+    {
+    }
+
+    protected internal virtual void OnCollisionStay(Collision collision)
+    {
+    }
+
+    protected internal virtual void OnCollisionExit(Collision collision)
     {
     }
 

@@ -1,6 +1,7 @@
 using OstrelRidge.Engine.Core;
 using OstrelRidge.Engine.Input;
 using OstrelRidge.Engine.Logging;
+using OstrelRidge.Engine.Physics;
 using OstrelRidge.Engine.Prefs;
 using OstrelRidge.Engine.Scenes;
 using OstrelRidge.Engine.Scheduling;
@@ -38,6 +39,7 @@ public sealed class World
         Tweens = AddSystem(new TweenSystem(this));
         Scenes = new SceneManager(this, registry ?? new SceneRegistry());
         finder = new ObjectFinder(Scenes);
+        Physics = AddSystem(new PhysicsWorld(this));
     }
 
     public GameTime Time { get; }
@@ -64,6 +66,9 @@ public sealed class World
     public RoutineRunner Routines { get; }
 
     public TweenSystem Tweens { get; }
+
+    /// <summary>Bodies, boxes, track and the layer rules; stepped after the components' FixedUpdate.</summary>
+    public PhysicsWorld Physics { get; }
 
     internal ComponentLifecycle Lifecycle { get; }
 
@@ -232,6 +237,19 @@ public sealed class World
         try
         {
             callback(component);
+        }
+        catch (Exception ex) when (!RethrowsCallbackErrors)
+        {
+            LogCallbackError(component, callbackName, ex);
+        }
+    }
+
+    /// <summary>Like the other overload, for callbacks that take an argument without allocating a closure.</summary>
+    internal void Call<TArg>(Component component, TArg argument, Action<Component, TArg> callback, string callbackName)
+    {
+        try
+        {
+            callback(component, argument);
         }
         catch (Exception ex) when (!RethrowsCallbackErrors)
         {

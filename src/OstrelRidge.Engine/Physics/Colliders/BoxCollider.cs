@@ -1,0 +1,88 @@
+using System.Numerics;
+using OstrelRidge.Engine.Core;
+using OstrelRidge.Engine.Physics.Bodies;
+
+namespace OstrelRidge.Engine.Physics.Colliders;
+
+/// <summary>
+/// An oriented box in its object's frame: a solid that bodies push against, or with
+/// <see cref="IsTrigger"/> a volume that reports what enters and leaves it. Disabling it (or its
+/// object) takes it out of the world at once, with no leave or exit reported.
+/// </summary>
+public sealed class BoxCollider : Component
+{
+    private Vector3 size = Vector3.One;
+
+    /// <summary>Centre of the box in the object's local frame.</summary>
+    public Vector3 Center { get; set; }
+
+    /// <summary>Edge lengths in the object's local frame, before the object's scale.</summary>
+    public Vector3 Size
+    {
+        get => size;
+        set
+        {
+            if (!(value.X >= 0f && value.Y >= 0f && value.Z >= 0f) || !float.IsFinite(value.X + value.Y + value.Z))
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, "box sizes must be zero or more and finite");
+            }
+
+            size = value;
+        }
+    }
+
+    public bool IsTrigger { get; set; }
+
+    /// <summary>The body this box moves with: the nearest rigid body on its object or an ancestor, if any.</summary>
+    public Rigidbody? AttachedRigidbody
+    {
+        get
+        {
+            for (var t = Transform; t is not null; t = t.Parent)
+            {
+                var body = t.GameObject.GetComponent<Rigidbody>();
+                if (body is { IsRegistered: true })
+                {
+                    return body;
+                }
+            }
+
+            return null;
+        }
+    }
+
+    /// <summary>Stable per world, so pairs of boxes have a fixed order and key.</summary>
+    internal int Id { get; set; } = -1;
+
+    internal bool IsRegistered { get; set; }
+
+    /// <summary>Counts registrations, so contacts from before a disable are not mistaken for current ones.</summary>
+    internal int Generation { get; set; }
+
+    /// <summary>Set on a track piece's box: its enabled flag means "guides"; it takes no part in contacts or volumes.</summary>
+    internal bool IsGuide { get; set; }
+
+    /// <summary>The rigid body that owns this box in the step (for a derailed wheel, the car it rides on).</summary>
+    internal Rigidbody? Body { get; set; }
+
+    internal OrientedBox WorldBox { get; set; }
+
+    internal OrientedBox PreviousBox { get; set; }
+
+    /// <summary>How far any point of the box may move this step; widens its search for contacts.</summary>
+    internal float TravelM { get; set; }
+
+    internal Vector3 BoundsMin { get; set; }
+
+    internal Vector3 BoundsMax { get; set; }
+
+    internal OrientedBox ComputeWorldBox()
+    {
+        var center = WorldPose.Of(Transform, Center, out var rotation, out var scale);
+        return new OrientedBox(center, rotation, Vector3.Abs(size * scale) * 0.5f);
+    }
+
+    protected internal override void OnEnable() => World.Physics.Register(this);
+
+    protected internal override void OnDisable() => World.Physics.Unregister(this);
+}

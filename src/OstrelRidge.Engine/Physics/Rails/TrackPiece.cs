@@ -1,0 +1,164 @@
+using System.Numerics;
+using OstrelRidge.Engine.Core;
+using OstrelRidge.Engine.Physics.Colliders;
+
+namespace OstrelRidge.Engine.Physics.Rails;
+
+/// <summary>
+/// One length of track: it starts at its object's origin heading along local +Z, turns by
+/// <see cref="TurnDegrees"/> (positive towards +X) and climbs at <see cref="GradientPercent"/>.
+/// Pieces whose ends meet are joined. The box collider on the object (added if missing) says whether the piece guides:
+/// a bogie reaching a piece end runs on only onto a joined piece whose collider is enabled, so
+/// enabling and disabling pieces throws a junction. Object scale is ignored.
+/// </summary>
+public sealed class TrackPiece : Component
+{
+    private const float StraightTurnRad = 1e-5f;
+
+    private float lengthM = 10f;
+    private float turnDegrees;
+    private float gradientPercent;
+
+    /// <summary>Length measured on the level (plan) view, in metres.</summary>
+    public float LengthM
+    {
+        get => lengthM;
+        set
+        {
+            if (!float.IsFinite(value) || value <= 0f)
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, "a track piece needs a positive length");
+            }
+
+            lengthM = value;
+        }
+    }
+
+    /// <summary>Change of heading from start to end; 0 is straight. Within ±180.</summary>
+    public float TurnDegrees
+    {
+        get => turnDegrees;
+        set
+        {
+            if (!float.IsFinite(value) || MathF.Abs(value) > 180f)
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, "turn must lie within ±180 degrees");
+            }
+
+            turnDegrees = value;
+        }
+    }
+
+    /// <summary>Rise per 100 m of plan length; negative runs downhill.</summary>
+    public float GradientPercent
+    {
+        get => gradientPercent;
+        set
+        {
+            if (!float.IsFinite(value))
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, "gradient must be finite");
+            }
+
+            gradientPercent = value;
+        }
+    }
+
+    /// <summary>Length along the rails, climb included.</summary>
+    public float RailLengthM => lengthM * SlopeStretch;
+
+    /// <summary>The collider whose enabled flag means "this piece guides".</summary>
+    public BoxCollider? GuideCollider { get; private set; }
+
+    public bool IsGuiding => IsActiveAndEnabled && GuideCollider is { IsActiveAndEnabled: true };
+
+    public Vector3 StartPosition => PointAt(0f);
+
+    public Vector3 EndPosition => PointAt(RailLengthM);
+
+    /// <summary>Heading at the end (without the climb), where the next piece is placed to join this one.</summary>
+    public Quaternion EndRotation => Transform.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, TurnRad);
+
+    private float TurnRad => turnDegrees * (MathF.PI / 180f);
+
+    private float Slope => gradientPercent / 100f;
+
+    private float SlopeStretch => MathF.Sqrt(1f + (Slope * Slope));
+
+    public Vector3 PointAt(float distanceM)
+    {
+        Evaluate(distanceM, out var position, out _);
+        return position;
+    }
+
+    /// <summary>World position and unit direction of travel at <paramref name="distanceM"/> along the rails from the start.</summary>
+    public void Evaluate(float distanceM, out Vector3 position, out Vector3 direction)
+    {
+        LocalEvaluate(distanceM, out var local, out var localDirection);
+        var origin = WorldPose.Of(Transform, out var rotation);
+        position = origin + Vector3.Transform(local, rotation);
+        direction = Vector3.Transform(localDirection, rotation);
+    }
+
+    /// <summary>The distance along the rails of the point nearest to <paramref name="worldPoint"/>, and how far away that is.</summary>
+    public float NearestDistanceAlong(Vector3 worldPoint, out float offsetM)
+    {
+        var origin = WorldPose.Of(Transform, out var rotation);
+        var local = Vector3.Transform(worldPoint - origin, Quaternion.Inverse(rotation));
+        float planM;
+        float turn = TurnRad;
+        if (MathF.Abs(turn) < StraightTurnRad)
+        {
+            planM = Math.Clamp(local.Z, 0f, lengthM);
+        }
+        else
+        {
+            float radius = lengthM / turn;
+            float angle = MathF.Atan2(local.Z / radius, (radius - local.X) / radius);
+            planM = Math.Clamp(angle * radius, 0f, lengthM);
+        }
+
+        float best = planM * SlopeStretch;
+        offsetM = Vector3.Distance(PointAt(best), worldPoint);
+        foreach (float end in (ReadOnlySpan<float>)[0f, RailLengthM])
+        {
+            float endOffset = Vector3.Distance(PointAt(end), worldPoint);
+            if (endOffset < offsetM)
+            {
+                offsetM = endOffset;
+                best = end;
+            }
+        }
+
+        return best;
+    }
+
+    protected internal override void Awake()
+    {
+        // The guide box is a switch, not a shape: its size is never used.
+        GuideCollider = GetComponent<BoxCollider>() ?? GameObject.AddComponent<BoxCollider>();
+        GuideCollider.IsGuide = true;
+    }
+
+    protected internal override void OnEnable() => World.Physics.Track.Add(this);
+
+    protected internal override void OnDisable() => World.Physics.Track.Remove(this);
+
+    private void LocalEvaluate(float distanceM, out Vector3 position, out Vector3 direction)
+    {
+        float plan = distanceM / SlopeStretch;
+        float slope = Slope;
+        float turn = TurnRad;
+        if (MathF.Abs(turn) < StraightTurnRad)
+        {
+            position = new Vector3(0f, slope * plan, plan);
+            direction = Vector3.Normalize(new Vector3(0f, slope, 1f));
+            return;
+        }
+
+        float radius = lengthM / turn;
+        float heading = plan / radius;
+        position = new Vector3(radius * (1f - MathF.Cos(heading)), slope * plan, radius * MathF.Sin(heading));
+        direction = Vector3.Normalize(new Vector3(MathF.Sin(heading), slope, MathF.Cos(heading)));
+    }
+}
