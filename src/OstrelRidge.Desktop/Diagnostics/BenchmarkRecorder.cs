@@ -4,18 +4,24 @@ namespace OstrelRidge.Desktop.Diagnostics;
 
 /// <summary>
 /// Times whole frames (start to next start, presenting included), the CPU part up to the end of draw
-/// submission, and the bytes the main thread allocates per frame, after a warm-up that is not counted.
-/// Buffers are sized up front so measuring allocates nothing itself.
+/// submission split into world tick, 3D pass and canvas pass, and the bytes the main thread allocates
+/// per frame, after a warm-up that is not counted. Buffers are sized up front so measuring allocates
+/// nothing itself.
 /// </summary>
 internal sealed class BenchmarkRecorder
 {
     private readonly int warmupFrames;
     private readonly double[] frameMs;
     private readonly double[] submitMs;
+    private readonly double[] tickMs;
+    private readonly double[] sceneMs;
+    private readonly double[] canvasMs;
     private readonly long[] allocatedBytes;
     private int framesStarted;
     private int samples;
     private long frameStart;
+    private long tickEnd;
+    private long sceneEnd;
     private long submitEnd;
     private long allocatedAtStart;
 
@@ -26,6 +32,9 @@ internal sealed class BenchmarkRecorder
         this.warmupFrames = warmupFrames;
         frameMs = new double[measuredFrames];
         submitMs = new double[measuredFrames];
+        tickMs = new double[measuredFrames];
+        sceneMs = new double[measuredFrames];
+        canvasMs = new double[measuredFrames];
         allocatedBytes = new long[measuredFrames];
     }
 
@@ -40,6 +49,9 @@ internal sealed class BenchmarkRecorder
         {
             frameMs[samples] = Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds;
             submitMs[samples] = Stopwatch.GetElapsedTime(frameStart, submitEnd).TotalMilliseconds;
+            tickMs[samples] = Stopwatch.GetElapsedTime(frameStart, tickEnd).TotalMilliseconds;
+            sceneMs[samples] = Stopwatch.GetElapsedTime(tickEnd, sceneEnd).TotalMilliseconds;
+            canvasMs[samples] = Stopwatch.GetElapsedTime(sceneEnd, submitEnd).TotalMilliseconds;
             allocatedBytes[samples] = allocated - allocatedAtStart;
             samples++;
         }
@@ -48,6 +60,12 @@ internal sealed class BenchmarkRecorder
         frameStart = now;
         allocatedAtStart = allocated;
     }
+
+    /// <summary>Call when input has been read and the world ticked.</summary>
+    public void TickEnded() => tickEnd = Stopwatch.GetTimestamp();
+
+    /// <summary>Call when the 3D pass has been drawn, before the canvas.</summary>
+    public void SceneEnded() => sceneEnd = Stopwatch.GetTimestamp();
 
     /// <summary>Call when the frame's drawing has been handed to the GPU, before presenting.</summary>
     public void SubmissionEnded() => submitEnd = Stopwatch.GetTimestamp();
@@ -68,6 +86,9 @@ internal sealed class BenchmarkRecorder
             FrameTimeStatistics.Percentile(frameMs, 95),
             FrameTimeStatistics.Percentile(frameMs, 99),
             FrameTimeStatistics.Percentile(submitMs, 50),
+            FrameTimeStatistics.Percentile(tickMs, 50),
+            FrameTimeStatistics.Percentile(sceneMs, 50),
+            FrameTimeStatistics.Percentile(canvasMs, 50),
             drawCalls,
             triangles,
             allocatedBytes.Average(),

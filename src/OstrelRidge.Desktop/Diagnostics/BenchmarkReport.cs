@@ -12,6 +12,9 @@ internal sealed record BenchmarkReport(
     double P95FrameMs,
     double P99FrameMs,
     double MedianSubmitMs,
+    double MedianTickMs,
+    double MedianSceneMs,
+    double MedianCanvasMs,
     int DrawCalls,
     int Triangles,
     double MeanAllocatedBytes,
@@ -25,6 +28,7 @@ internal sealed record BenchmarkReport(
             string.Create(c, $"bench: {Frames} frames at {Width}x{Height} after {WarmupFrames} warm-up frames"),
             string.Create(c, $"frame time ms: median {MedianFrameMs:F2}  p95 {P95FrameMs:F2}  p99 {P99FrameMs:F2}  ({1000d / MedianFrameMs:F0} fps at the median)"),
             string.Create(c, $"update + draw submission ms: median {MedianSubmitMs:F2}"),
+            string.Create(c, $"  of which medians: world tick {MedianTickMs:F2}  3D pass {MedianSceneMs:F2}  canvas pass {MedianCanvasMs:F2}"),
             string.Create(c, $"draw calls: {DrawCalls}  triangles: {Triangles}  (last frame)"),
             string.Create(c, $"allocated bytes per frame: mean {MeanAllocatedBytes:F1}  max {MaxAllocatedBytes}"));
     }

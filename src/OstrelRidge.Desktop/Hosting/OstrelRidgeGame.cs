@@ -110,6 +110,7 @@ internal sealed class OstrelRidgeGame : XnaGame
         inputSampler.Sample(world.Input, window.Height, IsActive);
         world.Input.ScreenSize = new System.Numerics.Vector2(window.Width, window.Height);
         world.Tick(clock.NextFrameSeconds());
+        bench?.TickEnded();
     }
 
     protected override void Draw(XnaGameTime gameTime)
@@ -117,6 +118,7 @@ internal sealed class OstrelRidgeGame : XnaGame
         offscreen?.Begin();
         var size = offscreen?.Size ?? new Point(GraphicsDevice.Viewport.Width, GraphicsDevice.Viewport.Height);
         renderer!.Draw(world, size);
+        bench?.SceneEnded();
         // The canvas goes into the same target as the scene, so screenshots show it too.
         canvasRenderer!.Draw(world, size.X, size.Y);
         offscreen?.PresentToWindow();

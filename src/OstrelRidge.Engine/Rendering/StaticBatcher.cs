@@ -1,3 +1,4 @@
+using System.Numerics;
 using OstrelRidge.Engine.Core;
 using OstrelRidge.Engine.Rendering.Geometry;
 using OstrelRidge.Engine.Scenes;
@@ -18,41 +19,44 @@ public static class StaticBatcher
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentOutOfRangeException.ThrowIfLessThanOrEqual(cellSizeMetres, 0f);
-        var groups = new Dictionary<(Material Material, int Layer, int CellX, int CellZ), List<MeshRenderer>>();
+        var groups = new Dictionary<(Material Material, int Layer, int CellX, int CellZ), List<(MeshRenderer Renderer, MeshPart Part)>>();
         foreach (var root in scene.Roots.ToArray())
         {
             Gather(root, groups, cellSizeMetres);
         }
 
-        int merged = 0;
+        var merged = new HashSet<MeshRenderer>();
         int created = 0;
         foreach (var (key, members) in groups)
         {
-            if (members.Count < 2)
+            // One small renderer gains nothing from merging; a piece of a wide one must be drawn here.
+            if (members.Count < 2 && !MeshCells.SpansCells(members[0].Renderer.WorldBounds, cellSizeMetres))
             {
                 continue;
             }
 
-            var parts = new List<MeshPart>(members.Count);
-            foreach (var renderer in members)
+            foreach (var (renderer, _) in members)
             {
-                parts.Add(new MeshPart(renderer.Mesh!, renderer.Transform.LocalToWorld));
                 renderer.Enabled = false;
+                merged.Add(renderer);
             }
 
             string name = $"Static batch {key.Material.Name} {key.CellX},{key.CellZ}";
             var batch = scene.CreateObject(name);
             batch.Layer = key.Layer;
-            MeshRenderer.Attach(batch, Meshes.Merge(parts, name), key.Material, isStatic: true);
-            merged += members.Count;
+            MeshRenderer.Attach(batch, Meshes.Merge(members.Select(member => member.Part), name), key.Material, isStatic: true);
             created++;
         }
 
-        return new StaticBatchResult(merged, created);
+        return new StaticBatchResult(merged.Count, created);
     }
 
-    /// <summary>Walks active objects; a scene still being built counts as active, so its flags are read directly.</summary>
-    private static void Gather(GameObject gameObject, Dictionary<(Material Material, int Layer, int CellX, int CellZ), List<MeshRenderer>> groups, float cellSize)
+    /// <summary>
+    /// Walks active objects; a scene still being built counts as active, so its flags are read directly.
+    /// Renderers wider than a cell (terrain, a whole line of track) are cut by cell, so what is out of
+    /// sight is not drawn.
+    /// </summary>
+    private static void Gather(GameObject gameObject, Dictionary<(Material Material, int Layer, int CellX, int CellZ), List<(MeshRenderer Renderer, MeshPart Part)>> groups, float cellSize)
     {
         if (!gameObject.ActiveSelf || gameObject.IsDestroyed)
         {
@@ -63,15 +67,21 @@ public static class StaticBatcher
         {
             if (component is MeshRenderer { IsStatic: true, Enabled: true, CanDraw: true } renderer)
             {
-                var center = renderer.WorldBounds.Center;
-                var key = (renderer.Material!, gameObject.Layer, CellOf(center.X, cellSize), CellOf(center.Z, cellSize));
-                if (!groups.TryGetValue(key, out var members))
+                var transform = renderer.Transform.LocalToWorld;
+                if (MeshCells.SpansCells(renderer.WorldBounds, cellSize))
                 {
-                    members = [];
-                    groups.Add(key, members);
+                    var world = Meshes.Merge([new MeshPart(renderer.Mesh!, transform)], renderer.Mesh!.Name);
+                    foreach (var (cell, piece) in MeshCells.Split(world, cellSize, renderer.Mesh!.Name))
+                    {
+                        Add(groups, (renderer.Material!, gameObject.Layer, cell.CellX, cell.CellZ), renderer, new MeshPart(piece, Matrix4x4.Identity));
+                    }
                 }
-
-                members.Add(renderer);
+                else
+                {
+                    var center = renderer.WorldBounds.Center;
+                    var key = (renderer.Material!, gameObject.Layer, MeshCells.CellOf(center.X, cellSize), MeshCells.CellOf(center.Z, cellSize));
+                    Add(groups, key, renderer, new MeshPart(renderer.Mesh!, transform));
+                }
             }
         }
 
@@ -81,5 +91,14 @@ public static class StaticBatcher
         }
     }
 
-    private static int CellOf(float coordinate, float cellSize) => (int)MathF.Floor(coordinate / cellSize);
+    private static void Add(Dictionary<(Material Material, int Layer, int CellX, int CellZ), List<(MeshRenderer Renderer, MeshPart Part)>> groups, (Material Material, int Layer, int CellX, int CellZ) key, MeshRenderer renderer, MeshPart part)
+    {
+        if (!groups.TryGetValue(key, out var members))
+        {
+            members = [];
+            groups.Add(key, members);
+        }
+
+        members.Add((renderer, part));
+    }
 }

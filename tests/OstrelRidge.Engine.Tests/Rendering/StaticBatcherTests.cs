@@ -88,6 +88,25 @@ public class StaticBatcherTests
         Assert.Equal(new StaticBatchResult(10, 4), result);
     }
 
+    [Fact]
+    public void A_lone_renderer_wider_than_a_cell_is_cut_by_cell_keeping_all_its_triangles()
+    {
+        var host = new HeadlessHost(Registry(scene =>
+        {
+            var ground = scene.CreateObject("Ground");
+            MeshRenderer.Attach(ground, Meshes.Grid(new Vector2(400f, 400f), 8, 8, (_, _) => 0f, (_, _) => Color.White), stone, isStatic: true);
+        }));
+        var scene = host.LoadScene("Field");
+        var before = DrawnRenderers(host);
+
+        var result = StaticBatcher.Batch(scene, cellSizeMetres: 100f);
+        var after = DrawnRenderers(host);
+
+        Assert.Equal(new StaticBatchResult(1, 16), result);
+        Assert.Equal(before.Sum(r => r.Mesh!.TriangleCount), after.Sum(r => r.Mesh!.TriangleCount));
+        Assert.Equal(WorldBounds(before), WorldBounds(after));
+    }
+
     private static SceneRegistry Registry(Action<Scene> build)
     {
         var registry = new SceneRegistry();

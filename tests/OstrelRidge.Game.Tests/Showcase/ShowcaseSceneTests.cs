@@ -30,7 +30,7 @@ public class ShowcaseSceneTests
         host.LoadScene(GameScenes.Showcase);
         var renderers = Collect().Renderers;
 
-        Assert.InRange(renderers.Count, 3, 36);
+        Assert.InRange(renderers.Count, 3, 64);
         Assert.True(renderers.Sum(r => r.Mesh!.TriangleCount) > 20_000, "the scene should be busy");
         Assert.Contains(renderers, r => r.Material!.IsTransparent);
         Assert.Contains(renderers, r => r.Material!.EmissiveColor != Engine.Mathematics.Color.Black);
