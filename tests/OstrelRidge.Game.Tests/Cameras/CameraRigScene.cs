@@ -23,6 +23,7 @@ public sealed class CameraRigScene
         StaticState.Reset();
         GamePlayManager.Instance = null;
         TrainMovementScript.Instance = null;
+        SmoothFollowCs.angle = SmoothFollowCs.DefaultAngle;
         Host = host;
         var world = host.World;
 
@@ -54,6 +55,7 @@ public sealed class CameraRigScene
         Camera = cameraObject.AddComponent<Camera>();
         Camera.SetLayerCullDistance(3, 50f);
         Rig = cameraObject.AddComponent<CameraSmoothFollowWithRotation>();
+        LongView = cameraObject.AddComponent<SmoothFollowCs>();
     }
 
     public HeadlessHost Host { get; }
@@ -77,6 +79,8 @@ public sealed class CameraRigScene
     public Camera Camera { get; }
 
     public CameraSmoothFollowWithRotation Rig { get; }
+
+    public SmoothFollowCs LongView { get; }
 
     public Transform View => Rig.Transform;
 
