@@ -137,6 +137,34 @@ public sealed class CameraRigTouchTests
         host.PointerUp();
     }
 
+    [Theory]
+    [InlineData(e_CAMERA_MODE.FreeHandView)]
+    [InlineData(e_CAMERA_MODE.DriverView)]
+    [InlineData(e_CAMERA_MODE.CrashView)]
+    [InlineData(e_CAMERA_MODE.BridgeView_1)]
+    [InlineData(e_CAMERA_MODE.StationView)]
+    public void Following_and_dragging_allocate_nothing_after_warm_up(e_CAMERA_MODE mode)
+    {
+        scene.Select(mode);
+        scene.LongView.Islongview = 3;
+        host.PointerDown(new Vector2(640f, 400f));
+        DragFor(30, 0);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        DragFor(120, 30);
+
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        host.PointerUp();
+    }
+
+    private void DragFor(int frames, int from)
+    {
+        for (int i = from; i < from + frames; i++)
+        {
+            host.PointerMove(new Vector2(640f + (i % 40), 400f - (i % 25)));
+        }
+    }
+
     private void Swipe(Vector2 from, Vector2 to)
     {
         host.PointerDown(from);
