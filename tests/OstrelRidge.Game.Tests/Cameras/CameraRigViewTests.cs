@@ -145,6 +145,20 @@ public sealed class CameraRigViewTests
     }
 
     [Fact]
+    public void The_whole_train_view_rides_along_with_the_train()
+    {
+        scene.FinishTour();
+        scene.Select(e_CAMERA_MODE.TrainFullView);
+
+        scene.Train.SetPositionAndRotation(new Vector3(-30f, 4f, 60f), EulerAngles.ToQuaternion(new Vector3(0f, 100f, 0f)));
+        host.Frame();
+
+        var anchor = scene.TrainFullView;
+        Assert.InRange(Vector3.Distance(anchor.Position, scene.View.Position), 0f, 1e-4f);
+        Assert.InRange(AngleBetween(anchor.Rotation, scene.View.Rotation), 0f, 0.01f);
+    }
+
+    [Fact]
     public void The_cab_view_jumps_onto_its_anchor_then_sits_just_behind_it_looking_ahead()
     {
         scene.FinishTour();
