@@ -183,17 +183,17 @@ public sealed class CameraSmoothFollowWithRotation : Component
         {
             case e_CAMERA_MODE.FreeHandView:
                 FreeHandDrag();
-                FollowStep(dt);
+                FollowStep(target, dt);
                 break;
             case e_CAMERA_MODE.DriverView:
-                FollowStep(dt);
+                FollowStep(target, dt);
                 break;
             case e_CAMERA_MODE.StationView or e_CAMERA_MODE.TrainFullView:
                 Transform.SetPositionAndRotation(target.Position, target.Rotation);
                 break;
             case e_CAMERA_MODE.CrashView:
                 rotationOffSet.Y += CrashOrbitDegreesPerStep;
-                FollowStep(dt);
+                FollowStep(target, dt);
                 break;
             case e_CAMERA_MODE.BridgeView_1 or e_CAMERA_MODE.BridgeView_2 or e_CAMERA_MODE.BridgeView_3:
                 Transform.Position = target.Position;
@@ -430,9 +430,8 @@ public sealed class CameraSmoothFollowWithRotation : Component
         p.X >= XTouchSwipeLowerLimit && p.X <= XTouchSwipeHighrLimit && p.Y >= YTouchSwipeLowerLimit && p.Y <= YTouchSwipeHigherLimit;
 
     /// <summary>Swings in behind the target at <see cref="distance"/>, eases to its height plus <see cref="height"/>, and looks at it.</summary>
-    private void FollowStep(float dt)
+    private void FollowStep(Transform followed, float dt)
     {
-        var followed = target!;
         transformEulerAngles = Transform.EulerAngles;
         var targetPosition = followed.Position;
         float wantedHeading = CameraMath.Heading(followed) - rotationOffSet.Y;
