@@ -46,7 +46,7 @@ public sealed class SmoothFollowCs : Component
         float t = Time.DeltaTime;
         if (player is not null)
         {
-            Position(player, t);
+            Place(player, t);
         }
 
         UpdatePreset(t);
@@ -55,7 +55,7 @@ public sealed class SmoothFollowCs : Component
     /// <summary>The train is the grandparent of the rig's cab anchor (anchor, body, train).</summary>
     private void TakePlayer() => player = CameraSmoothFollowWithRotation.Instance?._tDriverView?.Parent?.Parent;
 
-    private void Position(Transform followed, float t)
+    private void Place(Transform followed, float t)
     {
         var followedPosition = followed.Position;
         float wantedHeading = CameraMath.Heading(followed) + angle;
