@@ -104,6 +104,24 @@ public sealed class CameraRigViewTests
         Assert.Equal(0, scene.Rig._icurrentInitialCamera);
     }
 
+    [Fact]
+    public void Switching_the_rig_off_and_on_again_for_a_camera_zone_does_not_restart_the_tour()
+    {
+        scene.FinishTour();
+        GlobalVariables.mGameState = eGAME_STATE.GamePlay;
+        scene.Select(e_CAMERA_MODE.DriverView);
+
+        scene.Rig.Enabled = false;
+        host.Advance(1.0);
+        scene.Rig.Enabled = true;
+        host.Advance(1.0);
+
+        Assert.False(scene.Rig.IsTouring);
+        Assert.Equal(eGAME_STATE.GamePlay, GlobalVariables.mGameState);
+        Assert.Equal(e_CAMERA_MODE.DriverView, GlobalVariables.mCameraMode);
+        Assert.InRange(Vector3.Distance(scene.View.Position, scene.DriverView.Position), 0.98f, 1f);
+    }
+
     [Theory]
     [MemberData(nameof(ViewTable))]
     public void The_view_table_sets_target_distance_height_offset_and_damping(
