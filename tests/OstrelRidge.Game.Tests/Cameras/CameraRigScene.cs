@@ -18,7 +18,7 @@ public sealed class CameraRigScene
 {
     public const float TrainHeadingDegrees = 30f;
 
-    public CameraRigScene(HeadlessHost host, bool withBridgeView2 = true)
+    public CameraRigScene(HeadlessHost host, bool withBridgeView2 = true, int tourViewpoints = 3)
     {
         StaticState.Reset();
         GamePlayManager.Instance = null;
@@ -33,6 +33,12 @@ public sealed class CameraRigScene
             Place("Pos2", new Vector3(-40f, 12f, 30f), new Vector3(10f, 120f, 0f)),
             Place("Pos3", new Vector3(0f, 6f, -25f), new Vector3(5f, 0f, 0f)),
         ];
+        for (int missing = tourViewpoints; missing < Tour.Length; missing++)
+        {
+            Tour[missing].GameObject.SetActive(false);
+        }
+
+        Tour = Tour[..tourViewpoints];
 
         Train = Place("Train", new Vector3(10f, 2f, 5f), new Vector3(0f, TrainHeadingDegrees, 0f));
         var body = world.CreateObject("Body", Train).Transform;

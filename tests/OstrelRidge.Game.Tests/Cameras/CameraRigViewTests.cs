@@ -93,6 +93,21 @@ public sealed class CameraRigViewTests
         Assert.InRange(behind, 9f, 10f);
     }
 
+    [Theory]
+    [InlineData(2, 125)]
+    [InlineData(0, 1)]
+    public void A_level_missing_tour_viewpoints_tours_the_ones_it_has(int viewpoints, int expectedSteps)
+    {
+        var shortHost = new HeadlessHost(frameSeconds: Step);
+        var shortTour = new CameraRigScene(shortHost, tourViewpoints: viewpoints);
+
+        shortTour.FinishTour();
+
+        Assert.Equal(shortTour.Tour, shortTour.Rig._arrInitialViewList);
+        Assert.InRange(shortHost.Time.FixedStepCount, expectedSteps, expectedSteps + 2);
+        Assert.Equal(e_CAMERA_MODE.FreeHandView, GlobalVariables.mCameraMode);
+    }
+
     [Fact]
     public void The_tour_waits_while_the_game_is_not_in_its_opening_delay()
     {
