@@ -15,6 +15,7 @@ public static class GameScenes
     {
         var registry = new SceneRegistry();
         registry.Register(Showcase, ShowcaseScene.Build);
+        registry.Register(CameraRigShowcase.SceneName, CameraRigShowcase.Build);
         return registry;
     }
 }
