@@ -27,8 +27,9 @@ public sealed class LevelEnabler : Component
     public string LevelName = string.Empty;
 
     /// <summary>
-    /// A canvas button of the level. The headlights answer only the named-button router, and the back key
-    /// on the exit popup's canvas always returns to the result it came from.
+    /// A canvas button of the level. The headlights answer only the named-button router. The back key on
+    /// the exit popup's canvas closes it: back to the result it came from, or, opened while driving, back to
+    /// driving (returning to a result that does not exist would leave the level stuck with time stopped).
     /// </summary>
     public void OnButtonClick(string buttonName)
     {
@@ -40,7 +41,15 @@ public sealed class LevelEnabler : Component
         if (GlobalVariables.mGameState == eGAME_STATE.ExitPopUp && buttonName == ClickEventManager.BackButtonName)
         {
             Frontend.SoundController.Instance?.OnButtonClick();
-            level.OnPlayOnClick();
+            if (GamePlayManager.InPlayArea)
+            {
+                level.CloseExit();
+            }
+            else
+            {
+                level.OnPlayOnClick();
+            }
+
             return;
         }
 
