@@ -14,6 +14,7 @@ public static class HudWidgets
     public static readonly Color Navy = new(0.07f, 0.11f, 0.19f, 0.86f);
     public static readonly Color Track = new(0.02f, 0.04f, 0.08f, 0.7f);
     public static readonly Color Dim = new(0f, 0f, 0f, 0.55f);
+    public static readonly Color Slate = Color.FromBytes(62, 84, 118);
     public static readonly Color Blue = Color.FromBytes(52, 128, 240);
     public static readonly Color Green = Color.FromBytes(86, 204, 110);
     public static readonly Color Red = Color.FromBytes(226, 64, 56);

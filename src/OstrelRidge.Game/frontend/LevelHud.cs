@@ -62,7 +62,7 @@ public static class LevelHud
         BuildJunction(root);
         var warning = Label(root, "WarningText", string.Empty, 40f, Color.White);
         warning.Effect = TextEffect.Outline;
-        warning.RectTransform.Place(RectTransform.Centre, Vector2.Zero, new Vector2(900f, 60f));
+        warning.RectTransform.Place(RectTransform.Centre, Vector2.Zero, new Vector2(900f, 60f), RectTransform.Centre);
         LevelPopUps.Build(scene);
         return canvas;
     }
@@ -71,9 +71,9 @@ public static class LevelHud
     {
         var panel = Panel(root, "TimerPanel", UiSprites.RoundedPanel, Navy);
         panel.RectTransform.Place(TopLeft, new Vector2(24f, -24f), new Vector2(220f, 84f), TopLeft);
-        Label(panel.Transform, "TimerLabel", "TIME", 18f, Mist).RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -16f), new Vector2(200f, 24f));
-        var timer = Label(panel.Transform, TimerName, "00:00", 42f, Gold);
-        timer.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(200f, 48f));
+        Label(panel.Transform, "TimerLabel", "TIME", 18f, Mist).RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -18f), new Vector2(200f, 24f), RectTransform.Centre);
+        var timer = Label(panel.Transform, TimerName, "00:00", 40f, Gold);
+        timer.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 28f), new Vector2(200f, 44f), RectTransform.Centre);
         timer.Effect = TextEffect.Shadow;
         timer.GameObject.AddComponent(new GameTimerHandler { BaseColor = Gold, AlertColor = Red });
     }
@@ -82,16 +82,16 @@ public static class LevelHud
     {
         var panel = Panel(root, "ScorePanel", UiSprites.RoundedPanel, Navy);
         panel.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(380f, 84f), new Vector2(0.5f, 1f));
-        Label(panel.Transform, "XPLabel", "XP", 20f, Mist, HorizontalAlignment.Left).RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(80f, 0f), new Vector2(120f, 30f));
+        Label(panel.Transform, "XPLabel", "XP", 20f, Mist, HorizontalAlignment.Left).RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(80f, 0f), new Vector2(120f, 30f), RectTransform.Centre);
         var xp = Label(panel.Transform, "XPGained", "0", 40f, Color.White, HorizontalAlignment.Right);
-        xp.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(90f, 0f), new Vector2(140f, 50f));
+        xp.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(90f, 0f), new Vector2(140f, 50f), RectTransform.Centre);
         for (int i = 0; i < 3; i++)
         {
             var position = new Vector2(220f + (i * 52f), 0f);
             var empty = Icon(panel.Transform, $"StarSlot{i + 1}", UiSprites.StarEmpty, new Color(1f, 1f, 1f, 0.45f), 46f);
-            empty.RectTransform.Place(new Vector2(0f, 0.5f), position, new Vector2(46f, 46f));
+            empty.RectTransform.Place(new Vector2(0f, 0.5f), position, new Vector2(46f, 46f), RectTransform.Centre);
             var star = Icon(panel.Transform, $"Star{i + 1}", UiSprites.Star, Gold, 46f);
-            star.RectTransform.Place(new Vector2(0f, 0.5f), position, new Vector2(46f, 46f));
+            star.RectTransform.Place(new Vector2(0f, 0.5f), position, new Vector2(46f, 46f), RectTransform.Centre);
             star.Enabled = false;
         }
     }
@@ -110,13 +110,13 @@ public static class LevelHud
         panel.RectTransform.Place(BottomLeft, new Vector2(24f, 24f), new Vector2(330f, 160f), BottomLeft);
         var speed = Label(panel.Transform, "SpeedText", "0", 88f, Color.White);
         speed.Effect = TextEffect.Shadow;
-        speed.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(105f, 10f), new Vector2(190f, 100f));
-        Label(panel.Transform, "SpeedLabel", "SPEED", 20f, Mist).RectTransform.Place(new Vector2(0f, 0f), new Vector2(105f, 22f), new Vector2(190f, 26f));
+        speed.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(105f, 10f), new Vector2(190f, 100f), RectTransform.Centre);
+        Label(panel.Transform, "SpeedLabel", "SPEED", 20f, Mist).RectTransform.Place(new Vector2(0f, 0f), new Vector2(105f, 22f), new Vector2(190f, 26f), RectTransform.Centre);
 
         var sign = Icon(panel.Transform, "SpeedLimitSign", UiSprites.Circle, Red, 116f);
-        sign.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-72f, 0f), new Vector2(116f, 116f));
+        sign.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-72f, 0f), new Vector2(116f, 116f), RectTransform.Centre);
         var face = Icon(sign.Transform, "SpeedLimitFace", UiSprites.Circle, Color.White, 88f);
-        face.RectTransform.Place(RectTransform.Centre, Vector2.Zero, new Vector2(88f, 88f));
+        face.RectTransform.Place(RectTransform.Centre, Vector2.Zero, new Vector2(88f, 88f), RectTransform.Centre);
         Label(face.Transform, "MaxSpeedText", "0", 40f, new Color(0.1f, 0.1f, 0.12f)).RectTransform.Stretch();
     }
 
@@ -138,11 +138,11 @@ public static class LevelHud
         var area = root.GameObject.World.CreateObject("AccelerometerHandleArea", track.Transform).AddComponent<RectTransform>();
         area.Stretch(0f, 24f, 0f, 24f);
         var handle = Panel(area.Transform, "AccelerometerHandle", UiSprites.Pill, Color.White);
-        handle.RectTransform.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(92f, 44f));
+        handle.RectTransform.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(92f, 44f), RectTransform.Centre);
         slider.Handle = handle.RectTransform;
         slider.TargetGraphic = handle;
         slider.PointerDown += () => LevelEnabler.mee?.AccelClick();
-        Label(track.Transform, "ThrottleLabel", "THROTTLE", 16f, Mist).RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, 18f), new Vector2(120f, 22f));
+        Label(track.Transform, "ThrottleLabel", "THROTTLE", 16f, Mist).RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, 18f), new Vector2(120f, 22f), RectTransform.Centre);
 
         PillButton(root, "Halt", "BRAKE", Red, BottomRight, new Vector2(-205f, 72f), new Vector2(150f, 84f));
         PillButton(root, "Reverse", "REVERSE", Blue, BottomRight, new Vector2(-205f, 168f), new Vector2(150f, 56f));
@@ -153,7 +153,7 @@ public static class LevelHud
     private static void BuildJunction(Transform root)
     {
         var track = Panel(root, "DirectionChangeSlider", UiSprites.Pill, Track);
-        track.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 56f), new Vector2(360f, 48f));
+        track.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 56f), new Vector2(360f, 48f), RectTransform.Centre);
         var slider = track.GameObject.AddComponent<Slider>();
         slider.MinValue = -1f;
         slider.MaxValue = 1f;
@@ -161,12 +161,12 @@ public static class LevelHud
         var area = root.GameObject.World.CreateObject("DirectionHandleArea", track.Transform).AddComponent<RectTransform>();
         area.Stretch(30f, 0f, 30f, 0f);
         var handle = Icon(area.Transform, "DirectionHandle", UiSprites.Circle, Color.White, 56f);
-        handle.RectTransform.Place(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(56f, 56f));
+        handle.RectTransform.Place(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(56f, 56f), RectTransform.Centre);
         slider.Handle = handle.RectTransform;
         slider.TargetGraphic = handle;
         slider.PointerDown += () => GamePlayManager.Instance?.OnDirectionChnageSliderClick();
-        Icon(track.Transform, "JunctionLeft", UiSprites.ArrowLeft, Mist, 30f).RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(-26f, 0f), new Vector2(30f, 30f));
-        Icon(track.Transform, "JunctionRight", UiSprites.ArrowRight, Mist, 30f).RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(26f, 0f), new Vector2(30f, 30f));
-        Label(track.Transform, "JunctionLabel", "JUNCTION", 16f, Mist).RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, 16f), new Vector2(160f, 22f));
+        Icon(track.Transform, "JunctionLeft", UiSprites.ArrowLeft, Mist, 30f).RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(-26f, 0f), new Vector2(30f, 30f), RectTransform.Centre);
+        Icon(track.Transform, "JunctionRight", UiSprites.ArrowRight, Mist, 30f).RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(26f, 0f), new Vector2(30f, 30f), RectTransform.Centre);
+        Label(track.Transform, "JunctionLabel", "JUNCTION", 16f, Mist).RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, 16f), new Vector2(160f, 22f), RectTransform.Centre);
     }
 }
