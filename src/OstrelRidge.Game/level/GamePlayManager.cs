@@ -1,7 +1,5 @@
 using OstrelRidge.Engine.Core;
-using OstrelRidge.Engine.Logging;
 using OstrelRidge.Engine.Mathematics;
-using OstrelRidge.Engine.Physics.Colliders;
 using OstrelRidge.Engine.UI.Sprites;
 using OstrelRidge.Engine.UI.Widgets;
 using OstrelRidge.Game.Frontend;
@@ -17,7 +15,6 @@ namespace OstrelRidge.Game.Level;
 /// </summary>
 public sealed class GamePlayManager : Component, IScreenButtons
 {
-    public const float StationStopSeconds = 6f;
     public const float PauseOpeningSeconds = 0.8f;
     public const float ExitTimeStopSeconds = 0.5f;
     public const float FailurePopUpSeconds = 0.5f;
@@ -110,12 +107,10 @@ public sealed class GamePlayManager : Component, IScreenButtons
     /// <summary>World height of the message line when its current message started.</summary>
     public float OnWarningTextYPosition;
 
-    private static readonly Color MessageGreen = new(0.35f, 0.95f, 0.4f);
     private static readonly Color MessageRed = new(1f, 0.25f, 0.2f);
 
     private readonly Action enterExitState;
     private readonly Action stopTime;
-    private readonly Action departureCheck;
     private readonly Action openFailurePopUp;
 
     public GamePlayManager()
@@ -124,9 +119,9 @@ public sealed class GamePlayManager : Component, IScreenButtons
         Warning = new WarningLine(this);
         Results = new LevelResults(this);
         Speed = new SpeedReadout(this);
+        Stops = new StationStop(this);
         enterExitState = EnterExitState;
         stopTime = StopTime;
-        departureCheck = DepartureCheck;
         openFailurePopUp = Results.OpenFailurePopUp;
     }
 
@@ -135,6 +130,8 @@ public sealed class GamePlayManager : Component, IScreenButtons
     public WarningLine Warning { get; }
 
     public LevelResults Results { get; }
+
+    public StationStop Stops { get; }
 
     private SpeedReadout Speed { get; }
 
@@ -153,16 +150,7 @@ public sealed class GamePlayManager : Component, IScreenButtons
     }
 
     /// <summary>Called by the train when it has stopped inside a station-stop volume.</summary>
-    public void OnStationStop()
-    {
-        cameraOldTag = iCameraCurrentView;
-        SetWarningText("Station Reached", MessageGreen);
-        SetCameraBasedOnTag(CameraRequests.StationTag);
-        GlobalVariables.mGameState = eGAME_STATE.Station;
-        Train?.OpenDoor();
-        PassengerBoarding.Board(this, Train);
-        Invoke(departureCheck, StationStopSeconds);
-    }
+    public void OnStationStop() => Stops.OnStationStop();
 
     /// <summary>Failure sequence; acts only when the caller has set the state to LevelFailed.</summary>
     public void OnLevelFailed()
@@ -336,18 +324,6 @@ public sealed class GamePlayManager : Component, IScreenButtons
         }
     }
 
-    /// <summary>At completion the passengers still on the platform of the current stop leave at once.</summary>
-    public void RemovePassengersOfCurrentStop()
-    {
-        if ((uint)_iStationNo < (uint)_StationCharacters.Length && _StationCharacters[_iStationNo] is { } stop)
-        {
-            foreach (var passenger in PassengerBoarding.PlatformSide(stop, mb_IsStationLeftSide))
-            {
-                passenger?.SetActive(false);
-            }
-        }
-    }
-
     protected override void Awake()
     {
         Instance = this;
@@ -420,56 +396,5 @@ public sealed class GamePlayManager : Component, IScreenButtons
     {
         _ExitPopUp?.SetShown(false);
         _ExitPopUp?.ReverseAll();
-    }
-
-    private void DepartureCheck()
-    {
-        var data = _scrLevelData;
-        if (data is not null)
-        {
-            data.mi_NoOfStops--;
-        }
-
-        if (data is null || data.mi_NoOfStops <= 0)
-        {
-            SoundController.Instance?.PlayLevelComplete();
-            Results.CompleteLevel();
-            return;
-        }
-
-        Train?.CloseDoor();
-        int left = _iStationNo;
-        if ((uint)left < (uint)_StationTrigger.Length && _StationTrigger[left] is { } volume && volume.GetComponent<BoxCollider>() is { } collider)
-        {
-            collider.Enabled = false;
-        }
-
-        if ((uint)left < (uint)_StationRoadBlocker.Length)
-        {
-            _StationRoadBlocker[left]?.SetActive(false);
-        }
-
-        _iStationNo++;
-        SetCameraBasedOnTag(cameraOldTag);
-        if ((uint)_iStationNo < (uint)data.mf_TimeInSec.Length)
-        {
-            GameTimerHandler.Instance?.UpdateTime(data.mf_TimeInSec[_iStationNo]);
-        }
-        else
-        {
-            Log.Warning($"Level {data.mi_Level} has no leg time for leg {_iStationNo}; the timer keeps its time.");
-        }
-
-        GlobalVariables.mGameState = eGAME_STATE.GamePlay;
-        Invoke(() => AfterDeparture(left), 1f);
-    }
-
-    private void AfterDeparture(int stopLeft)
-    {
-        SetWarningText("Go Ahead for Next Station", Color.White, 3);
-        if ((uint)stopLeft < (uint)_StationTrigger.Length && _StationTrigger[stopLeft]?.Transform.Parent is { } parent)
-        {
-            parent.GameObject.SetActive(false);
-        }
     }
 }

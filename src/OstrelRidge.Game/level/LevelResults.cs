@@ -56,7 +56,7 @@ public sealed class LevelResults
     /// <summary>The last stop was left: record the result and open the level-complete popup.</summary>
     public void CompleteLevel()
     {
-        level.RemovePassengersOfCurrentStop();
+        level.Stops.RemovePassengersOfCurrentStop();
         int levelNo = GlobalVariables.iCurrentLevel;
         if (level._scrLevelData is { } data)
         {
