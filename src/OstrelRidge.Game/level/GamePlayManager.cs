@@ -140,13 +140,17 @@ public sealed class GamePlayManager : Component, IScreenButtons
 
     private TrainMovementScript? Train => TrainMovementScript.Instance is { IsDestroyed: false } train ? train : null;
 
-    /// <summary>Called by the camera rig when its opening tour ends.</summary>
+    /// <summary>
+    /// Called by the camera rig when its opening tour ends. Level 1 starts its tutorial; a prompt blocks most
+    /// controls, so without a tutorial in the scene to answer it, level 1 starts without one.
+    /// </summary>
     public void StartGamePlayAfterInitialCameraPos()
     {
         GlobalVariables.mGameState = eGAME_STATE.GamePlay;
-        bool tutorial = GlobalVariables.iCurrentLevel == 1;
-        GlobalVariables.mInsState = tutorial ? e_INSTRUCTION_STATE.CameraButton : e_INSTRUCTION_STATE.NoInstruction;
-        IsInstructionAvlaiable = tutorial;
+        var tutorial = GlobalVariables.iCurrentLevel == 1 ? World.FindComponent<ILevelTutorial>() : null;
+        GlobalVariables.mInsState = tutorial is null ? e_INSTRUCTION_STATE.NoInstruction : e_INSTRUCTION_STATE.CameraButton;
+        IsInstructionAvlaiable = tutorial is not null;
+        tutorial?.StartTutorial();
     }
 
     /// <summary>Called by the train when it has stopped inside a station-stop volume.</summary>
@@ -187,6 +191,14 @@ public sealed class GamePlayManager : Component, IScreenButtons
         }
 
         mb_HornEnabled = isEnable;
+    }
+
+    /// <summary>A red signal was passed: 100 XP lost, never below 0.</summary>
+    public void OnSignalBroke()
+    {
+        SetWarningText("Signal broke -100xp", MessageRed);
+        mi_XPPoint = Math.Max(mi_XPPoint - 100, 0);
+        Results.calculateStarsCountInUpdate();
     }
 
     /// <summary>The horn inside a horn zone pays 250 XP, once per zone.</summary>

@@ -95,6 +95,18 @@ public sealed class DriverControlsTests
         Assert.Equal(soundHorn ? "250XP" : "- 100XP", level.Host.FindText("WarningText").Value);
     }
 
+    [Theory]
+    [InlineData(150, 50)]
+    [InlineData(60, 0)]
+    public void Passing_a_red_signal_costs_100_xp_but_never_below_zero(int before, int after)
+    {
+        var level = LevelTestScene.Build().Drive();
+        GamePlayManager.mi_XPPoint = before;
+        level.Level.OnSignalBroke();
+        Assert.Equal(after, GamePlayManager.mi_XPPoint);
+        Assert.Equal("Signal broke -100xp", level.Host.FindText("WarningText").Value);
+    }
+
     [Fact]
     public void Xp_lights_the_stars_at_the_level_thresholds()
     {

@@ -38,18 +38,21 @@ public sealed class LevelControllerTests
         Assert.True(level.IsShown("GamePlayUICanvas"));
     }
 
-    [Fact]
-    public void The_end_of_the_tour_starts_driving_and_the_tutorial_only_in_level_one()
+    [Theory]
+    [InlineData(1, true, true)]
+    [InlineData(1, false, false)]
+    [InlineData(2, true, false)]
+    public void The_end_of_the_tour_starts_driving_and_the_tutorial_only_in_level_one(int levelNo, bool sceneHasTutorial, bool tutorialRuns)
     {
-        LevelTestScene.Build(levelNo: 1).Drive();
-        Assert.Equal(eGAME_STATE.GamePlay, GlobalVariables.mGameState);
-        Assert.True(GamePlayManager.IsInstructionAvlaiable);
-        Assert.Equal(e_INSTRUCTION_STATE.CameraButton, GlobalVariables.mInsState);
+        var level = LevelTestScene.Build(levelNo: levelNo);
+        var tutorial = sceneHasTutorial ? level.Host.World.CreateObject("Tutorial").AddComponent<TutorialProbe>() : null;
 
-        StaticState.Reset();
-        LevelTestScene.Build(levelNo: 2).Drive();
-        Assert.False(GamePlayManager.IsInstructionAvlaiable);
-        Assert.Equal(e_INSTRUCTION_STATE.NoInstruction, GlobalVariables.mInsState);
+        level.Drive();
+
+        Assert.Equal(eGAME_STATE.GamePlay, GlobalVariables.mGameState);
+        Assert.Equal(tutorialRuns, GamePlayManager.IsInstructionAvlaiable);
+        Assert.Equal(tutorialRuns ? e_INSTRUCTION_STATE.CameraButton : e_INSTRUCTION_STATE.NoInstruction, GlobalVariables.mInsState);
+        Assert.Equal(tutorialRuns, tutorial?.Started ?? false);
     }
 
     [Fact]
@@ -297,6 +300,13 @@ public sealed class LevelControllerTests
     {
         var level = LevelTestScene.Build(levelNo: 3);
         Assert.Equal(1f, level.Host.Time.TimeScale);
+    }
+
+    private sealed class TutorialProbe : Engine.Core.Component, ILevelTutorial
+    {
+        public bool Started { get; private set; }
+
+        public void StartTutorial() => Started = true;
     }
 
     private sealed class HeldXpOffer : IAdService
