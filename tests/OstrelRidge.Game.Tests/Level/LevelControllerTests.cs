@@ -149,6 +149,26 @@ public sealed class LevelControllerTests
         Assert.False(level.IsShown("ExitCanvas"));
     }
 
+    [Theory]
+    [InlineData(eMENU_STATE.TrainSelection, true)]
+    [InlineData(eMENU_STATE.LevelSelection, false)]
+    public void Quit_from_a_result_popup_asks_the_desktop_to_close_except_from_level_selection(eMENU_STATE menuState, bool quits)
+    {
+        var bridge = new DesktopNativeBridge();
+        int quitRequests = 0;
+        bridge.QuitRequested += () => quitRequests++;
+        LevelServices.Bridge = bridge;
+        GlobalVariables.mMenuState = menuState;
+        var level = LevelTestScene.Build(legs: [1]).Drive();
+        level.Host.Advance(1.7);
+        level.Back();
+
+        level.Host.Press("Exit");
+
+        Assert.Equal(quits ? 1 : 0, quitRequests);
+        Assert.Equal(eGAME_STATE.ExitPopUp, GlobalVariables.mGameState);
+    }
+
     [Fact]
     public void Failure_acts_only_when_the_caller_has_set_the_failed_state()
     {
