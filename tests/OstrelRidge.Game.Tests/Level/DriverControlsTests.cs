@@ -211,6 +211,21 @@ public sealed class DriverControlsTests
     }
 
     [Fact]
+    public void A_swipe_on_the_junction_slider_switches_while_held_and_springs_back_when_released()
+    {
+        var level = LevelTestScene.Build().Drive();
+        var junction = level.Host.World.CreateObject("Junction");
+        var points = junction.AddComponent<JunctionProbe>();
+        level.Level.PathChanger_obj = junction;
+        level.Level.mDirectionToChange = eDIRECTION_TO_CHANGE.Left;
+
+        level.Host.DragSlider("DirectionChangeSlider", -0.8f);
+
+        Assert.True(points.Switches > 0);
+        Assert.Equal(0f, level.Host.FindSlider("DirectionChangeSlider").Value);
+    }
+
+    [Fact]
     public void The_accelerator_sets_the_demand_except_in_reverse_at_zero_and_during_other_prompts()
     {
         var level = LevelTestScene.Build().Drive();
