@@ -1,4 +1,6 @@
+using System.Globalization;
 using OstrelRidge.Engine.Core;
+using OstrelRidge.Game.State;
 
 namespace OstrelRidge.Game.Level;
 
@@ -24,8 +26,55 @@ public sealed class LevelEnabler : Component
 
     public string LevelName = string.Empty;
 
-    public void OnButtonClick(string buttonName) => throw new NotImplementedException();
+    /// <summary>
+    /// A canvas button of the level. The headlights answer only the named-button router. The back key on
+    /// the exit popup's canvas closes it: back to the result it came from, or, opened while driving, back to
+    /// driving (returning to a result that does not exist would leave the level stuck with time stopped).
+    /// </summary>
+    public void OnButtonClick(string buttonName)
+    {
+        if (GamePlayManager.Instance is not { IsDestroyed: false } level || buttonName == "Light")
+        {
+            return;
+        }
+
+        if (GlobalVariables.mGameState == eGAME_STATE.ExitPopUp && buttonName == ClickEventManager.BackButtonName)
+        {
+            Frontend.SoundController.Instance?.OnButtonClick();
+            if (GamePlayManager.InPlayArea)
+            {
+                level.CloseExit();
+            }
+            else
+            {
+                level.OnPlayOnClick();
+            }
+
+            return;
+        }
+
+        level.OnButtonClick(buttonName);
+    }
 
     /// <summary>A press on the accelerator releases the train's standstill freeze.</summary>
-    public void AccelClick() => throw new NotImplementedException();
+    public void AccelClick() => GamePlayManager.Instance?.OnAccelSliderClick();
+
+    // Runs at creation, so the chosen level object's components exist before the controller's set-up.
+    protected override void Awake()
+    {
+        mee = this;
+        ReverseDone = false;
+        TrainDirection = 1;
+        LevelName = "Level" + GlobalVariables.iCurrentLevel.ToString(CultureInfo.InvariantCulture);
+        foreach (var level in levels_all)
+        {
+            if (level is { IsDestroyed: false })
+            {
+                level.SetActive(false);
+                level.SetActive(level.Name == LevelName);
+            }
+        }
+    }
+
+    protected override void Start() => GlobalVariables.mCurrentScene = eCURRENT_SCENE.GamePlay;
 }

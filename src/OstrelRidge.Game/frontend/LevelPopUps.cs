@@ -1,0 +1,126 @@
+using System.Numerics;
+using OstrelRidge.Engine.Core;
+using OstrelRidge.Engine.Mathematics;
+using OstrelRidge.Engine.Scenes;
+using OstrelRidge.Engine.Tweening;
+using OstrelRidge.Engine.UI;
+using OstrelRidge.Engine.UI.Layout;
+using OstrelRidge.Engine.UI.Sprites;
+using OstrelRidge.Engine.UI.Widgets;
+using OstrelRidge.Game.Level;
+using static OstrelRidge.Game.Frontend.HudWidgets;
+
+namespace OstrelRidge.Game.Frontend;
+
+/// <summary>
+/// The level's popups, each its own canvas over a dimmed screen with a card that grows in: pause, level
+/// complete, level failed, exit, rate, the two share offers and the tutorial prompt. All start hidden.
+/// </summary>
+public static class LevelPopUps
+{
+    public const string InstructionName = "InstructionPopUp";
+
+    private static readonly Vector2 Centre = RectTransform.Centre;
+
+    public static void Build(Scene scene)
+    {
+        BuildPause(scene);
+        BuildLevelComplete(scene);
+        BuildLevelFailed(scene);
+        BuildExit(scene);
+        var rate = Card(scene, "RateCanvas", "Enjoying the ride?", new Vector2(560f, 300f));
+        Label(rate, "RateText", string.Empty, 24f, Mist).RectTransform.Place(Centre, Vector2.Zero, new Vector2(500f, 120f), RectTransform.Centre);
+        var share = Card(scene, "ShareCanvas", "Share the ride", new Vector2(560f, 320f));
+        Label(share, "ShareMessage", "Tell your friends about Ostrel Ridge!", 24f, Mist).RectTransform.Place(Centre, new Vector2(0f, 20f), new Vector2(500f, 60f), RectTransform.Centre);
+        PillButton(share, "Share", "SHARE", Blue, new Vector2(0.5f, 0f), new Vector2(-110f, 60f), new Vector2(190f, 64f));
+        PillButton(share, "Cancel", "NOT NOW", Slate, new Vector2(0.5f, 0f), new Vector2(110f, 60f), new Vector2(190f, 64f));
+        var shareTrain = Card(scene, "oneTimeShareCanvas", "A new locomotive", new Vector2(560f, 300f));
+        Label(shareTrain, "ShareTrainMessage", "Share the game to unlock a locomotive.", 24f, Mist).RectTransform.Place(Centre, Vector2.Zero, new Vector2(500f, 60f), RectTransform.Centre);
+        var instruction = Card(scene, InstructionName, "How to drive", new Vector2(620f, 320f));
+        Label(instruction, "InstructionText", string.Empty, 24f, Mist).RectTransform.Place(Centre, new Vector2(0f, 20f), new Vector2(560f, 120f), RectTransform.Centre);
+        PillButton(instruction, "InsOkButton", "OK", Green, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(200f, 64f));
+    }
+
+    private static void BuildPause(Scene scene)
+    {
+        var card = Card(scene, "PausePopUp", "Paused", new Vector2(640f, 470f));
+        Label(card, "CurrentLevel", string.Empty, 26f, Gold).RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -96f), new Vector2(400f, 34f), RectTransform.Centre);
+        RoundButton(card, "Home", UiSprites.Home, Blue, 96f, Centre, new Vector2(-200f, 40f));
+        RoundButton(card, "Retry", UiSprites.Retry, Orange, 96f, Centre, new Vector2(-66f, 40f));
+        RoundButton(card, "Resume", UiSprites.Play, Green, 96f, Centre, new Vector2(66f, 40f));
+        var soundBack = Icon(card, "SoundBack", UiSprites.Circle, Slate, 96f);
+        soundBack.RectTransform.Place(Centre, new Vector2(200f, 40f), new Vector2(96f, 96f), RectTransform.Centre);
+        soundBack.RaycastTarget = false;
+        var sound = Icon(soundBack.Transform, "Sound", UiSprites.SoundOn, Color.White, 60f);
+        sound.RectTransform.Place(Centre, Vector2.Zero, new Vector2(60f, 60f), RectTransform.Centre);
+        Named(sound);
+        PillButton(card, "MoreGames", "MORE GAMES", Slate, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(220f, 48f));
+        Label(card, "KeyHelp", DrivingKeyBindings.Help, 15f, Mist).RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(600f, 70f), RectTransform.Centre);
+    }
+
+    private static void BuildLevelComplete(Scene scene)
+    {
+        var card = Card(scene, "LevelComplete", "Level Complete!", new Vector2(660f, 500f));
+        var level = Label(card, "LC_LevelLabel", "LEVEL", 20f, Mist);
+        level.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(-30f, -96f), new Vector2(100f, 30f), RectTransform.Centre);
+        Label(card, "LC_LevleNo", string.Empty, 30f, Gold, HorizontalAlignment.Left).RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(50f, -96f), new Vector2(80f, 34f), RectTransform.Centre);
+        for (int i = 0; i < 3; i++)
+        {
+            var position = new Vector2((i - 1) * 120f, 70f + (i == 1 ? 16f : 0f));
+            Icon(card, $"LC_StarSlot{i + 1}", UiSprites.StarEmpty, new Color(1f, 1f, 1f, 0.4f), 96f).RectTransform.Place(Centre, position, new Vector2(96f, 96f), RectTransform.Centre);
+            Icon(card, $"LC_Star{i + 1}", UiSprites.Star, Gold, 96f).RectTransform.Place(Centre, position, new Vector2(96f, 96f), RectTransform.Centre);
+            Label(card, $"LC_XP{i + 1}", string.Empty, 18f, Mist).RectTransform.Place(Centre, position - new Vector2(0f, 64f), new Vector2(110f, 24f), RectTransform.Centre);
+        }
+
+        Label(card, "LC_XPEarned", string.Empty, 28f, Color.White, HorizontalAlignment.Right).RectTransform.Place(Centre, new Vector2(-90f, -70f), new Vector2(180f, 36f), RectTransform.Centre);
+        Icon(card, "LC_CoinIcon", UiSprites.Coin, Color.White, 40f).RectTransform.Place(Centre, new Vector2(40f, -70f), new Vector2(40f, 40f), RectTransform.Centre);
+        Label(card, "LC_RewardEarned", string.Empty, 28f, Gold, HorizontalAlignment.Left).RectTransform.Place(Centre, new Vector2(130f, -70f), new Vector2(140f, 36f), RectTransform.Centre);
+        RoundButton(card, "Home", UiSprites.Home, Blue, 84f, new Vector2(0.5f, 0f), new Vector2(-190f, 70f));
+        RoundButton(card, "Retry", UiSprites.Retry, Orange, 84f, new Vector2(0.5f, 0f), new Vector2(-80f, 70f));
+        PillButton(card, "NextLevel", "NEXT", Green, new Vector2(0.5f, 0f), new Vector2(90f, 70f), new Vector2(170f, 72f));
+        RoundButton(card, "Share", UiSprites.ArrowUp, Slate, 84f, new Vector2(0.5f, 0f), new Vector2(240f, 70f));
+    }
+
+    private static void BuildLevelFailed(Scene scene)
+    {
+        var card = Card(scene, "LevelFailed", string.Empty, new Vector2(600f, 400f));
+        Label(card, "LF_Title", "Try Again !", 48f, Red).RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -58f), new Vector2(560f, 60f), RectTransform.Centre);
+        Label(card, "LF_LevelNo", string.Empty, 26f, Gold).RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(400f, 34f), RectTransform.Centre);
+        RoundButton(card, "Home", UiSprites.Home, Blue, 96f, Centre, new Vector2(-80f, -10f));
+        RoundButton(card, "Retry", UiSprites.Retry, Orange, 96f, Centre, new Vector2(80f, -10f));
+        PillButton(card, "MoreGames", "MORE GAMES", Slate, new Vector2(0.5f, 0f), new Vector2(0f, 56f), new Vector2(220f, 48f));
+    }
+
+    private static void BuildExit(Scene scene)
+    {
+        var card = Card(scene, "ExitCanvas", "Leave?", new Vector2(560f, 300f));
+        Label(card, "ExitMessage", "Do you want to quit?", 26f, Mist).RectTransform.Place(Centre, new Vector2(0f, 20f), new Vector2(500f, 40f), RectTransform.Centre);
+        PillButton(card, "Exit", "QUIT", Red, new Vector2(0.5f, 0f), new Vector2(-110f, 60f), new Vector2(190f, 64f));
+        PillButton(card, "PlayOn", "PLAY ON", Green, new Vector2(0.5f, 0f), new Vector2(110f, 60f), new Vector2(190f, 64f));
+    }
+
+    /// <summary>A hidden popup canvas named <paramref name="name"/>: dimmed screen, a card that grows in, a title.</summary>
+    private static Transform Card(Scene scene, string name, string title, Vector2 size)
+    {
+        var root = scene.CreateObject(name);
+        var canvas = root.AddComponent<Canvas>();
+        canvas.SortOrder = 20;
+        // The dim layer takes every press, so nothing under an open popup can be pressed.
+        var dim = root.World.CreateObject(name + "Dim", root.Transform).AddComponent<Image>();
+        dim.Color = Dim;
+        dim.RectTransform.Stretch();
+        var card = Panel(root.Transform, name + "Card", UiSprites.RoundedPanel, Navy with { A = 0.96f });
+        card.RectTransform.Place(Centre, Vector2.Zero, size, RectTransform.Centre);
+        card.GameObject.AddComponent(new MoveUIBase { popup = true, time = 0.25f, effectType = Ease.OutBack });
+        if (title.Length > 0)
+        {
+            var heading = Label(card.Transform, name + "Title", title, 44f, Color.White);
+            heading.Effect = TextEffect.Shadow;
+            heading.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(size.X - 40f, 56f), RectTransform.Centre);
+        }
+
+        root.AddComponent<ButtonAnims>();
+        canvas.Enabled = false;
+        return card.Transform;
+    }
+}

@@ -1,0 +1,142 @@
+using OstrelRidge.Engine.Audio;
+using OstrelRidge.Engine.Core;
+using OstrelRidge.Game.Level;
+using OstrelRidge.Game.State;
+
+namespace OstrelRidge.Game.Frontend;
+
+/// <summary>
+/// The scene's sounds: clicks, horn, brake, the running-train loop and the result jingles, and the persisted
+/// mute switch that sets the listener volume. The newest instance is the one everybody reaches.
+/// </summary>
+public sealed class SoundController : Component
+{
+    public static SoundController? Instance;
+
+    public AudioClip? _ButtonClick;
+    public AudioClip? _ButtonClick2;
+    public AudioClip? _LFClip;
+    public AudioClip? _LCClip;
+    public AudioClip? TrainCrowd;
+    public AudioClip? TrainSlow;
+    public AudioClip? TrainSpeed;
+    public AudioClip? Trainidle;
+    public AudioClip? _HornClip;
+
+    public AudioSource? _ButtonSource;
+    public AudioSource? _ButtonSource2;
+    public AudioSource? _HornSource;
+    public AudioSource? _BreakSource;
+    public AudioSource? _BGSource;
+    public AudioSource? _TrainSource;
+    public AudioSource? _LevelFailed;
+    public AudioSource? _LevelCompleted;
+
+    /// <summary>Adds a sound controller with the synthesised sounds, each source on its own child object.</summary>
+    public static SoundController Create(GameObject owner)
+    {
+        var clips = LevelSoundBank.Get();
+        var sounds = new SoundController
+        {
+            _ButtonClick = clips.Click,
+            _ButtonClick2 = clips.Click2,
+            _LFClip = clips.LevelFailed,
+            _LCClip = clips.LevelComplete,
+            TrainCrowd = clips.TrainCrowd,
+            TrainSlow = clips.TrainSlow,
+            TrainSpeed = clips.TrainSpeed,
+            Trainidle = clips.Trainidle,
+            _HornClip = clips.Horn,
+        };
+        sounds._ButtonSource = Source(owner, "ButtonSource", null, loop: false);
+        sounds._ButtonSource2 = Source(owner, "ButtonSource2", null, loop: false);
+        sounds._HornSource = Source(owner, "HornSource", clips.Horn, loop: true);
+        sounds._BreakSource = Source(owner, "BreakSource", clips.Brake, loop: true);
+        sounds._TrainSource = Source(owner, "TrainSource", clips.TrainCrowd, loop: true);
+        sounds._LevelFailed = Source(owner, "LevelFailedSource", null, loop: false);
+        sounds._LevelCompleted = Source(owner, "LevelCompletedSource", null, loop: false);
+        return owner.AddComponent(sounds);
+    }
+
+    public void OnButtonClick() => PlayOnce(_ButtonSource, _ButtonClick);
+
+    public void OnButtonClick2() => PlayOnce(_ButtonSource2, _ButtonClick2);
+
+    public void PlayBG() => _BGSource?.Play();
+
+    public void StartHorn() => _HornSource?.Play();
+
+    public void StopHorn() => _HornSource?.Stop();
+
+    /// <summary>Starts the squeal; after a brake the fast loop counts as playing, so the next band change restarts its loop.</summary>
+    public void PlayBreakSound()
+    {
+        _BreakSource?.Play();
+        GamePlayManager.goingSlow = false;
+        GamePlayManager.goingSpeed = true;
+        GamePlayManager.crowdSnd = true;
+    }
+
+    public void StopBreakSound() => _BreakSource?.Stop();
+
+    public void playTrainidle() => PlayTrain(Trainidle, 0.2f);
+
+    public void playTrainCrowd() => PlayTrain(TrainCrowd, 1f);
+
+    public void TrainSlowSound() => PlayTrain(TrainSlow, 1f);
+
+    public void TrainFastSound() => PlayTrain(TrainSpeed, 1f);
+
+    public void PlayLevelFailed() => PlayOnce(_LevelFailed, _LFClip);
+
+    public void PlayLevelComplete() => PlayOnce(_LevelCompleted, _LCClip);
+
+    /// <summary>Applies the stored mute switch to the listener volume.</summary>
+    public void CheckForSoundEnable() =>
+        AudioSystem.For(World).ListenerVolume = IsMuted(World.Prefs) ? 0f : 1f;
+
+    /// <summary>Flips the stored mute switch; any stored value other than 1 counts as sound on.</summary>
+    public void ChangeSoundState()
+    {
+        World.Prefs.SetInt(GlobalVariables.sSoundsString, IsMuted(World.Prefs) ? 0 : 1);
+        CheckForSoundEnable();
+    }
+
+    public static bool IsMuted(Engine.Prefs.PrefsStore prefs) => prefs.GetInt(GlobalVariables.sSoundsString) == 1;
+
+    protected override void Awake()
+    {
+        Instance = this;
+        CheckForSoundEnable();
+        PlayBG();
+    }
+
+    private static AudioSource Source(GameObject owner, string name, AudioClip? clip, bool loop)
+    {
+        var source = owner.World.CreateObject(name, owner.Transform).AddComponent<AudioSource>();
+        source.PlayOnAwake = false;
+        source.Clip = clip;
+        source.Loop = loop;
+        return source;
+    }
+
+    private static void PlayOnce(AudioSource? source, AudioClip? clip)
+    {
+        if (source is not null && clip is not null)
+        {
+            source.PlayOneShot(clip);
+        }
+    }
+
+    private void PlayTrain(AudioClip? clip, float pitch)
+    {
+        if (_TrainSource is not { } source)
+        {
+            return;
+        }
+
+        source.Clip = clip;
+        source.Pitch = pitch;
+        source.Play();
+    }
+}

@@ -1,0 +1,40 @@
+using OstrelRidge.Game.Level;
+using OstrelRidge.Game.State;
+
+namespace OstrelRidge.Game.Services;
+
+/// <summary>
+/// The host layer's calls on a desktop. Exit quits through <see cref="QuitRequested"/> from a result popup,
+/// and hands driving back to the level when the exit popup was opened while driving; from level selection it
+/// does nothing. Sharing and other games have no desktop page yet, so they do nothing.
+/// </summary>
+public sealed class DesktopNativeBridge : INativeBridge
+{
+    /// <summary>Raised when the player chose to quit the game; the desktop host closes the window.</summary>
+    public event Action? QuitRequested;
+
+    public void Exit()
+    {
+        if (GlobalVariables.mMenuState == eMENU_STATE.LevelSelection)
+        {
+            return;
+        }
+
+        if (GamePlayManager.InPlayArea)
+        {
+            GamePlayManager.Instance?.CloseExit();
+        }
+        else
+        {
+            QuitRequested?.Invoke();
+        }
+    }
+
+    public void MoreGames()
+    {
+    }
+
+    public void ShareIt()
+    {
+    }
+}

@@ -1,0 +1,14 @@
+namespace OstrelRidge.Game.Services;
+
+/// <summary>The calls the level makes into the host layer by name.</summary>
+public interface INativeBridge
+{
+    /// <summary>The back-key exit: quits, or hands driving back to the level, depending on where it came from.</summary>
+    void Exit();
+
+    /// <summary>Opens the maker's other games.</summary>
+    void MoreGames();
+
+    /// <summary>Offers the game to friends.</summary>
+    void ShareIt();
+}

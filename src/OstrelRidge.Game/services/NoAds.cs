@@ -1,0 +1,13 @@
+using OstrelRidge.Engine.Runtime;
+
+namespace OstrelRidge.Game.Services;
+
+/// <summary>A desktop without an advertisement network: nothing is shown and the XP offer closes at once.</summary>
+public sealed class NoAds : IAdService
+{
+    public void ShowFullScreenAd(string placement)
+    {
+    }
+
+    public void OpenRewardedXpOffer(World world) => world.Time.TimeScale = 1f;
+}
