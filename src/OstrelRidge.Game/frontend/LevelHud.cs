@@ -7,6 +7,7 @@ using OstrelRidge.Engine.UI.Layout;
 using OstrelRidge.Engine.UI.Sprites;
 using OstrelRidge.Engine.UI.Widgets;
 using OstrelRidge.Game.Level;
+using OstrelRidge.Game.Train;
 using static OstrelRidge.Game.Frontend.HudWidgets;
 
 namespace OstrelRidge.Game.Frontend;
@@ -144,8 +145,10 @@ public static class LevelHud
         slider.PointerDown += () => LevelEnabler.mee?.AccelClick();
         Label(track.Transform, "ThrottleLabel", "THROTTLE", 16f, Mist).RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, 18f), new Vector2(120f, 22f), RectTransform.Centre);
 
-        PillButton(root, "Halt", "BRAKE", Red, BottomRight, new Vector2(-205f, 72f), new Vector2(150f, 84f));
-        PillButton(root, "Reverse", "REVERSE", Blue, BottomRight, new Vector2(-205f, 168f), new Vector2(150f, 56f));
+        PillButton(root, "Halt", "BRAKE", Red, BottomRight, new Vector2(-205f, 72f), new Vector2(150f, 84f))
+            .GameObject.AddComponent<TrainBreakScript>();
+        PillButton(root, "Reverse", "REVERSE", Blue, BottomRight, new Vector2(-205f, 168f), new Vector2(150f, 56f))
+            .GameObject.AddComponent(new TrainBreakScript { isReverse = true });
         var horn = RoundButton(root, "Horn", UiSprites.Horn, Orange, 108f, BottomRight, new Vector2(-350f, 84f));
         horn.GameObject.AddComponent<HornCheckScript>();
     }
