@@ -46,7 +46,6 @@ public static class StarterTrain
     {
         var look = new TrainLook();
         var root = world.CreateObject(RootName);
-        var wheelModels = root.AddComponent<TrainWheels>();
         var engine = AddCar(world, root, EngineName, TrainMeshes.EngineBody(), look.Livery, -TrainMeshes.EngineLengthM * 0.5f, TrainMeshes.EngineLengthM, EngineBogieZM, EngineMassKg);
         var handler = engine.Body.GameObject.AddComponent<TrainCollisionHandler>();
         handler.IsEngine = true;
@@ -69,8 +68,11 @@ public static class StarterTrain
 
         TrainAnchors.AddToFirstCoach(coaches[0].Body.GameObject);
         CarParts[] cars = [engine, .. coaches];
-        wheelModels._WheelColliders = [.. cars.SelectMany(c => c.Wheels).Select(w => w.Transform)];
-        wheelModels._Wheels = [.. cars.SelectMany(c => c.WheelModels)];
+        root.AddComponent(new TrainWheels
+        {
+            _WheelColliders = [.. cars.SelectMany(c => c.Wheels).Select(w => w.Transform)],
+            _Wheels = [.. cars.SelectMany(c => c.WheelModels)],
+        });
 
         root.AddComponent(new TrainMovementScript
         {
