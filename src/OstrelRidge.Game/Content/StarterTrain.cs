@@ -7,6 +7,7 @@ using OstrelRidge.Engine.Physics.Rails;
 using OstrelRidge.Engine.Rendering;
 using OstrelRidge.Engine.Rendering.Geometry;
 using OstrelRidge.Engine.Runtime;
+using OstrelRidge.Engine.Scenes;
 using OstrelRidge.Game.Train;
 
 namespace OstrelRidge.Game.Content;
@@ -42,10 +43,12 @@ public static class StarterTrain
     private const float CoachBogieZM = 5f;
     private const float AxleHalfSpacingM = 1.1f;
 
-    public static GameObject Create(World world)
+    /// <summary>Builds the train in <paramref name="scene"/>, its root at the origin facing +Z.</summary>
+    public static GameObject Create(Scene scene)
     {
+        var world = scene.World;
         var look = new TrainLook();
-        var root = world.CreateObject(RootName);
+        var root = scene.CreateObject(RootName);
         var engine = AddCar(world, root, EngineName, TrainMeshes.EngineBody(), look.Livery, -TrainMeshes.EngineLengthM * 0.5f, TrainMeshes.EngineLengthM, EngineBogieZM, EngineMassKg);
         var handler = engine.Body.GameObject.AddComponent<TrainCollisionHandler>();
         handler.IsEngine = true;
@@ -171,6 +174,8 @@ public static class StarterTrain
             var beamObject = world.CreateObject("HeadlightBeam", lamp.Transform);
             beamObject.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.06f);
             MeshRenderer.Attach(beamObject, beam, look.Beam);
+            // Built dark: a lamp switched off before it comes to life never lights up.
+            beamObject.SetActive(false);
             lights[i] = lamp.AddComponent(new TrainLight
             {
                 _Lens = MeshRenderer.Attach(lamp, lens, look.LensDark),

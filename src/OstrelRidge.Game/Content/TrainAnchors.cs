@@ -17,8 +17,8 @@ public static class TrainAnchors
 
     public static void AddToEngine(GameObject engine)
     {
-        // In the cab, driver's seat on the right, eyes at the windscreen.
-        Anchor(engine, DriverView, new Vector3(0.55f, 3.55f, 5.2f), new Vector3(0.55f, 3.2f, 30f));
+        // The driver's eyes on the right, just ahead of the (opaque) windscreen, over the nose.
+        Anchor(engine, DriverView, new Vector3(0.55f, 3.55f, 5.85f), new Vector3(0.55f, 3.1f, 30f));
         // What the orbiting free-hand view circles: the middle of the engine.
         Anchor(engine, FreeHandDriverView, new Vector3(0f, 2.2f, 0f), new Vector3(0f, 2.2f, 10f));
         // High ahead and to the left, looking back along the whole train.
@@ -28,8 +28,9 @@ public static class TrainAnchors
     public static void AddToFirstCoach(GameObject coach)
     {
         // Beside the platform, looking at the coach's doors and the passengers walking to them.
-        Anchor(coach, StationViewLeft, new Vector3(-11f, 3.6f, 9f), new Vector3(-1.5f, 2f, 0f));
-        Anchor(coach, StationViewRight, new Vector3(11f, 3.6f, 9f), new Vector3(1.5f, 2f, 0f));
+        // Over the platform, short of the station houses that stand 6 m out from the track.
+        Anchor(coach, StationViewLeft, new Vector3(-5.2f, 3.4f, 10f), new Vector3(-1.5f, 1.8f, -2f));
+        Anchor(coach, StationViewRight, new Vector3(5.2f, 3.4f, 10f), new Vector3(1.5f, 1.8f, -2f));
     }
 
     private static void Anchor(GameObject car, string name, Vector3 localPosition, Vector3 localLookAt)

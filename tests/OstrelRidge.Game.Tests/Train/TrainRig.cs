@@ -37,7 +37,7 @@ internal sealed class TrainRig
             previous = Piece($"Track{i}", previous.EndPosition, previous.EndRotation, gradientPercent);
         }
 
-        var root = StarterTrain.Create(Host.World);
+        var root = StarterTrain.Create(Host.World.Scenes.Active);
         root.Transform.Position = Host.World.Physics.Track.Pieces[0].PointAt(startZM);
         Root = root;
         Consist = root.GetComponent<Consist>()!;
