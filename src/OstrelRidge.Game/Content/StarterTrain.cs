@@ -164,24 +164,17 @@ public static class StarterTrain
     private static TrainLight[] AddHeadlights(World world, Transform engine, TrainLook look)
     {
         var lens = TrainMeshes.Lens();
-        var beam = TrainMeshes.Beam(28f, 3.2f);
         var lights = new TrainLight[2];
         for (int i = 0; i < lights.Length; i++)
         {
             float x = i == 0 ? -0.85f : 0.85f;
             var lamp = world.CreateObject("Headlight", engine);
             lamp.Transform.LocalPosition = new Vector3(x, 2.05f, (TrainMeshes.EngineLengthM * 0.5f) - 0.05f);
-            var beamObject = world.CreateObject("HeadlightBeam", lamp.Transform);
-            beamObject.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.06f);
-            MeshRenderer.Attach(beamObject, beam, look.Beam);
-            // Built dark: a lamp switched off before it comes to life never lights up.
-            beamObject.SetActive(false);
             lights[i] = lamp.AddComponent(new TrainLight
             {
                 _Lens = MeshRenderer.Attach(lamp, lens, look.LensDark),
                 _LitMaterial = look.LensLit,
                 _DarkMaterial = look.LensDark,
-                _Beam = beamObject,
             });
         }
 
@@ -203,8 +196,6 @@ public static class StarterTrain
         public Material LensLit { get; } = new("Headlight lit", Color.FromBytes(255, 246, 210), useVertexColors: false) { EmissiveColor = new Color(1f, 0.95f, 0.75f) };
 
         public Material LensDark { get; } = new("Headlight dark", Color.FromBytes(90, 90, 84), useVertexColors: false);
-
-        public Material Beam { get; } = new("Headlight beam", new Color(1f, 0.95f, 0.7f, 0.16f), useVertexColors: false) { EmissiveColor = new Color(0.5f, 0.46f, 0.3f) };
     }
 
     /// <summary>A car's body and its wheel bodies and wheel models, in order.</summary>

@@ -106,10 +106,6 @@ public static class TrainMeshes
     /// <summary>A headlamp lens facing +Z; its colour comes from the material.</summary>
     public static Mesh Lens() => Meshes.Box(new Vector3(0.42f, 0.3f, 0.08f), Engine.Mathematics.Color.White);
 
-    /// <summary>A cone of light from the lamp at the origin, widening along +Z.</summary>
-    public static Mesh Beam(float lengthM, float radiusM) =>
-        Meshes.Merge([new MeshPart(Meshes.Cone(radiusM, lengthM, 10, Engine.Mathematics.Color.White), Matrix4x4.CreateRotationX(-MathF.PI / 2f) * Matrix4x4.CreateTranslation(0f, 0f, lengthM))], "Beam");
-
     private static void AddBuffers(List<MeshPart> parts, float half, float y)
     {
         var buffer = Meshes.Cylinder(0.16f, 0.35f, 6, Palette.LocoDark);

@@ -4,8 +4,8 @@ using OstrelRidge.Engine.Rendering;
 namespace OstrelRidge.Game.Train;
 
 /// <summary>
-/// A head- or cab lamp: while enabled its lens glows and its beam shows; disabled, the lens is dark.
-/// The renderer has no point lights, so the lamp is drawn as light rather than casting it.
+/// A head- or cab lamp: while enabled its lens glows; disabled, it is dark. The renderer has no
+/// point lights, so the lamp is drawn as light rather than casting it.
 /// </summary>
 public sealed class TrainLight : Component
 {
@@ -14,9 +14,6 @@ public sealed class TrainLight : Component
     public Material? _LitMaterial;
 
     public Material? _DarkMaterial;
-
-    /// <summary>A translucent cone ahead of the lamp; may be empty.</summary>
-    public GameObject? _Beam;
 
     protected override void OnEnable() => Show(true);
 
@@ -28,7 +25,5 @@ public sealed class TrainLight : Component
         {
             _Lens.Material = isLit ? _LitMaterial : _DarkMaterial;
         }
-
-        _Beam?.SetActive(isLit);
     }
 }

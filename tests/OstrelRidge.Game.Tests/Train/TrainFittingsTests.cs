@@ -94,7 +94,6 @@ public sealed class TrainFittingsTests
     private static void AssertLit(TrainLight light, bool isLit)
     {
         Assert.Equal(isLit, light.Enabled);
-        Assert.Equal(isLit, light._Beam!.ActiveSelf);
         Assert.Same(isLit ? light._LitMaterial : light._DarkMaterial, light._Lens!.Material);
     }
 
