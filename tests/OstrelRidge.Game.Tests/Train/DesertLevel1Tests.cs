@@ -2,6 +2,7 @@ using OstrelRidge.Engine.Hosting;
 using OstrelRidge.Engine.Physics.Bodies;
 using OstrelRidge.Engine.Physics.Colliders;
 using OstrelRidge.Engine.Physics.Rails;
+using OstrelRidge.Engine.Rendering;
 using OstrelRidge.Engine.Runtime;
 using OstrelRidge.Game.Content;
 using OstrelRidge.Game.Level;
@@ -46,6 +47,25 @@ public sealed class DesertLevel1Tests
             var volume = host.Require($"StationStop_{stop}");
             Assert.NotEqual(level.Transform, volume.Transform.Parent);
             Assert.Equal(eTRIGGER_STATE.StationStop, volume.GetComponent<TriggerPropertiesForTrain>()!.mTriggerState);
+        }
+    }
+
+    [Fact]
+    public void Each_stop_volume_lies_along_its_platform_on_the_side_its_side_volume_announces()
+    {
+        for (int i = 0; i < DesertLevel1.Stops.Length; i++)
+        {
+            var stop = DesertLevel1.Stops[i];
+            var volume = host.Require($"StationStop_{i + 1}").Transform;
+            var platform = host.Require($"{stop.Name} platform").GetComponent<MeshRenderer>()!.WorldBounds.Center;
+            var local = volume.InverseTransformPoint(platform);
+
+            Assert.Equal(stop.IsLeft, local.X < -2f);
+            Assert.Equal(!stop.IsLeft, local.X > 2f);
+            Assert.InRange(local.Z, -(stop.PlatformToM - stop.PlatformFromM) / 2f, (stop.PlatformToM - stop.PlatformFromM) / 2f);
+            var side = host.Require($"PlatformSide_{i + 1}").GetComponent<TriggerPropertiesForTrain>()!.mTriggerState;
+            Assert.Equal(stop.IsLeft ? eTRIGGER_STATE.LeftTrainStationTrigger : eTRIGGER_STATE.RightTrainStationTrigger, side);
+            Assert.True(stop.SideVolumeM < stop.PlatformFromM, $"{stop.Name} is announced after its platform begins");
         }
     }
 

@@ -80,7 +80,7 @@ public sealed class TrainFittingsTests
     }
 
     [Fact]
-    public void The_newest_live_train_is_the_instance_and_a_destroyed_one_gives_it_up()
+    public void The_train_is_the_instance_until_it_is_destroyed()
     {
         var rig = new TrainRig();
         Assert.Same(rig.Movement, TrainMovementScript.Instance);
