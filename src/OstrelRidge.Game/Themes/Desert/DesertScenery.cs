@@ -56,7 +56,7 @@ public static class DesertScenery
         for (int i = 0; i < 9; i++)
         {
             float along = (i + 0.5f) * route.LengthM / 9f;
-            float side = (i % 2 == 0 ? 1f : -1f) * random.Range(380f, 560f);
+            float side = (i % 2 == 0 ? 1f : -1f) * random.Range(320f, 470f);
             var at = route.PointAt(along) + (route.LeftAt(along) * side);
             var rock = scene.CreateObject("Butte");
             rock.Transform.Position = new Vector3(at.X, terrain.HeightAt(at.X, at.Z) - 3f, at.Z);

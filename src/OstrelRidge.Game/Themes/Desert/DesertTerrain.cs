@@ -13,8 +13,8 @@ public sealed class DesertTerrain(DesertRoute route)
 {
     private const float FlatBedM = 6f;
     private const float DunesReachedM = 90f;
-    private const float MarginM = 550f;
-    private const float CellM = 14f;
+    private const float MarginM = 500f;
+    private const float CellM = 16f;
 
     public float HeightAt(float x, float z)
     {
