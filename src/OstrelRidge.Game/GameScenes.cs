@@ -1,5 +1,6 @@
 using OstrelRidge.Engine.Scenes;
 using OstrelRidge.Game.Showcase;
+using OstrelRidge.Game.Themes.Desert;
 
 namespace OstrelRidge.Game;
 
@@ -16,6 +17,7 @@ public static class GameScenes
         var registry = new SceneRegistry();
         registry.Register(Showcase, ShowcaseScene.Build);
         registry.Register(CameraRigShowcase.SceneName, CameraRigShowcase.Build);
+        registry.Register(DesertTheme2Scene.Name, DesertTheme2Scene.Build);
         return registry;
     }
 }

@@ -25,4 +25,17 @@ public static class Palette
     public static readonly Color LocoTrim = Color.FromBytes(236, 196, 70);
     public static readonly Color LocoDark = Color.FromBytes(44, 44, 48);
     public static readonly Color Glass = Color.FromBytes(60, 80, 96);
+    public static readonly Color CoachBody = Color.FromBytes(40, 92, 140);
+    public static readonly Color CoachRoof = Color.FromBytes(120, 124, 130);
+    public static readonly Color Cream = Color.FromBytes(236, 226, 200);
+    public static readonly Color Sand = Color.FromBytes(222, 190, 136);
+    public static readonly Color SandLight = Color.FromBytes(234, 206, 156);
+    public static readonly Color SandDark = Color.FromBytes(196, 156, 104);
+    public static readonly Color Mesa = Color.FromBytes(176, 104, 70);
+    public static readonly Color MesaDark = Color.FromBytes(142, 82, 58);
+    public static readonly Color Cactus = Color.FromBytes(78, 124, 70);
+    public static readonly Color CactusDark = Color.FromBytes(58, 100, 58);
+    public static readonly Color Scrub = Color.FromBytes(150, 140, 86);
+    public static readonly Color SignFace = Color.FromBytes(240, 240, 236);
+    public static readonly Color SignRed = Color.FromBytes(200, 40, 36);
 }

@@ -1,4 +1,10 @@
+using System.Numerics;
 using OstrelRidge.Engine.Core;
+using OstrelRidge.Engine.Logging;
+using OstrelRidge.Engine.Physics.Bodies;
+using OstrelRidge.Engine.Tweening;
+using OstrelRidge.Game.Level;
+using OstrelRidge.Game.State;
 
 namespace OstrelRidge.Game.Train;
 
@@ -13,25 +19,314 @@ public sealed class TrainMovementScript : Component
     /// <summary>True while the whole train is frozen after braking to a halt.</summary>
     public static bool InfreezeState;
 
+    /// <summary>The locomotive's body; its constraints are cleared when a non-driving period begins.</summary>
+    public Rigidbody? _EngineRigidBody;
+
     /// <summary>Current speed limit in displayed speed units.</summary>
     public int m_iSpeedLimiterValue = 25;
 
     /// <summary>The displayed speed, always a whole number.</summary>
     public float m_fTrainSpeed;
 
+    /// <summary>The drive torque per wheel in N·m, smoothed towards <see cref="fTrainMaximumTorque"/>.</summary>
+    public float _fTrainMoveVelocity;
+
+    /// <summary>Torque in N·m per wheel at full accelerator.</summary>
+    public int _iConstantForMoveVelocity;
+
+    /// <summary>Driven wheel bodies; element 0 is the speed probe and its third ancestor is the train's root.</summary>
+    public Rigidbody[] _WheelRigidBodys = [];
+
+    /// <summary>Top speed in displayed speed units.</summary>
+    public float _fMaxSpeedOfTrain;
+
+    public TrainLight[] _TrainLights = [];
+
     public GameObject[] _LeftSideDoorPoints = [];
 
     public GameObject[] _RightSideDoorPoints = [];
 
-    public void ResetSpeedLimiterValues(int SpeedLimit) => throw new NotImplementedException();
+    /// <summary>The clearing of the engine's constraints for this non-driving period is done.</summary>
+    public bool ISKinematic;
 
-    public void SetLights(bool isVisible) => throw new NotImplementedException();
+    /// <summary>Current torque target in N·m.</summary>
+    public float fTrainMaximumTorque;
 
-    public void OpenDoor() => throw new NotImplementedException();
+    /// <summary>The level controller's brake flag, as taken at the last driving step.</summary>
+    public bool ISBreak;
 
-    public void CloseDoor() => throw new NotImplementedException();
+    /// <summary>Fraction per second at which the drive torque approaches its target.</summary>
+    public float dragSpeed = 0.001f;
 
-    public void UnfreezeeTrain() => throw new NotImplementedException();
+    /// <summary>Displayed speed above which no drive torque is applied.</summary>
+    public float currentMaxSpeed;
 
-    public void OnCollisionDisableLimits() => throw new NotImplementedException();
+    public TrainCollisionHandler? _scrEngineColliderScript;
+
+    public Doors[] _CompartmentDoors = [];
+
+    /// <summary>Sideways and lengthways slide of a door leaf, in local metres.</summary>
+    public float _fDoorOpenXVal;
+    public float _fDoorOpenZVal;
+
+    /// <summary>Seconds one door movement takes.</summary>
+    public float doorOpenTimer = 0.5f;
+
+    /// <summary>Bodies released from their constraints by a crash.</summary>
+    public Rigidbody[] _rigidBodiesToRemoveConsrtrain = [];
+
+    private bool firstEnableDone;
+
+    /// <summary>Sets the speed limit and has the level controller show it.</summary>
+    public void ResetSpeedLimiterValues(int SpeedLimit)
+    {
+        m_iSpeedLimiterValue = SpeedLimit;
+        GamePlayManager.Instance?.SetSpeedLimit(SpeedLimit);
+    }
+
+    public void SetDataInStart() => ResetSpeedLimiterValues(10);
+
+    public void SetLights(bool isVisible)
+    {
+        foreach (var light in _TrainLights)
+        {
+            light.Enabled = isVisible;
+        }
+    }
+
+    /// <summary>Slides the doors on the platform side open.</summary>
+    public void OpenDoor() => MoveDoors(opening: true);
+
+    /// <summary>Slides the platform-side doors back; follows an open on the same side.</summary>
+    public void CloseDoor() => MoveDoors(opening: false);
+
+    /// <summary>Lets the train roll again after its standstill freeze.</summary>
+    public void UnfreezeeTrain()
+    {
+        InfreezeState = false;
+        SetCarsKinematic(false);
+    }
+
+    /// <summary>Frees the crash bodies, so a collision can throw them about.</summary>
+    public void OnCollisionDisableLimits()
+    {
+        if (_rigidBodiesToRemoveConsrtrain.Length == 0)
+        {
+            return;
+        }
+
+        Log.Info("Constrains remove");
+        foreach (var body in _rigidBodiesToRemoveConsrtrain)
+        {
+            body.Constraints = RigidbodyConstraints.None;
+        }
+    }
+
+    protected override void Awake() => ClaimInstance();
+
+    protected override void OnEnable()
+    {
+        ClaimInstance();
+        if (firstEnableDone)
+        {
+            return;
+        }
+
+        // The level begins standing at a platform, lights off, at the starting limit.
+        firstEnableDone = true;
+        SetLights(false);
+        OpenDoor();
+        SetDataInStart();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
+    protected override void FixedUpdate()
+    {
+        var state = GlobalVariables.mGameState;
+        KeepNonDrivingBookkeeping(state);
+        if (state == eGAME_STATE.InitialDelay)
+        {
+            foreach (var wheel in _WheelRigidBodys)
+            {
+                _fTrainMoveVelocity = 0f;
+                wheel.AddRelativeTorque(Vector3.Zero);
+            }
+
+            return;
+        }
+
+        if (_WheelRigidBodys.Length == 0)
+        {
+            return;
+        }
+
+        float squaredSpeed = _WheelRigidBodys[0].Velocity.LengthSquared();
+        int wholeSquaredSpeed = (int)squaredSpeed;
+        m_fTrainSpeed = wholeSquaredSpeed / 5;
+        if (wholeSquaredSpeed <= 4 && ISBreak && !InfreezeState)
+        {
+            SetCarsKinematic(true);
+            InfreezeState = true;
+        }
+
+        if (state == eGAME_STATE.GamePlay)
+        {
+            Drive();
+            TestStationStop();
+        }
+    }
+
+    private void ClaimInstance()
+    {
+        // A controller left over from an earlier scene is gone; the newest live one takes its place.
+        if (Instance is null || Instance.IsDestroyed)
+        {
+            Instance = this;
+        }
+    }
+
+    private void KeepNonDrivingBookkeeping(eGAME_STATE state)
+    {
+        if (!ISKinematic && state is eGAME_STATE.InitialDelay or eGAME_STATE.LevelComplete or eGAME_STATE.LevelFailed
+            or eGAME_STATE.Station or eGAME_STATE.ExitPopUp or eGAME_STATE.Rate)
+        {
+            ISKinematic = true;
+            if (_EngineRigidBody is not null)
+            {
+                _EngineRigidBody.Constraints = RigidbodyConstraints.None;
+            }
+        }
+        else if (ISKinematic && state is eGAME_STATE.GamePlay or eGAME_STATE.Pause or eGAME_STATE.Instruction)
+        {
+            ISKinematic = false;
+        }
+    }
+
+    private void Drive()
+    {
+        var manager = GamePlayManager.Instance;
+        float demand = manager?.f_DiffInSpeed ?? 0f;
+        currentMaxSpeed = Math.Clamp(_fMaxSpeedOfTrain * demand, 0f, _fMaxSpeedOfTrain);
+        ISBreak = manager?.mb_IsBreak ?? false;
+        float stepSeconds = Time.FixedDeltaTime;
+        float speed = m_fTrainSpeed;
+        int direction = LevelEnabler.TrainDirection;
+        foreach (var wheel in _WheelRigidBodys)
+        {
+            if (ISBreak)
+            {
+                _fTrainMoveVelocity = -5f;
+                wheel.AddRelativeTorque(new Vector3(-5f, 0f, 0f));
+            }
+            else if (direction == 1)
+            {
+                fTrainMaximumTorque = demand * _iConstantForMoveVelocity;
+                dragSpeed = speed > 40f ? 0.0001f : speed < 5f ? 0.0002f : 0.001f;
+                _fTrainMoveVelocity = Lerp(_fTrainMoveVelocity, fTrainMaximumTorque, dragSpeed * stepSeconds);
+                if (speed < currentMaxSpeed)
+                {
+                    wheel.AddRelativeTorque(new Vector3(_fTrainMoveVelocity * direction, 0f, 0f));
+                }
+            }
+            else if (direction == -1)
+            {
+                DriveInReverse(wheel, demand, speed, stepSeconds);
+            }
+        }
+    }
+
+    /// <summary>Reverse torque brakes a train still rolling forward; once it has stood still it backs at no more than 5.</summary>
+    private void DriveInReverse(Rigidbody wheel, float demand, float speed, float stepSeconds)
+    {
+        bool reverseDone = LevelEnabler.ReverseDone;
+        fTrainMaximumTorque = demand * (_iConstantForMoveVelocity * 0.5f);
+        if (speed > 1f && !reverseDone)
+        {
+            dragSpeed = 5f;
+        }
+        else if (reverseDone)
+        {
+            dragSpeed = 10f;
+        }
+
+        _fTrainMoveVelocity = Lerp(_fTrainMoveVelocity, fTrainMaximumTorque, dragSpeed * stepSeconds);
+        if ((speed < currentMaxSpeed && !reverseDone) || (speed < 5f && reverseDone))
+        {
+            wheel.AddRelativeTorque(new Vector3(-_fTrainMoveVelocity, 0f, 0f));
+        }
+    }
+
+    private void TestStationStop()
+    {
+        var handler = _scrEngineColliderScript;
+        if (m_fTrainSpeed > 0f || handler is null || !handler.mb_IsStationTriggered)
+        {
+            return;
+        }
+
+        if (_WheelRigidBodys[0].Velocity.Length() <= 1f)
+        {
+            handler.mb_IsStationTriggered = false;
+            GamePlayManager.Instance?.OnStationStop();
+            handler.DisableCollider();
+        }
+    }
+
+    /// <summary>Every car of the train (each direct child of its root) is made kinematic or free.</summary>
+    private void SetCarsKinematic(bool isKinematic)
+    {
+        var root = TrainRoot();
+        if (root is null)
+        {
+            return;
+        }
+
+        for (int i = 0; i < root.ChildCount; i++)
+        {
+            var body = root.GetChild(i).GameObject.GetComponent<Rigidbody>();
+            if (body is not null)
+            {
+                body.IsKinematic = isKinematic;
+            }
+        }
+    }
+
+    private Transform? TrainRoot() =>
+        _WheelRigidBodys.Length == 0 ? null : _WheelRigidBodys[0].Transform.Parent?.Parent?.Parent;
+
+    private void MoveDoors(bool opening)
+    {
+        bool leftSide = GamePlayManager.Instance?.mb_IsStationLeftSide ?? true;
+        // Opening slides the leaves outwards and apart; closing is the same slide reversed.
+        float sign = opening ? 1f : -1f;
+        float outward = (leftSide ? -_fDoorOpenXVal : _fDoorOpenXVal) * sign;
+        float along = _fDoorOpenZVal * sign;
+        foreach (var doors in _CompartmentDoors)
+        {
+            var front = leftSide ? doors._DoorLF : doors._DoorRF;
+            var back = leftSide ? doors._DoorLB : doors._DoorRB;
+            Slide(front, new Vector3(outward, 0f, along));
+            Slide(back, new Vector3(outward, 0f, -along));
+        }
+    }
+
+    private void Slide(GameObject? leaf, Vector3 offset)
+    {
+        if (leaf is null)
+        {
+            return;
+        }
+
+        var transform = leaf.Transform;
+        World.Tweens.Move(transform, transform.LocalPosition + offset, doorOpenTimer, TweenSpace.Local).SetEase(Ease.Linear);
+    }
+
+    private static float Lerp(float from, float to, float t) => from + ((to - from) * Math.Clamp(t, 0f, 1f));
 }

@@ -21,6 +21,7 @@ public sealed class DriverControlsTests
     {
         var level = LevelTestScene.Build().Drive();
         var train = AddTrain(level);
+        train.ResetSpeedLimiterValues(25);
         var speed = level.Host.FindText("SpeedText");
 
         train.m_fTrainSpeed = 25f;

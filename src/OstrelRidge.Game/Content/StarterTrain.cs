@@ -1,0 +1,210 @@
+using System.Numerics;
+using OstrelRidge.Engine.Core;
+using OstrelRidge.Engine.Mathematics;
+using OstrelRidge.Engine.Physics.Bodies;
+using OstrelRidge.Engine.Physics.Colliders;
+using OstrelRidge.Engine.Physics.Rails;
+using OstrelRidge.Engine.Rendering;
+using OstrelRidge.Engine.Rendering.Geometry;
+using OstrelRidge.Engine.Runtime;
+using OstrelRidge.Engine.Scenes;
+using OstrelRidge.Game.Train;
+
+namespace OstrelRidge.Game.Content;
+
+/// <summary>
+/// The first locomotive with two coaches, as a consist: the root (facing +Z, at the front of the
+/// engine) holds the movement component and the wheel models; its direct children are the cars,
+/// each with a body, two bogie pivots and four wheel bodies under bogies (root → car → bogie → wheel).
+/// </summary>
+public static class StarterTrain
+{
+    public const string RootName = "StarterTrain";
+    public const string EngineName = "Engine";
+
+    /// <summary>Torque per driven wheel at full accelerator, N·m: 20 shows within about 10 s from standstill.</summary>
+    public const int TorqueConstantNm = 820000;
+
+    /// <summary>Top speed in displayed units (80 is a wheel speed of 20 m/s).</summary>
+    public const float MaxSpeed = 80f;
+
+    public const float EngineMassKg = 12000f;
+    public const float CoachMassKg = 6000f;
+
+    /// <summary>Wheels are about an eighth of the train's mass: their drag is its brake, stopping it from 60 in about 8 s.</summary>
+    public const float WheelMassKg = 270f;
+
+    /// <summary>Rolling resistance of each car body, per second.</summary>
+    public const float CarDragPerS = 0.01f;
+
+    private const int CoachCount = 2;
+    private const float GapM = 1f;
+    private const float EngineBogieZM = 4.2f;
+    private const float CoachBogieZM = 5f;
+    private const float AxleHalfSpacingM = 1.1f;
+
+    /// <summary>Builds the train in <paramref name="scene"/>, its root at the origin facing +Z.</summary>
+    public static GameObject Create(Scene scene)
+    {
+        var world = scene.World;
+        var look = new TrainLook();
+        var root = scene.CreateObject(RootName);
+        var engine = AddCar(world, root, EngineName, TrainMeshes.EngineBody(), look.Livery, -TrainMeshes.EngineLengthM * 0.5f, TrainMeshes.EngineLengthM, EngineBogieZM, EngineMassKg);
+        var handler = engine.Body.GameObject.AddComponent<TrainCollisionHandler>();
+        handler.IsEngine = true;
+        TrainAnchors.AddToEngine(engine.Body.GameObject);
+
+        var coaches = new List<CarParts>();
+        var doors = new List<Doors>();
+        var leftPoints = new List<GameObject>();
+        var rightPoints = new List<GameObject>();
+        float centreZ = -TrainMeshes.EngineLengthM - GapM - (TrainMeshes.CoachLengthM * 0.5f);
+        for (int i = 0; i < CoachCount; i++)
+        {
+            var coach = AddCar(world, root, $"Coach{i + 1}", TrainMeshes.CoachBody(), look.Livery, centreZ, TrainMeshes.CoachLengthM, CoachBogieZM, CoachMassKg);
+            doors.Add(AddDoors(world, coach.Body.Transform, look.Livery));
+            leftPoints.Add(Marker(world, $"LeftDoorPoint{i + 1}", coach.Body.Transform, new Vector3(-2.6f, 0.6f, 0f)));
+            rightPoints.Add(Marker(world, $"RightDoorPoint{i + 1}", coach.Body.Transform, new Vector3(2.6f, 0.6f, 0f)));
+            coaches.Add(coach);
+            centreZ -= TrainMeshes.CoachLengthM + GapM;
+        }
+
+        TrainAnchors.AddToFirstCoach(coaches[0].Body.GameObject);
+        CarParts[] cars = [engine, .. coaches];
+        root.AddComponent(new TrainWheels
+        {
+            _WheelColliders = [.. cars.SelectMany(c => c.Wheels).Select(w => w.Transform)],
+            _Wheels = [.. cars.SelectMany(c => c.WheelModels)],
+        });
+
+        root.AddComponent(new TrainMovementScript
+        {
+            _EngineRigidBody = engine.Body,
+            _iConstantForMoveVelocity = TorqueConstantNm,
+            _WheelRigidBodys = [.. engine.Wheels],
+            _fMaxSpeedOfTrain = MaxSpeed,
+            _TrainLights = AddHeadlights(world, engine.Body.Transform, look),
+            _LeftSideDoorPoints = [.. leftPoints],
+            _RightSideDoorPoints = [.. rightPoints],
+            _scrEngineColliderScript = handler,
+            _CompartmentDoors = [.. doors],
+            _fDoorOpenXVal = 0.08f,
+            _fDoorOpenZVal = TrainMeshes.DoorLeafWidthM - 0.04f,
+            _rigidBodiesToRemoveConsrtrain = [.. cars.Select(c => c.Body)],
+        });
+        root.AddComponent<Consist>();
+        return root;
+    }
+
+    private static CarParts AddCar(World world, GameObject root, string name, Mesh bodyMesh, Material livery, float centreZ, float lengthM, float bogieZM, float massKg)
+    {
+        var car = world.CreateObject(name, root.Transform);
+        car.Transform.LocalPosition = new Vector3(0f, 0f, centreZ);
+        MeshRenderer.Attach(car, bodyMesh, livery);
+        var body = car.AddComponent<Rigidbody>();
+        body.MassKg = massKg;
+        body.Drag = CarDragPerS;
+        // Held upright on the rails: only a crash that frees the constraints can throw a car off.
+        body.Constraints = RigidbodyConstraints.FreezeRotation;
+        var pivots = car.AddComponent<RailCar>();
+        pivots.FrontBogieZM = bogieZM;
+        pivots.RearBogieZM = -bogieZM;
+        var box = car.AddComponent<BoxCollider>();
+        box.Center = new Vector3(0f, 2.4f, 0f);
+        box.Size = new Vector3(2.9f, 3.4f, lengthM);
+
+        var parts = new CarParts(body);
+        var bogieMesh = TrainMeshes.BogieFrame();
+        var wheelsetMesh = TrainMeshes.Wheelset();
+        foreach (float z in (float[])[bogieZM, -bogieZM])
+        {
+            var bogie = world.CreateObject(z > 0f ? "FrontBogie" : "RearBogie", car.Transform);
+            bogie.Transform.LocalPosition = new Vector3(0f, TrainMeshes.WheelRadiusM, z);
+            MeshRenderer.Attach(bogie, bogieMesh, livery);
+            foreach (float axleZ in (float[])[AxleHalfSpacingM, -AxleHalfSpacingM])
+            {
+                var wheel = world.CreateObject("Wheel", bogie.Transform);
+                wheel.Transform.LocalPosition = new Vector3(0f, 0f, axleZ);
+                var wheelBody = wheel.AddComponent<Rigidbody>();
+                wheelBody.MassKg = WheelMassKg;
+                wheel.AddComponent<RailWheel>().RadiusM = TrainMeshes.WheelRadiusM;
+                wheel.AddComponent<TrainWheelsScript>();
+                var model = world.CreateObject("WheelModel", bogie.Transform);
+                model.Transform.LocalPosition = wheel.Transform.LocalPosition;
+                MeshRenderer.Attach(model, wheelsetMesh, livery);
+                parts.Wheels.Add(wheelBody);
+                parts.WheelModels.Add(model.Transform);
+            }
+        }
+
+        return parts;
+    }
+
+    /// <summary>Two leaves each side of the coach's doorway, closed, meeting at its middle.</summary>
+    private static Doors AddDoors(World world, Transform coach, Material livery)
+    {
+        var leaf = TrainMeshes.DoorLeaf();
+        GameObject Leaf(string name, float side, float along)
+        {
+            var door = world.CreateObject(name, coach);
+            door.Transform.LocalPosition = new Vector3(side * (TrainMeshes.CoachHalfWidthM + 0.04f), 1.42f, along * TrainMeshes.DoorLeafWidthM * 0.5f);
+            MeshRenderer.Attach(door, leaf, livery);
+            return door;
+        }
+
+        return new Doors
+        {
+            _DoorLF = Leaf("DoorLF", -1f, 1f),
+            _DoorLB = Leaf("DoorLB", -1f, -1f),
+            _DoorRF = Leaf("DoorRF", 1f, 1f),
+            _DoorRB = Leaf("DoorRB", 1f, -1f),
+        };
+    }
+
+    private static TrainLight[] AddHeadlights(World world, Transform engine, TrainLook look)
+    {
+        var lens = TrainMeshes.Lens();
+        var lights = new TrainLight[2];
+        for (int i = 0; i < lights.Length; i++)
+        {
+            float x = i == 0 ? -0.85f : 0.85f;
+            var lamp = world.CreateObject("Headlight", engine);
+            lamp.Transform.LocalPosition = new Vector3(x, 2.05f, (TrainMeshes.EngineLengthM * 0.5f) - 0.05f);
+            lights[i] = lamp.AddComponent(new TrainLight
+            {
+                _Lens = MeshRenderer.Attach(lamp, lens, look.LensDark),
+                _LitMaterial = look.LensLit,
+                _DarkMaterial = look.LensDark,
+            });
+        }
+
+        return lights;
+    }
+
+    private static GameObject Marker(World world, string name, Transform parent, Vector3 localPosition)
+    {
+        var marker = world.CreateObject(name, parent);
+        marker.Transform.LocalPosition = localPosition;
+        return marker;
+    }
+
+    /// <summary>The materials one train shares.</summary>
+    private sealed class TrainLook
+    {
+        public Material Livery { get; } = new("Starter train", Color.White);
+
+        public Material LensLit { get; } = new("Headlight lit", Color.FromBytes(255, 246, 210), useVertexColors: false) { EmissiveColor = new Color(1f, 0.95f, 0.75f) };
+
+        public Material LensDark { get; } = new("Headlight dark", Color.FromBytes(90, 90, 84), useVertexColors: false);
+    }
+
+    /// <summary>A car's body and its wheel bodies and wheel models, in order.</summary>
+    private sealed class CarParts(Rigidbody body)
+    {
+        public Rigidbody Body { get; } = body;
+
+        public List<Rigidbody> Wheels { get; } = [];
+
+        public List<Transform> WheelModels { get; } = [];
+    }
+}
