@@ -50,6 +50,8 @@ public static class DesertLevel1
             var stop = Stops[i];
             var station = scene.CreateObject(stop.Name, level.Transform);
             Volume(scene, station, $"StationStop_{i + 1}", route, stop.StopFromM, stop.StopToM, eTRIGGER_STATE.StationStop);
+            // The stop's road blocker: nothing stands across the line here, but each stop needs one.
+            scene.CreateObject($"RoadBlocker_{i + 1}", level.Transform);
             var side = stop.IsLeft ? eTRIGGER_STATE.LeftTrainStationTrigger : eTRIGGER_STATE.RightTrainStationTrigger;
             Volume(scene, level, $"PlatformSide_{i + 1}", route, stop.SideVolumeM, stop.SideVolumeM + 2f, side);
         }
@@ -68,6 +70,14 @@ public static class DesertLevel1
         AddViewpoints(scene, level, route);
         return level;
     }
+
+    /// <summary>The station-stop volumes of the level, in route order.</summary>
+    public static GameObject[] StationVolumes(GameObject level) =>
+        [.. Enumerable.Range(1, Stops.Length).Select(i => level.Transform.Find($"{Stops[i - 1].Name}/StationStop_{i}")!.GameObject)];
+
+    /// <summary>The road blockers of the level, one per stop, in route order.</summary>
+    public static GameObject[] RoadBlockers(GameObject level) =>
+        [.. Enumerable.Range(1, Stops.Length).Select(i => level.Transform.Find($"RoadBlocker_{i}")!.GameObject)];
 
     /// <summary>The tour around the waiting train and the fixed views the camera zones use.</summary>
     private static void AddViewpoints(Scene scene, GameObject level, DesertRoute route)

@@ -4,8 +4,9 @@ using OstrelRidge.Engine.Mathematics;
 using OstrelRidge.Engine.Rendering;
 using OstrelRidge.Engine.Rendering.Geometry;
 using OstrelRidge.Engine.Scenes;
+using OstrelRidge.Game.Cameras;
 using OstrelRidge.Game.Content;
-using OstrelRidge.Game.Level;
+using OstrelRidge.Game.Frontend;
 
 namespace OstrelRidge.Game.Themes.Desert;
 
@@ -16,7 +17,6 @@ namespace OstrelRidge.Game.Themes.Desert;
 public static class DesertTheme2Scene
 {
     public const string Name = "DesertTheme2_New";
-    public const string StandInCameraName = "Stand-in camera";
 
     /// <summary>The locomotive templates of this theme, by selected train; the level controller places one at "TrainPos".</summary>
     public static readonly Func<Scene, GameObject>[] Trains = [StarterTrain.Create];
@@ -40,13 +40,17 @@ public static class DesertTheme2Scene
         StaticBatcher.Batch(scene);
 
         var level1 = DesertLevel1.Build(scene, route, scenery);
-        scene.CreateObject("LevelEnabler").AddComponent(new LevelEnabler { levels_all = [level1] });
-
-        // Level play wiring goes here: the lead's LevelPlayWiring.Attach(scene, Trains) adds the level
-        // controller (which places Trains[i_CurrentTrainSelected] at "TrainPos"), the HUD and the camera
-        // rig, and replaces the two stand-ins below.
-        PlaceTrainAtStart(scene, level1.Transform);
-        AddStandInCamera(scene, level1.Transform);
+        var camera = LevelCamera.Create(scene, level1.Transform.Find("Pos1")!);
+        camera.GetComponent<Camera>()!.SetLayerCullDistance(DesertScenery.SmallPropsLayer, 200f);
+        LevelHud.AddLevelPlay(scene, new LevelPlayParts
+        {
+            Levels = [level1],
+            CameraManager = camera,
+            // The controller places the selected locomotive at "TrainPos" when the level starts.
+            Trains = [.. Trains.Select(create => (Func<GameObject>)(() => create(scene)))],
+            StationTriggers = DesertLevel1.StationVolumes(level1),
+            RoadBlockers = DesertLevel1.RoadBlockers(level1),
+        });
     }
 
     private static void SetLighting(SceneLighting lighting)
@@ -70,25 +74,6 @@ public static class DesertTheme2Scene
         Static(scene, "Rails", TrackMeshes.Rails(centreline), scenery);
         var end = Static(scene, "Buffer stop", DesertMeshes.BufferStop(), scenery);
         end.Transform.SetPositionAndRotation(route.PointAt(route.LengthM - 0.5f) - new Vector3(0f, 0.1f, 0f), route.HeadingAt(route.LengthM));
-    }
-
-    private static void PlaceTrainAtStart(Scene scene, Transform level)
-    {
-        var start = level.Find("TrainPos")!;
-        var train = Trains[0](scene);
-        train.Transform.SetPositionAndRotation(start.Position, start.Rotation);
-    }
-
-    private static void AddStandInCamera(Scene scene, Transform level)
-    {
-        var tour = level.Find("Pos1")!;
-        var cameraObject = scene.CreateObject(StandInCameraName);
-        cameraObject.Transform.SetPositionAndRotation(tour.Position, tour.Rotation);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.FieldOfViewDegrees = 55f;
-        camera.NearClip = 0.3f;
-        camera.FarClip = 1200f;
-        camera.SetLayerCullDistance(DesertScenery.SmallPropsLayer, 200f);
     }
 
     private static GameObject Static(Scene scene, string name, Mesh mesh, Material material)
