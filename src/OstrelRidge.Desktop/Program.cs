@@ -1,6 +1,7 @@
 using OstrelRidge.Desktop.CommandLine;
 using OstrelRidge.Desktop.Hosting;
 using OstrelRidge.Game;
+using OstrelRidge.Game.State;
 
 namespace OstrelRidge.Desktop;
 
@@ -29,6 +30,23 @@ internal static class Program
 
         var registry = GameScenes.CreateRegistry();
         string scene = options.SceneName ?? GameScenes.First;
+        if (options.Level is int level)
+        {
+            if (!LevelThemes.PlayableLevels.Contains(level) || LevelThemes.SceneFor(level) is not string theme)
+            {
+                return BadCommandLine($"level {level} is not built yet (playable: {string.Join(", ", LevelThemes.PlayableLevels)})");
+            }
+
+            if (options.Train > LevelThemes.BuiltLocomotives)
+            {
+                return BadCommandLine($"locomotive {options.Train} is not built yet (there are {LevelThemes.BuiltLocomotives})");
+            }
+
+            GlobalVariables.iCurrentLevel = level;
+            GlobalVariables.i_CurrentTrainSelected = options.Train - 1;
+            scene = theme;
+        }
+
         if (!registry.Contains(scene))
         {
             return BadCommandLine($"no scene is called '{scene}' (there are: {string.Join(", ", registry.Names.Order(StringComparer.Ordinal))})");

@@ -7,12 +7,16 @@ internal static class CommandLineParser
 {
     public const string ShowcaseScene = "Showcase";
     private const int MaximumSize = 16384;
+    private const int MaximumLevel = 50;
+    private const int MaximumTrain = 20;
 
     public const string Usage = """
         Usage: ostrel-ridge [options]
 
           --scene NAME         start in the registered scene NAME
           --showcase           start in the renderer showcase (same as --scene Showcase)
+          --level N            start level N (1 to 50) directly in its theme scene
+          --train K            drive locomotive K (1 to 20) in the level started with --level
           --width W            window width in pixels (default 1280)
           --height H           window height in pixels (default 720)
           --fullscreen         start fullscreen (F11 or Alt+Enter toggles)
@@ -36,6 +40,8 @@ internal static class CommandLineParser
                 "--fullscreen" => options with { Fullscreen = true },
                 "--showcase" => options with { SceneName = ShowcaseScene },
                 "--scene" => options with { SceneName = Value(args, ref i) },
+                "--level" => options with { Level = Number(args, ref i, 1, MaximumLevel) },
+                "--train" => options with { Train = Number(args, ref i, 1, MaximumTrain) },
                 "--screenshot" => options with { ScreenshotPath = Value(args, ref i) },
                 "--data-dir" => options with { DataDirectory = Value(args, ref i) },
                 "--frames" => options with { Frames = Number(args, ref i, 1, int.MaxValue) },
@@ -43,6 +49,11 @@ internal static class CommandLineParser
                 "--height" => options with { Height = Number(args, ref i, 1, MaximumSize) },
                 _ => throw new CommandLineException(arg.StartsWith('-') ? $"unknown option '{arg}'" : $"unexpected argument '{arg}'"),
             };
+        }
+
+        if (options.Level is not null && options.SceneName is not null)
+        {
+            throw new CommandLineException("--level chooses its own scene; leave out --scene and --showcase");
         }
 
         if (options.Frames is not null && !options.IsScripted)

@@ -20,6 +20,12 @@ internal sealed record DesktopOptions
     /// <summary>The registered scene to start in, or null for the game's own first scene.</summary>
     public string? SceneName { get; init; }
 
+    /// <summary>The level to start directly (1..50), or null to start as a player would.</summary>
+    public int? Level { get; init; }
+
+    /// <summary>The locomotive to drive (1..20) when a level is started directly.</summary>
+    public int Train { get; init; } = 1;
+
     public int Width { get; init; } = DefaultWidth;
 
     public int Height { get; init; } = DefaultHeight;

@@ -51,6 +51,17 @@ public class CommandLineParserTests
         Assert.Equal(scripted, options.IsScripted);
     }
 
+    [Fact]
+    public void A_level_and_a_locomotive_can_be_chosen_and_the_locomotive_defaults_to_the_first()
+    {
+        var chosen = CommandLineParser.Parse(["--level", "3", "--train", "20"]);
+        var plain = CommandLineParser.Parse(["--level", "1"]);
+
+        Assert.Equal((3, 20), (chosen.Level, chosen.Train));
+        Assert.Equal((1, 1), (plain.Level, plain.Train));
+        Assert.Null(CommandLineParser.Parse([]).Level);
+    }
+
     [Theory]
     [InlineData(new[] { "--nope" }, "unknown option '--nope'")]
     [InlineData(new[] { "stray" }, "unexpected argument 'stray'")]
@@ -61,6 +72,9 @@ public class CommandLineParserTests
     [InlineData(new[] { "--width", "99999" }, "--width needs a whole number from 1 to 16384, not '99999'")]
     [InlineData(new[] { "--frames", "1.5", "--bench" }, "--frames needs a whole number from 1 to 2147483647, not '1.5'")]
     [InlineData(new[] { "--frames", "10" }, "--frames goes with --screenshot or --bench")]
+    [InlineData(new[] { "--level", "51" }, "--level needs a whole number from 1 to 50, not '51'")]
+    [InlineData(new[] { "--train", "0" }, "--train needs a whole number from 1 to 20, not '0'")]
+    [InlineData(new[] { "--level", "1", "--showcase" }, "--level chooses its own scene; leave out --scene and --showcase")]
     public void Bad_command_lines_are_refused_with_a_message(string[] args, string message)
     {
         var error = Assert.Throws<CommandLineException>(() => CommandLineParser.Parse(args));

@@ -21,6 +21,9 @@ public static class DesertTheme2Scene
     /// <summary>The locomotive templates of this theme, by selected train; the level controller places one at "TrainPos".</summary>
     public static readonly Func<Scene, GameObject>[] Trains = [StarterTrain.Create];
 
+    /// <summary>The level numbers this scene builds.</summary>
+    public static readonly int[] Levels = [1];
+
     public static void Build(Scene scene)
     {
         SetLighting(scene.Lighting);

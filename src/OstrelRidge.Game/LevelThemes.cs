@@ -1,0 +1,36 @@
+using OstrelRidge.Game.Themes.Desert;
+
+namespace OstrelRidge.Game;
+
+/// <summary>Which theme scene plays which level, and which levels and locomotives are built so far.</summary>
+public static class LevelThemes
+{
+    private static readonly (string Scene, int[] Levels)[] Lists =
+    [
+        (DesertTheme2Scene.Name, [1, 3, 5, 7, 8, 10, 13, 15, 18, 20]),
+        ("GreenIland_theme", [100, 105]),
+        ("snow_theme_new", [2, 4, 6, 9, 11, 12, 14, 16, 17, 19]),
+        ("City theme", [101, 102]),
+        ("Daytheme", [103, 104]),
+    ];
+
+    /// <summary>The levels whose theme scene builds their level object.</summary>
+    public static IReadOnlyList<int> PlayableLevels => DesertTheme2Scene.Levels;
+
+    /// <summary>How many locomotives the theme scenes can place.</summary>
+    public static int BuiltLocomotives => DesertTheme2Scene.Trains.Length;
+
+    /// <summary>The theme scene of <paramref name="level"/>: the first list that holds it, or null.</summary>
+    public static string? SceneFor(int level)
+    {
+        foreach (var (scene, levels) in Lists)
+        {
+            if (Array.IndexOf(levels, level) >= 0)
+            {
+                return scene;
+            }
+        }
+
+        return null;
+    }
+}
