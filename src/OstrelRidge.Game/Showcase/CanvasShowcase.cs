@@ -7,6 +7,7 @@ using OstrelRidge.Engine.UI;
 using OstrelRidge.Engine.UI.Layout;
 using OstrelRidge.Engine.UI.Sprites;
 using OstrelRidge.Engine.UI.Widgets;
+using static OstrelRidge.Game.Frontend.HudWidgets;
 
 namespace OstrelRidge.Game.Showcase;
 
@@ -25,14 +26,6 @@ public static class CanvasShowcase
     public const string SliderLabelName = "VolumeLabel";
     public const string HornButtonName = "HornButton";
     public const string SoundName = "ShowcaseSound";
-
-    private static readonly Color Navy = new(0.07f, 0.11f, 0.19f, 0.88f);
-    private static readonly Color Track = new(0.02f, 0.04f, 0.08f, 0.7f);
-    private static readonly Color Blue = Color.FromBytes(52, 128, 240);
-    private static readonly Color Green = Color.FromBytes(86, 204, 110);
-    private static readonly Color Orange = Color.FromBytes(250, 150, 50);
-    private static readonly Color Gold = Color.FromBytes(255, 204, 64);
-    private static readonly Color Mist = Color.FromBytes(214, 226, 240);
 
     private static readonly Sprite[] IconRow =
     [
@@ -204,43 +197,5 @@ public static class CanvasShowcase
             var icon = Icon(row.Transform, "Icon" + IconRow[i].Id, IconRow[i], Color.White, iconSize);
             icon.RectTransform.Place(RectTransform.Centre, new Vector2(first + (i * spacing), 0f), new Vector2(iconSize, iconSize));
         }
-    }
-
-    private static Image Panel(Transform parent, string name, Sprite sprite, Color color)
-    {
-        var image = parent.GameObject.World.CreateObject(name, parent).AddComponent<Image>();
-        image.Sprite = sprite;
-        image.Color = color;
-        image.DrawMode = ImageDrawMode.Sliced;
-        return image;
-    }
-
-    private static Image Icon(Transform parent, string name, Sprite sprite, Color color, float size)
-    {
-        var image = parent.GameObject.World.CreateObject(name, parent).AddComponent<Image>();
-        image.Sprite = sprite;
-        image.Color = color;
-        image.PreserveAspect = true;
-        image.RectTransform.SizeDelta = new Vector2(size, size);
-        return image;
-    }
-
-    private static Text Label(
-        Transform parent,
-        string name,
-        string value,
-        float size,
-        Color color,
-        HorizontalAlignment horizontal = HorizontalAlignment.Center,
-        VerticalAlignment vertical = VerticalAlignment.Middle)
-    {
-        var text = parent.GameObject.World.CreateObject(name, parent).AddComponent<Text>();
-        text.Value = value;
-        text.FontSize = size;
-        text.Color = color;
-        text.HorizontalAlignment = horizontal;
-        text.VerticalAlignment = vertical;
-        text.RaycastTarget = false;
-        return text;
     }
 }

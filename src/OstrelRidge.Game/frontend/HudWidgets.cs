@@ -42,13 +42,14 @@ public static class HudWidgets
     }
 
     public static Text Label(Transform parent, string name, string value, float size, Color color,
-        HorizontalAlignment align = HorizontalAlignment.Center)
+        HorizontalAlignment align = HorizontalAlignment.Center, VerticalAlignment vertical = VerticalAlignment.Middle)
     {
         var text = parent.GameObject.World.CreateObject(name, parent).AddComponent<Text>();
         text.Value = value;
         text.FontSize = size;
         text.Color = color;
         text.HorizontalAlignment = align;
+        text.VerticalAlignment = vertical;
         text.RaycastTarget = false;
         return text;
     }
