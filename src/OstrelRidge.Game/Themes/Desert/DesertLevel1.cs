@@ -86,7 +86,8 @@ public static class DesertLevel1
         var left = route.LeftAt(TrainPosM);
         var ahead = route.PointAt(TrainPosM + 40f);
         Look(scene, level, "Pos1", ahead - (left * 18f) + new Vector3(0f, 9f, 0f), route.PointAt(TrainPosM - 10f) + new Vector3(0f, 2f, 0f));
-        Look(scene, level, "Pos2", train + (left * 14f) + new Vector3(0f, 4f, 0f), train + new Vector3(0f, 2.5f, 0f));
+        // From the side away from the platform: the start halt's house stands between the line and anything on the left.
+        Look(scene, level, "Pos2", train - (left * 14f) + new Vector3(0f, 4f, 0f), train + new Vector3(0f, 2.5f, 0f));
         Look(scene, level, "Pos3", route.PointAt(TrainPosM - 60f) + new Vector3(0f, 7f, 0f), route.PointAt(TrainPosM + 60f) + new Vector3(0f, 2f, 0f));
         foreach (var (name, chainageM, sideM) in ((string, float, float)[])[("BridgeView_1", 500f, 26f), ("BridgeView_2", 1220f, -30f), ("BridgeView_3", 1620f, 24f)])
         {
