@@ -13,10 +13,12 @@ internal sealed class ObjectFinder
 
     public GameObject? Find(string name)
     {
-        foreach (var scene in LoadedScenes())
+        for (int i = 0; i < LoadedSceneCount; i++)
         {
-            foreach (var root in scene.Roots)
+            var roots = LoadedScene(i).Roots;
+            for (int r = 0; r < roots.Count; r++)
             {
+                var root = roots[r];
                 var found = FindIn(root, name);
                 if (found is not null)
                 {
@@ -45,10 +47,12 @@ internal sealed class ObjectFinder
     public T? FindComponent<T>()
         where T : class
     {
-        foreach (var scene in LoadedScenes())
+        for (int i = 0; i < LoadedSceneCount; i++)
         {
-            foreach (var root in scene.Roots)
+            var roots = LoadedScene(i).Roots;
+            for (int r = 0; r < roots.Count; r++)
             {
+                var root = roots[r];
                 var found = root.GetComponentInChildren<T>();
                 if (found is not null)
                 {
@@ -64,10 +68,12 @@ internal sealed class ObjectFinder
         where T : class
     {
         var results = new List<T>();
-        foreach (var scene in LoadedScenes())
+        for (int i = 0; i < LoadedSceneCount; i++)
         {
-            foreach (var root in scene.Roots)
+            var roots = LoadedScene(i).Roots;
+            for (int r = 0; r < roots.Count; r++)
             {
+                var root = roots[r];
                 root.GetComponentsInChildren(results, includeInactive);
             }
         }
@@ -75,18 +81,20 @@ internal sealed class ObjectFinder
         return results;
     }
 
-    private IEnumerable<Scene> LoadedScenes()
-    {
-        yield return scenes.Active;
-        yield return scenes.Survivors;
-    }
+    // Game code looks objects up by name while it runs (a new speed limit finds its text again), so
+    // scenes and children are walked by index: enumerators over the read-only lists would allocate.
+    private const int LoadedSceneCount = 2;
+
+    private Scene LoadedScene(int index) => index == 0 ? scenes.Active : scenes.Survivors;
 
     private void CollectWithTag(string tag, List<GameObject> results)
     {
-        foreach (var scene in LoadedScenes())
+        for (int i = 0; i < LoadedSceneCount; i++)
         {
-            foreach (var root in scene.Roots)
+            var roots = LoadedScene(i).Roots;
+            for (int r = 0; r < roots.Count; r++)
             {
+                var root = roots[r];
                 CollectWithTag(root, tag, results);
             }
         }
@@ -104,9 +112,10 @@ internal sealed class ObjectFinder
             results.Add(gameObject);
         }
 
-        foreach (var child in gameObject.Transform.Children)
+        var children = gameObject.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            CollectWithTag(child.GameObject, tag, results);
+            CollectWithTag(children[i].GameObject, tag, results);
         }
     }
 
@@ -122,9 +131,10 @@ internal sealed class ObjectFinder
             return gameObject;
         }
 
-        foreach (var child in gameObject.Transform.Children)
+        var children = gameObject.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            var found = FindIn(child.GameObject, name);
+            var found = FindIn(children[i].GameObject, name);
             if (found is not null)
             {
                 return found;
