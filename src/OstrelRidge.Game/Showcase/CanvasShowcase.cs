@@ -71,14 +71,14 @@ public static class CanvasShowcase
     {
         var fuelLabel = Label(canvas, "FuelLabel", "Fuel 65 %", 22f, Color.White, HorizontalAlignment.Left);
         fuelLabel.RectTransform.Place(new Vector2(0f, 1f), new Vector2(40f, -116f), new Vector2(300f, 30f), new Vector2(0f, 1f));
-        var fuelTrack = Panel(canvas, "FuelTrack", UiSprites.Pill, Track);
+        var fuelTrack = Panel(canvas, "FuelTrack", UiSprites.Pill, Groove);
         fuelTrack.RectTransform.Place(new Vector2(0f, 1f), new Vector2(40f, -150f), new Vector2(440f, 36f), new Vector2(0f, 1f));
         var fuel = Panel(fuelTrack.Transform, "FuelFill", UiSprites.Pill, Green);
         fuel.RectTransform.Stretch();
         fuel.DrawMode = ImageDrawMode.Filled;
         fuel.FillAmount = 0.65f;
 
-        var heatTrack = Panel(canvas, "HeatTrack", UiSprites.Pill, Track);
+        var heatTrack = Panel(canvas, "HeatTrack", UiSprites.Pill, Groove);
         heatTrack.RectTransform.Place(new Vector2(0f, 1f), new Vector2(40f, -210f), new Vector2(36f, 160f), new Vector2(0f, 1f));
         var heat = Panel(heatTrack.Transform, "HeatFill", UiSprites.Pill, Orange);
         heat.RectTransform.Stretch();
@@ -87,7 +87,7 @@ public static class CanvasShowcase
         heat.FillOrigin = FillOrigin.Bottom;
         heat.FillAmount = 0.4f;
 
-        var dial = Icon(canvas, "TimerBack", UiSprites.Circle, Track, 140f);
+        var dial = Icon(canvas, "TimerBack", UiSprites.Circle, Groove, 140f);
         dial.RectTransform.Place(new Vector2(0f, 1f), new Vector2(110f, -210f), new Vector2(140f, 140f), new Vector2(0f, 1f));
         var timer = Icon(dial.Transform, "TimerFill", UiSprites.Circle, Gold, 140f);
         timer.RectTransform.Stretch(8f, 8f, 8f, 8f);
@@ -149,7 +149,7 @@ public static class CanvasShowcase
 
     private static void BuildSlider(Transform canvas)
     {
-        var track = Panel(canvas, SliderName, UiSprites.Pill, Track);
+        var track = Panel(canvas, SliderName, UiSprites.Pill, Groove);
         track.DrawMode = ImageDrawMode.Sliced;
         track.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-40f, -280f), new Vector2(360f, 28f), new Vector2(1f, 1f));
         var slider = track.GameObject.AddComponent<Slider>();

@@ -12,7 +12,7 @@ namespace OstrelRidge.Game.Frontend;
 public static class HudWidgets
 {
     public static readonly Color Navy = new(0.07f, 0.11f, 0.19f, 0.86f);
-    public static readonly Color Track = new(0.02f, 0.04f, 0.08f, 0.7f);
+    public static readonly Color Groove = new(0.02f, 0.04f, 0.08f, 0.7f);
     public static readonly Color Dim = new(0f, 0f, 0f, 0.55f);
     public static readonly Color Slate = Color.FromBytes(62, 84, 118);
     public static readonly Color Blue = Color.FromBytes(52, 128, 240);

@@ -123,7 +123,7 @@ public static class LevelHud
 
     private static void BuildDriving(Transform root)
     {
-        var track = Panel(root, "Accelerometer", UiSprites.Pill, Track);
+        var track = Panel(root, "Accelerometer", UiSprites.Pill, Groove);
         track.RectTransform.Place(BottomRight, new Vector2(-70f, 40f), new Vector2(70f, 330f), new Vector2(0.5f, 0f));
         var slider = track.GameObject.AddComponent<Slider>();
         slider.Direction = SliderDirection.BottomToTop;
@@ -155,7 +155,7 @@ public static class LevelHud
 
     private static void BuildJunction(Transform root)
     {
-        var track = Panel(root, "DirectionChangeSlider", UiSprites.Pill, Track);
+        var track = Panel(root, "DirectionChangeSlider", UiSprites.Pill, Groove);
         track.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 56f), new Vector2(360f, 48f), RectTransform.Centre);
         var slider = track.GameObject.AddComponent<Slider>();
         slider.MinValue = -1f;

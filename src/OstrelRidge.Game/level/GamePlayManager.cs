@@ -18,6 +18,7 @@ public sealed class GamePlayManager : Component, IScreenButtons
     public const float PauseOpeningSeconds = 0.8f;
     public const float ExitTimeStopSeconds = 0.5f;
     public const float FailurePopUpSeconds = 0.5f;
+    public const float InstructionTimeStopSeconds = 0.2f;
 
     public static GamePlayManager? Instance;
 
@@ -151,6 +152,32 @@ public sealed class GamePlayManager : Component, IScreenButtons
         GlobalVariables.mInsState = tutorial is null ? e_INSTRUCTION_STATE.NoInstruction : e_INSTRUCTION_STATE.CameraButton;
         IsInstructionAvlaiable = tutorial is not null;
         tutorial?.StartTutorial();
+    }
+
+    /// <summary>Shows a tutorial prompt; any prompt but NoInstruction blocks the controls it does not teach.</summary>
+    public void ChangeInstructionState(e_INSTRUCTION_STATE state)
+    {
+        GlobalVariables.mInsState = state;
+        if (Tutorial.InstructionHandler.Instance is { IsDestroyed: false } display)
+        {
+            display.ChangeInstructionState();
+        }
+
+        IsInstructionAvlaiable = state != e_INSTRUCTION_STATE.NoInstruction;
+    }
+
+    /// <summary>A tutorial volume's prompt: it opens at once and stops time 0.2 s later until OK or the brake.</summary>
+    public void SetInstructionVisibleOnTrigger(e_INSTRUCTION_STATE state)
+    {
+        if (state is e_INSTRUCTION_STATE.ChangeDirection_Left or e_INSTRUCTION_STATE.ChangeDirection_Right)
+        {
+            GlobalVariables.mInsSubState = state;
+            state = e_INSTRUCTION_STATE.ChangeDirection;
+        }
+
+        _ExitState = eGAME_STATE.Instruction;
+        ChangeInstructionState(state);
+        Invoke(enterExitState, InstructionTimeStopSeconds);
     }
 
     /// <summary>Called by the train when it has stopped inside a station-stop volume.</summary>

@@ -1,0 +1,9 @@
+using OstrelRidge.Engine.Core;
+
+namespace OstrelRidge.Game.Track;
+
+/// <summary>On a fixed-camera entry volume: where the zone's camera stands (may be empty).</summary>
+public sealed class TrainStaticCamera : Component
+{
+    public Transform? CameraAnchor;
+}
