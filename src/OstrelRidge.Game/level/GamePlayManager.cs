@@ -120,6 +120,7 @@ public sealed class GamePlayManager : Component, IScreenButtons
         Warning = new WarningLine(this);
         Results = new LevelResults(this);
         Speed = new SpeedReadout(this);
+        Reward = new DrivingReward(this);
         Stops = new StationStop(this);
         enterExitState = EnterExitState;
         stopTime = StopTime;
@@ -133,6 +134,8 @@ public sealed class GamePlayManager : Component, IScreenButtons
     public LevelResults Results { get; }
 
     public StationStop Stops { get; }
+
+    public DrivingReward Reward { get; }
 
     private SpeedReadout Speed { get; }
 
@@ -375,6 +378,7 @@ public sealed class GamePlayManager : Component, IScreenButtons
     {
         Speed.Update();
         Accelerator();
+        Reward.Update();
         CheckJunctionSlider();
     }
 
