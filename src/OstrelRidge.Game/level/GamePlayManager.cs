@@ -245,6 +245,12 @@ public sealed class GamePlayManager : Component, IScreenButtons
         SetWarningText("250XP", Color.White);
     }
 
+    /// <summary>Share with the locomotive-unlock call, for a share button wired to it.</summary>
+    public void Shareandunlocktrains() => Results.Share.Shareandunlocktrains();
+
+    /// <summary>Writes the cloud save now, for a results screen wired to it.</summary>
+    public void delaysaves() => Results.delaysaves();
+
     public void SetWarningText(string message, Color color, int delaySeconds = 0) => Warning.Show(message, color, delaySeconds);
 
     public void OnChangeCameraButtonClick() => Camera.OnChangeCameraButtonClick();
