@@ -1,8 +1,8 @@
 namespace OstrelRidge.Game.Services;
 
 /// <summary>
-/// Game services on a desktop without a client. Progress achievements are unlocked only by the phone's
-/// client, so the check does nothing here; saved games are kept in memory by name.
+/// Game services on a desktop without a client. Progress achievements are checked only in a mobile build,
+/// so the check does nothing here; saved games are kept in memory by name.
 /// </summary>
 public sealed class DesktopGameServices : IGameServices
 {
