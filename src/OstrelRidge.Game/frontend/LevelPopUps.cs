@@ -32,6 +32,9 @@ public static class LevelPopUps
         Label(rate, "RateText", string.Empty, 24f, Mist).RectTransform.Place(Centre, Vector2.Zero, new Vector2(500f, 120f), RectTransform.Centre);
         var share = Card(scene, "ShareCanvas", "Share the ride", new Vector2(560f, 320f));
         Label(share, "ShareMessage", "Tell your friends about Ostrel Ridge!", 24f, Mist).RectTransform.Place(Centre, new Vector2(0f, 20f), new Vector2(500f, 60f), RectTransform.Centre);
+        var shareCoins = Label(share, ShareOffer.ShareCoinsName, string.Empty, 22f, Gold);
+        shareCoins.RectTransform.Place(Centre, new Vector2(0f, -40f), new Vector2(500f, 32f), RectTransform.Centre);
+        shareCoins.Enabled = false;
         PillButton(share, "Share", "SHARE", Blue, new Vector2(0.5f, 0f), new Vector2(-110f, 60f), new Vector2(190f, 64f));
         PillButton(share, "Cancel", "NOT NOW", Slate, new Vector2(0.5f, 0f), new Vector2(110f, 60f), new Vector2(190f, 64f));
         var shareTrain = Card(scene, "oneTimeShareCanvas", "A new locomotive", new Vector2(560f, 300f));

@@ -120,6 +120,7 @@ public sealed class GamePlayManager : Component, IScreenButtons
         Warning = new WarningLine(this);
         Results = new LevelResults(this);
         Speed = new SpeedReadout(this);
+        Reward = new DrivingReward(this);
         Stops = new StationStop(this);
         enterExitState = EnterExitState;
         stopTime = StopTime;
@@ -133,6 +134,8 @@ public sealed class GamePlayManager : Component, IScreenButtons
     public LevelResults Results { get; }
 
     public StationStop Stops { get; }
+
+    public DrivingReward Reward { get; }
 
     private SpeedReadout Speed { get; }
 
@@ -241,6 +244,12 @@ public sealed class GamePlayManager : Component, IScreenButtons
         Results.calculateStarsCountInUpdate();
         SetWarningText("250XP", Color.White);
     }
+
+    /// <summary>Share with the locomotive-unlock call, for a share button wired to it.</summary>
+    public void Shareandunlocktrains() => Results.Share.Shareandunlocktrains();
+
+    /// <summary>Writes the cloud save now, for a results screen wired to it.</summary>
+    public void delaysaves() => Results.delaysaves();
 
     public void SetWarningText(string message, Color color, int delaySeconds = 0) => Warning.Show(message, color, delaySeconds);
 
@@ -375,6 +384,7 @@ public sealed class GamePlayManager : Component, IScreenButtons
     {
         Speed.Update();
         Accelerator();
+        Reward.Update();
         CheckJunctionSlider();
     }
 

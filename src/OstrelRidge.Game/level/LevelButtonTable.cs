@@ -91,7 +91,7 @@ public static class LevelButtonTable
                 break;
             case "Share":
                 Click();
-                ShareAction(level);
+                level.Results.Share.OnShareButtonInPopUpClick();
                 break;
             case "MoreGames":
                 MoreGames();
@@ -183,11 +183,11 @@ public static class LevelButtonTable
         {
             case "Share":
                 Click();
-                ShareAction(level);
+                level.Results.Share.OnShareButtonInPopUpClick();
                 break;
             case "Cancel" or ClickEventManager.BackButtonName:
                 Click();
-                level.Results.CloseSharePopUp();
+                level.Results.Share.CloseSharePopUp();
                 break;
         }
     }
@@ -200,12 +200,6 @@ public static class LevelButtonTable
         e_INSTRUCTION_STATE.XpPoints => e_INSTRUCTION_STATE.Accelration,
         _ => prompt,
     };
-
-    private static void ShareAction(GamePlayManager level)
-    {
-        LevelServices.Bridge.ShareIt();
-        level.Results.CloseSharePopUp();
-    }
 
     private static void MoreGames()
     {

@@ -56,6 +56,9 @@ public sealed class LevelEnabler : Component
         level.OnButtonClick(buttonName);
     }
 
+    /// <summary>The share popup's "Share" button, wired in the scene.</summary>
+    public void AutoShare() => GamePlayManager.Instance?.Results.Share.OnShareButtonInPopUpClick();
+
     /// <summary>A press on the accelerator releases the train's standstill freeze.</summary>
     public void AccelClick() => GamePlayManager.Instance?.OnAccelSliderClick();
 

@@ -1,20 +1,46 @@
 using System.Globalization;
+using OstrelRidge.Game.Services;
 using OstrelRidge.Game.State;
 
 namespace OstrelRidge.Game.Level;
 
 /// <summary>
-/// Stars from XP, and the two result popups as far as the level's flow needs them: recording a finished
-/// level and opening the level-complete popup, opening the failure popup, closing the share popup. Filling
-/// the popups' stars, XP and rewards, and the rate/share offers after completion, join here.
+/// Stars from XP, and the two results of a level: a completed level is recorded, reported and shown in
+/// the level-complete popup with the share offer after it; a failed level shows why in the failure popup
+/// and records nothing.
 /// </summary>
 public sealed class LevelResults
 {
+    public const float PopUpFillSeconds = 0.5f;
+    public const float ShareCheckSeconds = 1f;
+
+    /// <summary>The level-failed advertisements come this much sooner than the configured delay, but never before the popup.</summary>
+    public const float LevelFailedAdLead = 0.25f;
+
+    public const string LevelsToUnlockTag = "UNL";
+    public const string CoinsTag = "coins";
+
     private readonly GamePlayManager level;
+    private readonly LevelCompletePopUp completePopUp;
+    private readonly Action fillCompletePopUp;
+    private readonly Action checkRateAndShare;
+    private readonly Action runLevelCompleteAds;
+    private readonly Action runLevelFailedAds;
     private string shownXpText = "0";
     private int shownXp;
 
-    public LevelResults(GamePlayManager level) => this.level = level;
+    public LevelResults(GamePlayManager level)
+    {
+        this.level = level;
+        completePopUp = new LevelCompletePopUp(level);
+        Share = new ShareOffer(level);
+        fillCompletePopUp = () => completePopUp.Fill(unlockedStars, coinsColledted);
+        checkRateAndShare = Share.CheckRateAndShare;
+        runLevelCompleteAds = () => LevelServices.AdPages.runActions(IAdPages.LevelCompletePage, GlobalVariables.iCurrentLevel);
+        runLevelFailedAds = RunLevelFailedAds;
+    }
+
+    public ShareOffer Share { get; }
 
     /// <summary>Stars the level has earned so far (0..3).</summary>
     public int unlockedStars { get; private set; }
@@ -53,7 +79,7 @@ public sealed class LevelResults
         GamePlayManager.GAinedXp = xp;
     }
 
-    /// <summary>The last stop was left: record the result and open the level-complete popup.</summary>
+    /// <summary>The last stop was left: record and report the result, open the level-complete popup.</summary>
     public void CompleteLevel()
     {
         level.Stops.RemovePassengersOfCurrentStop();
@@ -69,18 +95,27 @@ public sealed class LevelResults
             };
         }
 
-        new ProgressRecord(level.World.Prefs).RecordFinishedLevel(levelNo, unlockedStars, coinsColledted);
+        // The record also stores the next level under "TotalLevelsToUnlock".
+        var record = new ProgressRecord(level.World.Prefs);
+        record.RecordFinishedLevel(levelNo, unlockedStars, coinsColledted);
+        level.Invoke(fillCompletePopUp, PopUpFillSeconds);
         GlobalVariables.iNextLevelToUnlock = Math.Min(levelNo + 1, GlobalVariables.iTotalLevels);
 
         level._LevelComplete?.SetShown(true);
         level.ShowGamePlayUi(false);
         GlobalVariables.mGameState = eGAME_STATE.LevelComplete;
         level._LevelComplete?.CallAllAnims();
+
+        level.Invoke(checkRateAndShare, ShareCheckSeconds);
+        level.Invoke(runLevelCompleteAds, LevelServices.RemoteConfig.LcAdDelay);
+        LevelServices.Bridge.SubmitScore(Decimal(record.Coins));
+        LevelServices.PushTags.setPushTag(LevelsToUnlockTag, Decimal(record.Prefs.GetInt(ProgressRecord.LevelsToUnlockKey)));
     }
 
     /// <summary>Half a second after a failure: the failure popup with why the level ended.</summary>
     public void OpenFailurePopUp()
     {
+        level._LF_Title = level.World.Find("LF_Title")?.GetComponent<Engine.UI.Widgets.Text>();
         if (GlobalVariables.mGameState != eGAME_STATE.LevelFailed)
         {
             return;
@@ -97,16 +132,26 @@ public sealed class LevelResults
         GlobalVariables.mGameState = eGAME_STATE.LevelFailed;
         level._ExitState = eGAME_STATE.LevelFailed;
         level._LevelFailed?.CallAllAnims();
+
+        LevelServices.GameServices.CheckAchievments();
+        level.Invoke(runLevelFailedAds, Math.Max(LevelServices.RemoteConfig.LfAdDelay - LevelFailedAdLead, 0f));
+        LevelServices.PushTags.setPushTag(CoinsTag, Decimal(new ProgressRecord(level.World.Prefs).Coins));
     }
 
-    /// <summary>Back from the share offer to the level-complete popup.</summary>
-    public void CloseSharePopUp()
+    /// <summary>Writes the cloud copy of the progress record now; the results screen decides when.</summary>
+    public void delaysaves()
     {
-        level._LevelComplete?.SetShown(true);
-        level._SharePopUp?.SetShown(false);
-        level._SharePopUp?.ReverseAll();
-        GlobalVariables.mGameState = eGAME_STATE.LevelComplete;
+        var record = new ProgressRecord(level.World.Prefs);
+        LevelServices.GameServices.SaveGame(IGameServices.SavedGameName, record.BuildCloudSaveText(), record.BuildCloudSaveDescription());
     }
+
+    private void RunLevelFailedAds()
+    {
+        LevelServices.AdPages.runActions(IAdPages.LevelFailedPage, GlobalVariables.iCurrentLevel);
+        GlobalVariables.mGameState = level._ExitState;
+    }
+
+    private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     private static void ShowStar(Engine.UI.Widgets.Image? star, bool shown)
     {

@@ -52,7 +52,7 @@ public static class LevelSetUp
         level.isLightsOn = false;
         TrainMovementScript.Instance?.SetLights(false);
         level.CheckSoundImage();
-        SetText(level._rateText, LevelServices.RemoteTexts.RateText);
+        SetText(level._rateText, LevelServices.RemoteConfig.RateText);
 
         level.f_DiffInSpeed = 0f;
         level.Warning.Clear();

@@ -1,3 +1,5 @@
+using System.Globalization;
+using OstrelRidge.Engine.Logging;
 using OstrelRidge.Game.Level;
 using OstrelRidge.Game.State;
 
@@ -6,7 +8,8 @@ namespace OstrelRidge.Game.Services;
 /// <summary>
 /// The host layer's calls on a desktop. Exit quits through <see cref="QuitRequested"/> from a result popup,
 /// and hands driving back to the level when the exit popup was opened while driving; from level selection it
-/// does nothing. Sharing and other games have no desktop page yet, so they do nothing.
+/// does nothing. Sharing and other games have no desktop page yet, so they do nothing; nor is there a
+/// leaderboard yet, so a score submission is only logged.
 /// </summary>
 public sealed class DesktopNativeBridge : INativeBridge
 {
@@ -36,5 +39,15 @@ public sealed class DesktopNativeBridge : INativeBridge
 
     public void ShareIt()
     {
+    }
+
+    public void shareunlocktrains()
+    {
+    }
+
+    public void SubmitScore(string data)
+    {
+        bool parsed = int.TryParse(data, NumberStyles.Integer, CultureInfo.InvariantCulture, out _);
+        Log.Info("Score To Submit  : " + (parsed ? "True" : "False"));
     }
 }

@@ -11,4 +11,10 @@ public interface INativeBridge
 
     /// <summary>Offers the game to friends.</summary>
     void ShareIt();
+
+    /// <summary>Offers the game to friends from the locomotive-unlock share.</summary>
+    void shareunlocktrains();
+
+    /// <summary>Sends the stored coin total to the leaderboard; <paramref name="data"/> only goes to the log.</summary>
+    void SubmitScore(string data);
 }

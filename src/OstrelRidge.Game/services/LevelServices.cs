@@ -5,15 +5,24 @@ public static class LevelServices
 {
     public static IAdService Ads { get; set; } = new NoAds();
 
+    public static IAdPages AdPages { get; set; } = new NoAds();
+
     public static INativeBridge Bridge { get; set; } = new DesktopNativeBridge();
 
-    public static IRemoteTexts RemoteTexts { get; set; } = new DefaultRemoteTexts();
+    public static IRemoteConfig RemoteConfig { get; set; } = new DefaultRemoteConfig();
+
+    public static IPushTags PushTags { get; set; } = new InMemoryPushTags();
+
+    public static IGameServices GameServices { get; set; } = new DesktopGameServices();
 
     /// <summary>Back to the desktop services, for a fresh start in tests.</summary>
     public static void ResetToDefaults()
     {
         Ads = new NoAds();
+        AdPages = new NoAds();
         Bridge = new DesktopNativeBridge();
-        RemoteTexts = new DefaultRemoteTexts();
+        RemoteConfig = new DefaultRemoteConfig();
+        PushTags = new InMemoryPushTags();
+        GameServices = new DesktopGameServices();
     }
 }

@@ -1,0 +1,48 @@
+using OstrelRidge.Engine.Runtime;
+using OstrelRidge.Game.Services;
+
+namespace OstrelRidge.Game.Tests.Support;
+
+/// <summary>
+/// Stands in for the advertisement pages, the native bridge, the push tags and the game services, and
+/// writes down every call with the game time it came at.
+/// </summary>
+public sealed class RecordingServices : IAdPages, INativeBridge, IPushTags, IGameServices
+{
+    public GameTime? Clock { get; set; }
+
+    public List<(double At, string Call)> Calls { get; } = [];
+
+    public static RecordingServices Install()
+    {
+        var services = new RecordingServices();
+        LevelServices.AdPages = services;
+        LevelServices.Bridge = services;
+        LevelServices.PushTags = services;
+        LevelServices.GameServices = services;
+        return services;
+    }
+
+    /// <summary>The game times at which <paramref name="call"/> was made.</summary>
+    public double[] TimesOf(string call) => [.. Calls.Where(c => c.Call == call).Select(c => c.At)];
+
+    public void runActions(string page, int levelNumber) => Record($"{page} {levelNumber}");
+
+    public void Exit() => Record("Exit");
+
+    public void MoreGames() => Record("MoreGames");
+
+    public void ShareIt() => Record("ShareIt");
+
+    public void shareunlocktrains() => Record("shareunlocktrains");
+
+    public void SubmitScore(string data) => Record("SubmitScore " + data);
+
+    public void setPushTag(string tag, string value) => Record($"tag {tag}={value}");
+
+    public void CheckAchievments() => Record("CheckAchievments");
+
+    public void SaveGame(string name, string data, string description) => Record($"SaveGame {name} {data} / {description}");
+
+    private void Record(string call) => Calls.Add((Clock?.Time ?? 0d, call));
+}
