@@ -1,14 +1,71 @@
+using System.Numerics;
 using OstrelRidge.Engine.Core;
+using OstrelRidge.Engine.Physics;
 using OstrelRidge.Engine.Physics.Colliders;
 
 namespace OstrelRidge.Game.Traffic;
 
-/// <summary>A wagon end's sprung buffer: pushed in by contact with a buffer base, sliding back out when free.</summary>
+/// <summary>
+/// A wagon end's sprung buffer: pushed along by contact with a buffer base, sliding back when free.
+/// The steps are per frame, as the buffer is only a look, not part of the train's physics.
+/// </summary>
 public sealed class FlatCar_Buffer_Move_Script : Component
 {
+    private const string BufferName = "Buffer";
+    private const string BufferBaseName = "Buffer_Base";
+    private const float TravelLimit = 0.14f;
+    private const float ReturnStep = 0.003f;
+    private const float ImpactToTravel = 1f / 100f;
+
     public bool Buffer_Flag;
     public Transform? Buffer;
     public BoxCollider? Buffer_Collider;
     public float Velocity;
     public int Reverse = 1;
+
+    protected override void Awake()
+    {
+        Buffer = Transform.Find(BufferName);
+        Buffer_Collider = GetComponent<BoxCollider>();
+        // A wagon end turned round pushes its buffer the other way along its own axis.
+        if (Transform.LocalEulerAngles.Y == 180f)
+        {
+            Reverse = -1;
+        }
+    }
+
+    protected override void OnCollisionStay(Collision collision)
+    {
+        if (collision.Name == BufferBaseName)
+        {
+            Buffer_Flag = true;
+            Velocity = MathF.Abs(collision.RelativeVelocity.Z) * ImpactToTravel * Reverse;
+        }
+    }
+
+    protected override void OnCollisionExit(Collision collision) => Buffer_Flag = false;
+
+    protected override void Update()
+    {
+        if (Buffer is null || Buffer_Collider is null)
+        {
+            return;
+        }
+
+        if (Buffer_Flag && Buffer.LocalPosition.Z < TravelLimit)
+        {
+            Slide(Velocity);
+        }
+        else if (Buffer.LocalPosition.Z > -TravelLimit)
+        {
+            Slide(-ReturnStep);
+        }
+    }
+
+    private void Slide(float step)
+    {
+        var offset = new Vector3(0f, 0f, step);
+        Buffer!.LocalPosition += offset;
+        Buffer_Collider!.Center += offset;
+    }
 }

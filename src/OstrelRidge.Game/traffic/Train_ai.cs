@@ -1,3 +1,4 @@
+using System.Numerics;
 using OstrelRidge.Engine.Core;
 using OstrelRidge.Engine.Physics.Bodies;
 
@@ -8,4 +9,14 @@ public sealed class Train_ai : Component
 {
     public Rigidbody[] _WheelRigidBodys = [];
     public int _iConstantForMoveVelocity;
+
+    /// <summary>Runs after the frame's other work and ignores the game state: this train is scenery on a timer.</summary>
+    protected override void LateUpdate()
+    {
+        var torque = new Vector3(_iConstantForMoveVelocity, 0f, 0f);
+        foreach (var wheel in _WheelRigidBodys)
+        {
+            wheel.AddRelativeTorque(torque);
+        }
+    }
 }
