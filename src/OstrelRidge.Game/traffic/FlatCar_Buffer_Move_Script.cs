@@ -17,6 +17,9 @@ public sealed class FlatCar_Buffer_Move_Script : Component
     private const float ReturnStep = 0.003f;
     private const float ImpactToTravel = 1f / 100f;
 
+    /// <summary>Angles are read back from a quaternion, so a yaw set to 180 returns a hair off it.</summary>
+    private const float YawToleranceDegrees = 0.01f;
+
     public bool Buffer_Flag;
     public Transform? Buffer;
     public BoxCollider? Buffer_Collider;
@@ -28,7 +31,7 @@ public sealed class FlatCar_Buffer_Move_Script : Component
         Buffer = Transform.Find(BufferName);
         Buffer_Collider = GetComponent<BoxCollider>();
         // A wagon end turned round pushes its buffer the other way along its own axis.
-        if (Transform.LocalEulerAngles.Y == 180f)
+        if (MathF.Abs(Transform.LocalEulerAngles.Y - 180f) < YawToleranceDegrees)
         {
             Reverse = -1;
         }
