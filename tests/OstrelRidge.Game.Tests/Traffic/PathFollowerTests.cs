@@ -78,7 +78,7 @@ public sealed class PathFollowerTests
         var box = zone.AddComponent<BoxCollider>();
         box.IsTrigger = true;
         box.Size = new Vector3(6f, 4f, 2f);
-        var log = zone.AddComponent<TriggerLog>();
+        var log = zone.AddComponent<ContactLog>();
         world.Host.Frame();
         truck.StartMoving();
 
@@ -86,6 +86,27 @@ public sealed class PathFollowerTests
 
         Assert.Equal(new Vector3(0f, 0f, 40f), truck.Transform.Position);
         Assert.Equal(["Enter:Truck", "Exit:Truck"], log.Events);
+    }
+
+    [Fact]
+    public void A_kinematic_vehicle_crossing_the_line_meets_a_train_on_the_rails()
+    {
+        world.StraightTrack(3, 100f);
+        world.RailTrain("Train", 60f, out var consist);
+        var car = consist.GameObject.Transform.GetChild(0).GameObject;
+        var log = car.AddComponent<ContactLog>();
+        var body = world.Create("Truck", new Vector3(-20f, 1.5f, 60f)).AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        body.GameObject.Tag = "Obstacle";
+        body.GameObject.AddComponent<BoxCollider>().Size = new Vector3(5f, 2f, 2f);
+        var truck = body.GameObject.AddComponent<TrafficPathFollower>();
+        truck.Path = [new Vector3(20f, 1.5f, 60f)];
+        world.Host.Frame();
+        truck.StartMoving();
+
+        world.Host.Advance(6);
+
+        Assert.Contains("Hit:Truck:Obstacle", log.Events);
     }
 
     [Fact]
