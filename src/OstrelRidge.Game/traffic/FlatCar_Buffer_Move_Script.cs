@@ -57,18 +57,19 @@ public sealed class FlatCar_Buffer_Move_Script : Component
 
         if (Buffer_Flag && Buffer.LocalPosition.Z < TravelLimit)
         {
-            Slide(Velocity);
+            Slide(Buffer, Buffer_Collider, Velocity);
         }
         else if (Buffer.LocalPosition.Z > -TravelLimit)
         {
-            Slide(-ReturnStep);
+            Slide(Buffer, Buffer_Collider, -ReturnStep);
         }
     }
 
-    private void Slide(float step)
+    /// <summary>The collider travels with the buffer, so the contact follows what is drawn.</summary>
+    private static void Slide(Transform buffer, BoxCollider collider, float step)
     {
         var offset = new Vector3(0f, 0f, step);
-        Buffer!.LocalPosition += offset;
-        Buffer_Collider!.Center += offset;
+        buffer.LocalPosition += offset;
+        collider.Center += offset;
     }
 }
