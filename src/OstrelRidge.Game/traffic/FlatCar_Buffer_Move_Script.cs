@@ -55,7 +55,7 @@ public sealed class FlatCar_Buffer_Move_Script : Component
             return;
         }
 
-        if (Buffer_Flag && Buffer.LocalPosition.Z < TravelLimit)
+        if (Buffer_Flag && CanTravel(Buffer.LocalPosition.Z, Velocity))
         {
             Slide(Buffer, Buffer_Collider, Velocity);
         }
@@ -64,6 +64,12 @@ public sealed class FlatCar_Buffer_Move_Script : Component
             Slide(Buffer, Buffer_Collider, -ReturnStep);
         }
     }
+
+    /// <summary>
+    /// A pressed buffer moves until it reaches the stop it travels towards; a turned-round end's
+    /// buffer travels towards the inner stop, and without it would slide on through the wagon.
+    /// </summary>
+    private static bool CanTravel(float z, float step) => step >= 0f ? z < TravelLimit : z > -TravelLimit;
 
     /// <summary>The collider travels with the buffer, so the contact follows what is drawn.</summary>
     private static void Slide(Transform buffer, BoxCollider collider, float step)

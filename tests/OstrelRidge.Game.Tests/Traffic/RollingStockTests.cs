@@ -70,6 +70,11 @@ public sealed class RollingStockTests
         world.Host.Frame();
 
         Assert.Equal(direction, MathF.Sign(buffer.LocalPosition.Z - before));
+
+        // Held pressed, it stops at the end of its travel, within a step of it.
+        world.Host.Advance(2);
+        Assert.True(script.Buffer_Flag);
+        Assert.InRange(buffer.LocalPosition.Z, -BufferTravel - MathF.Abs(script.Velocity), BufferTravel + MathF.Abs(script.Velocity));
         Assert.Equal(buffer.LocalPosition.Z, end.GetComponent<BoxCollider>()!.Center.Z, 5);
     }
 
