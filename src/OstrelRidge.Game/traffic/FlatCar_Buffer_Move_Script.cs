@@ -7,7 +7,7 @@ namespace OstrelRidge.Game.Traffic;
 
 /// <summary>
 /// A wagon end's sprung buffer: pushed along by contact with a buffer base, sliding back when free.
-/// The steps are per frame, as the buffer is only a look, not part of the train's physics.
+/// Its steps are per frame, not scaled by time.
 /// </summary>
 public sealed class FlatCar_Buffer_Move_Script : Component
 {
