@@ -71,6 +71,20 @@ public sealed class InputState
 
     public float GetAxis(GamepadAxis axis) => axes[(int)axis];
 
+    /// <summary>
+    /// The vertical drive axis in -1..1: W or Up forward, S or Down back, or the left stick's Y,
+    /// whichever is pushed further.
+    /// </summary>
+    public float VerticalAxis
+    {
+        get
+        {
+            float keys = (IsKeyDown(Key.W) || IsKeyDown(Key.Up) ? 1f : 0f) - (IsKeyDown(Key.S) || IsKeyDown(Key.Down) ? 1f : 0f);
+            float stick = GetAxis(GamepadAxis.LeftStickY);
+            return MathF.Abs(stick) > MathF.Abs(keys) ? stick : keys;
+        }
+    }
+
     /// <summary>The device back key: Escape on a keyboard, Back on a gamepad.</summary>
     public bool WasBackPressed => WasKeyPressed(Key.Escape) || WasButtonPressed(GamepadButton.Back);
 }
