@@ -3,6 +3,7 @@ using OstrelRidge.Engine.Core;
 using OstrelRidge.Engine.Hosting;
 using OstrelRidge.Engine.Physics.Colliders;
 using OstrelRidge.Engine.Physics.Rails;
+using OstrelRidge.Engine.Runtime;
 using OstrelRidge.Game.Content;
 using OstrelRidge.Game.Level;
 using OstrelRidge.Game.State;
@@ -24,7 +25,7 @@ internal sealed class TrackScene
         StaticState.Reset();
         TrainMovementScript.InfreezeState = false;
         TrainBreakScript.waitForbreak = false;
-        Level = LevelTestScene.Build(legs: [1000]).Drive();
+        Level = LevelTestScene.Build(legs: [1000], options: new WorldOptions { ErrorPolicy = CallbackErrorPolicy.Rethrow }).Drive();
         var world = Host.World;
         var at = Vector3.Zero;
         for (int i = 0; i < pieces; i++)
