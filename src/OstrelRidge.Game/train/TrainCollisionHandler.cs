@@ -1,6 +1,7 @@
 using OstrelRidge.Engine.Core;
 using OstrelRidge.Engine.Logging;
 using OstrelRidge.Engine.Physics;
+using OstrelRidge.Engine.Physics.Bodies;
 using OstrelRidge.Engine.Physics.Colliders;
 using OstrelRidge.Game.Level;
 using OstrelRidge.Game.State;
@@ -234,7 +235,7 @@ public sealed class TrainCollisionHandler : Component
 
         for (int i = 0; i < train.ChildCount; i++)
         {
-            if (train.GetChild(i).GameObject.GetComponent<Engine.Physics.Bodies.Rigidbody>() is { } body)
+            if (train.GetChild(i).GameObject.GetComponent<Rigidbody>() is { } body)
             {
                 body.IsKinematic = true;
             }

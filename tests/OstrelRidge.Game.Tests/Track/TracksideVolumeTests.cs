@@ -106,4 +106,24 @@ public sealed class TracksideVolumeTests
         Assert.Equal(shown == e_INSTRUCTION_STATE.NoInstruction, volume.Enabled);
         Assert.Equal(kind == e_INSTRUCTION_TRIGGER.SpeedTrigger, GlobalVariables.mInsTrigger == e_INSTRUCTION_TRIGGER.SpeedTrigger);
     }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void A_camera_zone_holds_the_fixed_view_between_its_entry_and_exit_if_its_entry_has_a_camera(bool hasCamera, bool held)
+    {
+        var scene = new TrackScene();
+        var entry = scene.Volume("CameraZoneIn", scene.EngineZ + 10f, 2f, eTRIGGER_STATE.StaticCameraEntry);
+        if (hasCamera)
+        {
+            entry.GameObject.AddComponent(new TrainStaticCamera { CameraAnchor = scene.Host.World.CreateObject("ZoneCamera").Transform });
+        }
+
+        scene.Volume("CameraZoneOut", scene.EngineZ + 60f, 2f, eTRIGGER_STATE.StaticCameraExit);
+
+        scene.RollPast(scene.EngineZ + 30f);
+        Assert.Equal(held, scene.Controller.isStaticCamera);
+        scene.RollPast(scene.EngineZ + 50f);
+        Assert.False(scene.Controller.isStaticCamera);
+    }
 }
