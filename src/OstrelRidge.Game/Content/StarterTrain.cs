@@ -38,12 +38,12 @@ public static class StarterTrain
     public const float CarDragPerS = 0.01f;
 
     private const int CoachCount = 2;
-
-    private static readonly Func<Transform, GameObject> CrashEffect = CrashBurst.Create;
     private const float GapM = 1f;
     private const float EngineBogieZM = 4.2f;
     private const float CoachBogieZM = 5f;
     private const float AxleHalfSpacingM = 1.1f;
+
+    private static readonly Func<Transform, GameObject> CrashEffect = CrashBurst.Create;
 
     /// <summary>Builds the train in <paramref name="scene"/>, its root at the origin facing +Z.</summary>
     public static GameObject Create(Scene scene)
