@@ -43,6 +43,8 @@ public static class StarterTrain
     private const float CoachBogieZM = 5f;
     private const float AxleHalfSpacingM = 1.1f;
 
+    private static readonly Func<Transform, GameObject> CrashEffect = CrashBurst.Create;
+
     /// <summary>Builds the train in <paramref name="scene"/>, its root at the origin facing +Z.</summary>
     public static GameObject Create(Scene scene)
     {
@@ -50,8 +52,7 @@ public static class StarterTrain
         var look = new TrainLook();
         var root = scene.CreateObject(RootName);
         var engine = AddCar(world, root, EngineName, TrainMeshes.EngineBody(), look.Livery, -TrainMeshes.EngineLengthM * 0.5f, TrainMeshes.EngineLengthM, EngineBogieZM, EngineMassKg);
-        var handler = engine.Body.GameObject.AddComponent<TrainCollisionHandler>();
-        handler.IsEngine = true;
+        var handler = engine.Body.GameObject.AddComponent(new TrainCollisionHandler { IsEngine = true, _Particle = CrashEffect });
         TrainAnchors.AddToEngine(engine.Body.GameObject);
 
         var coaches = new List<CarParts>();
@@ -62,6 +63,8 @@ public static class StarterTrain
         for (int i = 0; i < CoachCount; i++)
         {
             var coach = AddCar(world, root, $"Coach{i + 1}", TrainMeshes.CoachBody(), look.Livery, centreZ, TrainMeshes.CoachLengthM, CoachBogieZM, CoachMassKg);
+            // Coaches crash too, but only the locomotive reads the track volumes.
+            coach.Body.GameObject.AddComponent(new TrainCollisionHandler { _Particle = CrashEffect });
             doors.Add(AddDoors(world, coach.Body.Transform, look.Livery));
             leftPoints.Add(Marker(world, $"LeftDoorPoint{i + 1}", coach.Body.Transform, new Vector3(-2.6f, 0.6f, 0f)));
             rightPoints.Add(Marker(world, $"RightDoorPoint{i + 1}", coach.Body.Transform, new Vector3(2.6f, 0.6f, 0f)));

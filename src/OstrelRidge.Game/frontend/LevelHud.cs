@@ -168,8 +168,7 @@ public static class LevelHud
         slider.Handle = handle.RectTransform;
         slider.TargetGraphic = handle;
         slider.PointerDown += () => GamePlayManager.Instance?.OnDirectionChnageSliderClick();
-        // Let go, the slider springs back to the centre, so a swipe is not left standing for the next junction.
-        slider.PointerUp += () => slider.Value = 0f;
+        track.GameObject.AddComponent<TrainDirectionChangeController>();
         Icon(track.Transform, "JunctionLeft", UiSprites.ArrowLeft, Mist, 30f).RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(-26f, 0f), new Vector2(30f, 30f), RectTransform.Centre);
         Icon(track.Transform, "JunctionRight", UiSprites.ArrowRight, Mist, 30f).RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(26f, 0f), new Vector2(30f, 30f), RectTransform.Centre);
         Label(track.Transform, "JunctionLabel", "JUNCTION", 16f, Mist).RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, 16f), new Vector2(160f, 22f), RectTransform.Centre);

@@ -1,4 +1,5 @@
 using OstrelRidge.Engine.Core;
+using OstrelRidge.Engine.Physics.Colliders;
 using OstrelRidge.Game.Level;
 
 namespace OstrelRidge.Game.Track;
@@ -9,10 +10,53 @@ namespace OstrelRidge.Game.Track;
 /// </summary>
 public sealed class TrackChangeHandler : Component, IJunctionSwitch
 {
+    /// <summary>How many pieces of each run meet at the switch itself.</summary>
+    public const int SwitchPieces = 3;
+
     public GameObject? _CurrentTrack;
     public GameObject? _NewTrack;
 
+    /// <summary>Throws the junction: the switch pieces of the current run stop guiding and the whole new run guides.</summary>
     public void OnChangeTrackClick()
     {
+        if (_CurrentTrack is null || _NewTrack is null)
+        {
+            return;
+        }
+
+        SetGuides(_CurrentTrack.Transform, SwitchPieces, false);
+        SetGuides(_NewTrack.Transform, _NewTrack.Transform.ChildCount, true);
+    }
+
+    protected override void Awake()
+    {
+        if (_CurrentTrack is null || _NewTrack is null)
+        {
+            return;
+        }
+
+        for (int i = 0; i < SwitchPieces; i++)
+        {
+            SetGuide(_NewTrack.Transform, i, false);
+            SetGuide(_CurrentTrack.Transform, i, true);
+        }
+
+        SetGuides(_NewTrack.Transform, _NewTrack.Transform.ChildCount, false);
+    }
+
+    private static void SetGuides(Transform run, int count, bool guides)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            SetGuide(run, i, guides);
+        }
+    }
+
+    private static void SetGuide(Transform run, int index, bool guides)
+    {
+        if (index < run.ChildCount && run.GetChild(index).GameObject.GetComponent<BoxCollider>() is { } collider)
+        {
+            collider.Enabled = guides;
+        }
     }
 }

@@ -1,17 +1,25 @@
 using OstrelRidge.Engine.Core;
+using OstrelRidge.Engine.Logging;
+using OstrelRidge.Engine.Physics;
+using OstrelRidge.Engine.Physics.Bodies;
 using OstrelRidge.Engine.Physics.Colliders;
 using OstrelRidge.Game.Level;
 using OstrelRidge.Game.State;
+using OstrelRidge.Game.Traffic;
+using OstrelRidge.Game.Track;
+using OstrelRidge.Game.Tutorial;
 
 namespace OstrelRidge.Game.Train;
 
 /// <summary>
-/// On the locomotive: reads the kind of each track volume it enters or leaves and passes it on:
-/// speed limits to the movement component, the platform side to the level controller, and the
-/// arming of a station stop that the movement component reports once the train has halted in it.
+/// On the locomotive: reads the kind of each track volume it enters or leaves and passes it on to the level
+/// controller, the movement component, signals, crossings and traffic. On every car: turns a collision with an
+/// obstacle into a crash, and a roadblock into a dead stop.
 /// </summary>
 public sealed class TrainCollisionHandler : Component
 {
+    public const string RoadblockName = "Menu_roadblock";
+
     /// <summary>Only the locomotive's handler reacts to track volumes.</summary>
     public bool IsEngine;
 
@@ -23,6 +31,12 @@ public sealed class TrainCollisionHandler : Component
 
     /// <summary>The station-stop volume currently armed.</summary>
     public BoxCollider? _cCollider;
+
+    /// <summary>Tag that marks what the train crashes into.</summary>
+    public string _sObstacleTag = "Obstacle";
+
+    /// <summary>Builds one crash effect under the given parent; it places nothing, the handler moves it to the contact.</summary>
+    public Func<Transform, GameObject>? _Particle;
 
     /// <summary>After a stop is reported: the armed station volume can never fire again.</summary>
     public void DisableCollider()
@@ -43,23 +57,70 @@ public sealed class TrainCollisionHandler : Component
         _TriggerScript = other.GetComponent<TriggerPropertiesForTrain>();
         if (_TriggerScript is null)
         {
+            ShowInstruction(other);
             return;
         }
 
+        var level = GamePlayManager.Instance;
         switch (_TriggerScript.mTriggerState)
         {
             case eTRIGGER_STATE.SpeedLimiter:
                 TrainMovementScript.Instance?.ResetSpeedLimiterValues(_TriggerScript.SpeedLimit);
                 break;
+            case eTRIGGER_STATE.Horn:
+                level?.OnResetHornBool(true);
+                break;
+            case eTRIGGER_STATE.HornGateClose:
+                other.GetComponent<OnTriggerFunctionalities>()?.CloseGates();
+                break;
+            case eTRIGGER_STATE.DirectionChangeEnable:
+                OfferJunction(level, other, _TriggerScript);
+                break;
             case eTRIGGER_STATE.StationStop:
                 _cCollider = other;
                 mb_IsStationTriggered = true;
                 break;
-            case eTRIGGER_STATE.LeftTrainStationTrigger:
-                SetPlatformSide(isLeft: true);
+            case eTRIGGER_STATE.DirectionChangeDisable:
+                WithdrawJunction(level, _TriggerScript);
                 break;
+            case eTRIGGER_STATE.AITrainStart:
+            case eTRIGGER_STATE.AICarStart:
+                other.GetComponent<TrainAIEnableOnTrigger>()?.OnTriggerToEnableAIMovement();
+                break;
+            case eTRIGGER_STATE.TrainSignalAlert:
+                if (other.GetComponent<TrainSignalController>() is { } signal)
+                {
+                    signal.SetSignaltoRed();
+                    other.Enabled = false;
+                }
+
+                break;
+            case eTRIGGER_STATE.TrainSignalAlertExit:
+                // Still armed means the signal is red: once green, the signal has switched this volume off.
+                Destroy(other.GameObject);
+                level?.OnSignalBroke();
+                break;
+            case eTRIGGER_STATE.LeftTrainStationTrigger:
             case eTRIGGER_STATE.RightTrainStationTrigger:
-                SetPlatformSide(isLeft: false);
+                if (level is not null)
+                {
+                    level.mb_IsStationLeftSide = _TriggerScript.mTriggerState == eTRIGGER_STATE.LeftTrainStationTrigger;
+                }
+
+                break;
+            case eTRIGGER_STATE.StaticCameraEntry:
+                if (other.GetComponent<TrainStaticCamera>() is { } zone)
+                {
+                    level?.OnStaticCameraEntry(zone.CameraAnchor, _TriggerScript.cammode);
+                }
+
+                break;
+            case eTRIGGER_STATE.StaticCameraExit:
+                level?.OnStaticCameraExit();
+                break;
+            case eTRIGGER_STATE.AICurveTrigger:
+                Log.Info("moveAi-----------------");
+                other.GetComponent<TrainAIEnableOnTrigger>()?.OnTriggerMoveAi();
                 break;
         }
     }
@@ -72,26 +133,112 @@ public sealed class TrainCollisionHandler : Component
         }
 
         _TriggerScript = other.GetComponent<TriggerPropertiesForTrain>();
-        if (_TriggerScript?.mTriggerState != eTRIGGER_STATE.StationStop)
+        switch (_TriggerScript?.mTriggerState)
+        {
+            case eTRIGGER_STATE.Horn:
+                GamePlayManager.Instance?.OnResetHornBool(false);
+                other.GameObject.SetActive(false);
+                break;
+            case eTRIGGER_STATE.StationStop:
+                // A station passed without stopping is lost.
+                if (_cCollider == other)
+                {
+                    other.Enabled = false;
+                    _cCollider = null;
+                }
+
+                mb_IsStationTriggered = false;
+                break;
+        }
+    }
+
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        if (collision.Name == RoadblockName)
+        {
+            StopDead();
+            return;
+        }
+
+        if (GlobalVariables.mGameState == eGAME_STATE.GamePlay && collision.Tag == _sObstacleTag)
+        {
+            TrainCrash.Crash(this, collision, _Particle);
+        }
+    }
+
+    /// <summary>A tutorial volume shows its prompt once; a volume with no prompt stays armed.</summary>
+    private static void ShowInstruction(BoxCollider other)
+    {
+        var prompt = other.GetComponent<InstructionTriggerScript>();
+        if (prompt is null || InstructionFor(prompt.mTriggerState) is not { } instruction)
         {
             return;
         }
 
-        // A station passed without stopping is lost.
-        if (_cCollider == other)
+        if (prompt.mTriggerState == e_INSTRUCTION_TRIGGER.SpeedTrigger)
         {
-            other.Enabled = false;
-            _cCollider = null;
+            GlobalVariables.mInsTrigger = e_INSTRUCTION_TRIGGER.SpeedTrigger;
         }
 
-        mb_IsStationTriggered = false;
+        other.Enabled = false;
+        GamePlayManager.Instance?.SetInstructionVisibleOnTrigger(instruction);
     }
 
-    private static void SetPlatformSide(bool isLeft)
+    private static e_INSTRUCTION_STATE? InstructionFor(e_INSTRUCTION_TRIGGER trigger) => trigger switch
     {
-        if (GamePlayManager.Instance is { } manager)
+        e_INSTRUCTION_TRIGGER.SpeedTrigger => e_INSTRUCTION_STATE.SpeedLimit,
+        e_INSTRUCTION_TRIGGER.ChangeDirectionLeft_Trigger => e_INSTRUCTION_STATE.ChangeDirection_Left,
+        e_INSTRUCTION_TRIGGER.ChangeDirectionRight_Trigger => e_INSTRUCTION_STATE.ChangeDirection_Right,
+        e_INSTRUCTION_TRIGGER.HornTrigger => e_INSTRUCTION_STATE.Horn,
+        e_INSTRUCTION_TRIGGER.StationStopTrigger => e_INSTRUCTION_STATE.Break,
+        e_INSTRUCTION_TRIGGER.AITrainSignalTrigger => e_INSTRUCTION_STATE.Signals,
+        _ => null,
+    };
+
+    private static void OfferJunction(GamePlayManager? level, BoxCollider volume, TriggerPropertiesForTrain properties)
+    {
+        if (level is null)
         {
-            manager.mb_IsStationLeftSide = isLeft;
+            return;
+        }
+
+        level.PathChanger_obj = volume.Transform.Parent?.GameObject;
+        level.mDirectionToChange = properties.mb_IsFakeDirectionAvalaiable ? properties.mFakeDirection : properties.mDirection;
+    }
+
+    /// <summary>Past the junction forwards nothing is offered; backing through it offers the swipe again, with no junction to throw.</summary>
+    private static void WithdrawJunction(GamePlayManager? level, TriggerPropertiesForTrain properties)
+    {
+        if (level is null)
+        {
+            return;
+        }
+
+        level.PathChanger_obj = null;
+        if (LevelEnabler.TrainDirection == 1)
+        {
+            level.mDirectionToChange = eDIRECTION_TO_CHANGE.None;
+        }
+        else if (LevelEnabler.TrainDirection == -1)
+        {
+            level.mDirectionToChange = properties.mDirection;
+        }
+    }
+
+    /// <summary>Every car of the train becomes kinematic, so it stands where the roadblock meets it.</summary>
+    private void StopDead()
+    {
+        if (Transform.Parent is not { } train)
+        {
+            return;
+        }
+
+        for (int i = 0; i < train.ChildCount; i++)
+        {
+            if (train.GetChild(i).GameObject.GetComponent<Rigidbody>() is { } body)
+            {
+                body.IsKinematic = true;
+            }
         }
     }
 }

@@ -3,6 +3,7 @@ using OstrelRidge.Engine.Core;
 using OstrelRidge.Engine.Hosting;
 using OstrelRidge.Engine.Input;
 using OstrelRidge.Engine.Physics.Colliders;
+using OstrelRidge.Engine.Runtime;
 using OstrelRidge.Engine.UI;
 using OstrelRidge.Engine.UI.Events;
 using OstrelRidge.Engine.UI.Layout;
@@ -41,10 +42,10 @@ public sealed class LevelTestScene
 
     public GameObject CameraManager { get; }
 
-    public static LevelTestScene Build(int levelNo = 2, int[]? legs = null, int stops = 1, StationCharacters[]? passengers = null)
+    public static LevelTestScene Build(int levelNo = 2, int[]? legs = null, int stops = 1, StationCharacters[]? passengers = null, WorldOptions? options = null)
     {
         legs ??= [125];
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(options: options);
         GlobalVariables.iCurrentLevel = levelNo;
         var scene = host.World.Scenes.Active;
         var played = LevelObject(scene, levelNo, legs, stops);

@@ -36,8 +36,27 @@ public sealed class BrakeAndReverseButtonTests
 
         level.Drive();
         GameTimerHandler.Instance!.isStartUpdate = false;
+        using var log = new LogCapture();
         level.Host.Press("Reverse");
         Assert.Equal(1, LevelEnabler.TrainDirection);
+        Assert.Contains("reverse dont work", log.Lines);
+    }
+
+    [Theory]
+    [InlineData(e_INSTRUCTION_STATE.Break, true)]
+    [InlineData(e_INSTRUCTION_STATE.Horn, false)]
+    public void During_the_tutorial_the_brake_works_only_for_its_own_prompt_and_closes_it(e_INSTRUCTION_STATE prompt, bool brakes)
+    {
+        var level = LevelTestScene.Build().Drive();
+        GamePlayManager.IsInstructionAvlaiable = true;
+        GlobalVariables.mInsState = prompt;
+
+        level.Host.PointerDown("Halt");
+
+        Assert.Equal(brakes, level.Level.mb_IsBreak);
+        Assert.Equal(brakes ? e_INSTRUCTION_STATE.NoInstruction : prompt, GlobalVariables.mInsState);
+        Assert.Equal(!brakes, GamePlayManager.IsInstructionAvlaiable);
+        level.Host.PointerUp();
     }
 
     [Fact]
