@@ -103,7 +103,7 @@ public sealed class TrainBreakScript : Component
                 return;
             }
 
-            GlobalVariables.mInsState = e_INSTRUCTION_STATE.NoInstruction;
+            level.ChangeInstructionState(e_INSTRUCTION_STATE.NoInstruction);
             level.f_DiffInSpeed = 0f;
         }
         else
