@@ -50,11 +50,12 @@ public static class InstructionPrompt
         hand.RaycastTarget = false;
 
         var box = Panel(root.Transform, InstructionHandler.BackgroundName, UiSprites.RoundedPanel, Navy with { A = 0.94f });
-        box.RectTransform.Place(RectTransform.Centre, new Vector2(0f, 110f), new Vector2(700f, 170f), RectTransform.Centre);
+        box.RectTransform.Place(RectTransform.Centre, new Vector2(0f, 140f), new Vector2(660f, 120f), RectTransform.Centre);
         var text = Label(box.Transform, InstructionHandler.TextName, string.Empty, 26f, Color.White);
         text.Effect = TextEffect.Shadow;
-        text.RectTransform.Stretch(24f, 64f, 24f, 10f);
-        PillButton(box.Transform, InstructionHandler.OkButtonName, "OK", Green, BottomCentre, new Vector2(0f, 38f), new Vector2(150f, 52f));
+        text.RectTransform.Stretch(24f, 8f, 24f, 8f);
+        // Hangs under the box, so a prompt without OK keeps a tight box.
+        PillButton(box.Transform, InstructionHandler.OkButtonName, "OK", Green, BottomCentre, new Vector2(0f, -38f), new Vector2(150f, 52f));
 
         return hand.GameObject.AddComponent(new InstructionHandler
         {

@@ -70,6 +70,7 @@ public sealed class InstructionHandler : Component
     /// <summary>Redraws the prompt for <see cref="GlobalVariables.mInsState"/>.</summary>
     public void ChangeInstructionState()
     {
+        FindParts();
         var prompt = GlobalVariables.mInsState;
         var hand = Hand.Transform;
         World.Tweens.StopAll(hand.GameObject);
@@ -138,16 +139,19 @@ public sealed class InstructionHandler : Component
         }
     }
 
-    protected override void Awake()
+    protected override void Awake() => Instance = this;
+
+    /// <summary>The display starts showing the prompt of the moment, normally none.</summary>
+    protected override void Start() => ChangeInstructionState();
+
+    // While its scene is still being loaded nothing in it can be found by name, so the parts are looked up when
+    // first needed; a part, once hidden, cannot be found again, so a found one is kept.
+    private void FindParts()
     {
-        Instance = this;
         _insText ??= World.Find(TextName)?.GetComponent<Text>();
         _insTexture ??= World.Find(BackgroundName)?.GetComponent<Image>();
         _insOkButton ??= World.Find(OkButtonName)?.GetComponent<Image>();
     }
-
-    /// <summary>The display starts showing the prompt of the moment, normally none.</summary>
-    protected override void Start() => ChangeInstructionState();
 
     private static void SetShown(Image? image, bool shown) => image?.GameObject.SetActive(shown);
 

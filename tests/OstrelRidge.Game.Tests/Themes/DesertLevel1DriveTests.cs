@@ -4,6 +4,7 @@ using OstrelRidge.Game.Level;
 using OstrelRidge.Game.State;
 using OstrelRidge.Game.Tests.Support;
 using OstrelRidge.Game.Train;
+using OstrelRidge.Game.Tutorial;
 
 namespace OstrelRidge.Game.Tests.Themes;
 
@@ -35,6 +36,8 @@ public sealed class DesertLevel1DriveTests
     /// <summary>Two camera taps, OK through the read-only prompts, throttle up, then the brake.</summary>
     private static void LearnTheControls(HeadlessHost host)
     {
+        Assert.Equal(InstructionHandler.Instance!.CameraText_freeHandView, host.FindText(InstructionHandler.TextName).Value);
+        Assert.Null(host.Find(InstructionHandler.OkButtonName));
         host.Press("CameraButton");
         host.Press("CameraButton");
         for (int i = 0; i < 4; i++)
