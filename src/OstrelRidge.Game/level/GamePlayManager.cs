@@ -432,7 +432,7 @@ public sealed class GamePlayManager : Component, IScreenButtons
     // A brake prompt the brake closed before time stopped must not leave the game frozen with nothing to answer.
     private void StopTimeForPrompt()
     {
-        if (IsInstructionAvlaiable)
+        if (GlobalVariables.mInsState != e_INSTRUCTION_STATE.NoInstruction)
         {
             EnterExitState();
         }

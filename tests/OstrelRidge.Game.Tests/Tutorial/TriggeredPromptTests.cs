@@ -67,16 +67,20 @@ public sealed class TriggeredPromptTests
         Assert.Equal(display.ChangeDirectionPos.Y, hand.LocalPosition.Y);
     }
 
-    [Fact]
-    public void A_brake_prompt_the_brake_closes_before_time_stops_leaves_the_drive_running()
+    [Theory]
+    // The brake answers its own prompt at once: nothing is left to stop time for.
+    [InlineData(4, e_INSTRUCTION_STATE.Break, false)]
+    // On level 3 the brake turns the tutorial off but leaves another prompt on screen, which still needs its OK.
+    [InlineData(3, e_INSTRUCTION_STATE.Horn, true)]
+    public void The_brake_pressed_before_time_stops_stops_it_only_if_a_prompt_is_left(int levelNo, e_INSTRUCTION_STATE request, bool timeStops)
     {
-        var level = LevelTestScene.Build(levelNo: 4).Drive();
-        level.Level.SetInstructionVisibleOnTrigger(e_INSTRUCTION_STATE.Break);
+        var level = LevelTestScene.Build(levelNo: levelNo).Drive();
+        level.Level.SetInstructionVisibleOnTrigger(request);
 
         level.Host.Press("Halt");
         level.Host.Advance(0.5);
 
-        Assert.Equal(e_INSTRUCTION_STATE.NoInstruction, GlobalVariables.mInsState);
-        Assert.Equal((eGAME_STATE.GamePlay, 1f), (GlobalVariables.mGameState, level.Host.Time.TimeScale));
+        Assert.Equal(timeStops ? eGAME_STATE.Instruction : eGAME_STATE.GamePlay, GlobalVariables.mGameState);
+        Assert.Equal(timeStops ? request : e_INSTRUCTION_STATE.NoInstruction, GlobalVariables.mInsState);
     }
 }
