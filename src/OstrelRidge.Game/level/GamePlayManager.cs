@@ -429,7 +429,7 @@ public sealed class GamePlayManager : Component, IScreenButtons
         GlobalVariables.mGameState = _ExitState;
     }
 
-    // A brake prompt the brake closed before time stopped must not leave the game frozen with nothing to answer.
+    // The brake answers a brake prompt at once; stopping time after that would freeze the game with nothing to answer.
     private void StopTimeForPrompt()
     {
         if (GlobalVariables.mInsState != e_INSTRUCTION_STATE.NoInstruction)
