@@ -70,7 +70,7 @@ public static class InstructionPrompt
             SpeedLimitPos = new Vector3(-358f, 120f, 0f),
             TimePos = new Vector3(-506f, 606f, 0f),
             XPPointsPos = new Vector3(-100f, 618f, 0f),
-            ChangeDirectionPos = new Vector3(100f, 56f, 0f),
+            ChangeDirectionPos = new Vector3(100f, 70f, 0f),
         });
     }
 }
