@@ -70,7 +70,7 @@ public sealed class InstructionHandler : Component
     /// <summary>Redraws the prompt for <see cref="GlobalVariables.mInsState"/>.</summary>
     public void ChangeInstructionState()
     {
-        FindParts();
+        FindWidgets();
         var prompt = GlobalVariables.mInsState;
         var hand = Hand.Transform;
         World.Tweens.StopAll(hand.GameObject);
@@ -144,9 +144,9 @@ public sealed class InstructionHandler : Component
     /// <summary>The display starts showing the prompt of the moment, normally none.</summary>
     protected override void Start() => ChangeInstructionState();
 
-    // While its scene is still being loaded nothing in it can be found by name, so the parts are looked up when
-    // first needed; a part, once hidden, cannot be found again, so a found one is kept.
-    private void FindParts()
+    // While its scene is still being loaded nothing in it can be found by name, so the text, box and OK are looked
+    // up when first needed; once hidden they cannot be found again, so what was found is kept.
+    private void FindWidgets()
     {
         _insText ??= World.Find(TextName)?.GetComponent<Text>();
         _insTexture ??= World.Find(BackgroundName)?.GetComponent<Image>();
