@@ -15,7 +15,7 @@ namespace OstrelRidge.Game.Frontend;
 /// <summary>
 /// The level's popups, each its own canvas over a dimmed screen with a card that grows in: pause, level
 /// complete, level failed, exit, rate and the two share offers, all hidden at the start; and the tutorial
-/// prompt, which hides its own parts.
+/// prompt, which shows and hides its own widgets.
 /// </summary>
 public static class LevelPopUps
 {
