@@ -67,16 +67,17 @@ public sealed class InstructionDisplayTests
     }
 
     [Theory]
-    [InlineData(e_INSTRUCTION_STATE.CameraButton, "CameraButton")]
-    [InlineData(e_INSTRUCTION_STATE.Accelration, "AccelerometerHandle")]
-    [InlineData(e_INSTRUCTION_STATE.Break, "Halt")]
-    [InlineData(e_INSTRUCTION_STATE.Horn, "Horn")]
-    [InlineData(e_INSTRUCTION_STATE.Speed, "SpeedText")]
-    [InlineData(e_INSTRUCTION_STATE.SpeedLimit, "SpeedLimitSign")]
-    [InlineData(e_INSTRUCTION_STATE.TimeForLevels, "TimerPanel")]
-    [InlineData(e_INSTRUCTION_STATE.XpPoints, "XPGained")]
-    [InlineData(e_INSTRUCTION_STATE.ChangeDirection, "DirectionChangeSlider")]
-    public void The_hand_first_touches_the_control_its_prompt_is_about(e_INSTRUCTION_STATE prompt, string control)
+    [InlineData(e_INSTRUCTION_STATE.CameraButton, "CameraButton", "CameraButton")]
+    [InlineData(e_INSTRUCTION_STATE.Accelration, "AccelerometerHandle", "Accelerometer")]
+    [InlineData(e_INSTRUCTION_STATE.Break, "Halt", "Halt")]
+    [InlineData(e_INSTRUCTION_STATE.Horn, "Horn", "Horn")]
+    [InlineData(e_INSTRUCTION_STATE.Speed, "SpeedText", null)]
+    [InlineData(e_INSTRUCTION_STATE.SpeedLimit, "SpeedLimitSign", null)]
+    [InlineData(e_INSTRUCTION_STATE.TimeForLevels, "TimerPanel", null)]
+    [InlineData(e_INSTRUCTION_STATE.XpPoints, "XPGained", null)]
+    [InlineData(e_INSTRUCTION_STATE.ChangeDirection, "DirectionChangeSlider", "DirectionChangeSlider")]
+    public void The_hand_first_touches_the_control_its_prompt_is_about_and_a_press_there_reaches_it(
+        e_INSTRUCTION_STATE prompt, string control, string? pressed)
     {
         level.Level.ChangeInstructionState(prompt);
         var ui = UiSystem.Of(Host.World);
@@ -87,5 +88,10 @@ public sealed class InstructionDisplayTests
         var target = Host.Require(control).GetComponent<RectTransform>()!.Rect;
         var nearest = Vector2.Clamp(fingertip, target.Min, target.Max);
         Assert.True(Vector2.Distance(fingertip, nearest) < 20f, $"the hand touches {fingertip}, {Vector2.Distance(fingertip, nearest):0} from {control} at {target}");
+        if (pressed is not null)
+        {
+            var under = ui.TargetAt(hand.Canvas!.CanvasToScreen(fingertip));
+            Assert.Same(Host.Require(pressed), under?.GameObject);
+        }
     }
 }
