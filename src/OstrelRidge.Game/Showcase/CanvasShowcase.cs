@@ -31,8 +31,8 @@ public static class CanvasShowcase
     [
         UiSprites.ArrowLeft, UiSprites.ArrowRight, UiSprites.ArrowUp, UiSprites.ArrowDown, UiSprites.Star, UiSprites.StarEmpty,
         UiSprites.Padlock, UiSprites.Coin, UiSprites.Horn, UiSprites.Camera, UiSprites.Headlight, UiSprites.HandPointer,
-        UiSprites.Play, UiSprites.Pause, UiSprites.SoundOn, UiSprites.SoundOff, UiSprites.Home, UiSprites.Retry,
-        UiSprites.Gear, UiSprites.Check, UiSprites.Cross,
+        UiSprites.HandPress, UiSprites.Play, UiSprites.Pause, UiSprites.SoundOn, UiSprites.SoundOff, UiSprites.Home,
+        UiSprites.Retry, UiSprites.Gear, UiSprites.Check, UiSprites.Cross,
     ];
 
     public static Canvas Build(Scene scene)

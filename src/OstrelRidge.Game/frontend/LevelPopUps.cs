@@ -14,12 +14,11 @@ namespace OstrelRidge.Game.Frontend;
 
 /// <summary>
 /// The level's popups, each its own canvas over a dimmed screen with a card that grows in: pause, level
-/// complete, level failed, exit, rate, the two share offers and the tutorial prompt. All start hidden.
+/// complete, level failed, exit, rate and the two share offers, all hidden at the start; and the tutorial
+/// prompt, which shows and hides its own widgets.
 /// </summary>
 public static class LevelPopUps
 {
-    public const string InstructionName = "InstructionPopUp";
-
     private static readonly Vector2 Centre = RectTransform.Centre;
 
     public static void Build(Scene scene)
@@ -39,9 +38,7 @@ public static class LevelPopUps
         PillButton(share, "Cancel", "NOT NOW", Slate, new Vector2(0.5f, 0f), new Vector2(110f, 60f), new Vector2(190f, 64f));
         var shareTrain = Card(scene, "oneTimeShareCanvas", "A new locomotive", new Vector2(560f, 300f));
         Label(shareTrain, "ShareTrainMessage", "Share the game to unlock a locomotive.", 24f, Mist).RectTransform.Place(Centre, Vector2.Zero, new Vector2(500f, 60f), RectTransform.Centre);
-        var instruction = Card(scene, InstructionName, "How to drive", new Vector2(620f, 320f));
-        Label(instruction, "InstructionText", string.Empty, 24f, Mist).RectTransform.Place(Centre, new Vector2(0f, 20f), new Vector2(560f, 120f), RectTransform.Centre);
-        PillButton(instruction, "InsOkButton", "OK", Green, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(200f, 64f));
+        InstructionPrompt.Build(scene);
     }
 
     private static void BuildPause(Scene scene)

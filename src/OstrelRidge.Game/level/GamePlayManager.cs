@@ -111,6 +111,7 @@ public sealed class GamePlayManager : Component, IScreenButtons
     private static readonly Color MessageRed = new(1f, 0.25f, 0.2f);
 
     private readonly Action enterExitState;
+    private readonly Action stopTimeForPrompt;
     private readonly Action stopTime;
     private readonly Action openFailurePopUp;
 
@@ -123,6 +124,7 @@ public sealed class GamePlayManager : Component, IScreenButtons
         Reward = new DrivingReward(this);
         Stops = new StationStop(this);
         enterExitState = EnterExitState;
+        stopTimeForPrompt = StopTimeForPrompt;
         stopTime = StopTime;
         openFailurePopUp = Results.OpenFailurePopUp;
     }
@@ -146,15 +148,13 @@ public sealed class GamePlayManager : Component, IScreenButtons
 
     /// <summary>
     /// Called by the camera rig when its opening tour ends. Level 1 starts its tutorial; a prompt blocks most
-    /// controls, so without a tutorial in the scene to answer it, level 1 starts without one.
+    /// controls, so a level 1 whose scene has no prompt display to show it starts without one.
     /// </summary>
     public void StartGamePlayAfterInitialCameraPos()
     {
         GlobalVariables.mGameState = eGAME_STATE.GamePlay;
-        var tutorial = GlobalVariables.iCurrentLevel == 1 ? World.FindComponent<ILevelTutorial>() : null;
-        GlobalVariables.mInsState = tutorial is null ? e_INSTRUCTION_STATE.NoInstruction : e_INSTRUCTION_STATE.CameraButton;
-        IsInstructionAvlaiable = tutorial is not null;
-        tutorial?.StartTutorial();
+        bool tutorial = GlobalVariables.iCurrentLevel == 1 && World.FindComponent<Tutorial.InstructionHandler>() is not null;
+        ChangeInstructionState(tutorial ? e_INSTRUCTION_STATE.CameraButton : e_INSTRUCTION_STATE.NoInstruction);
     }
 
     /// <summary>Shows a tutorial prompt; any prompt but NoInstruction blocks the controls it does not teach.</summary>
@@ -180,7 +180,7 @@ public sealed class GamePlayManager : Component, IScreenButtons
 
         _ExitState = eGAME_STATE.Instruction;
         ChangeInstructionState(state);
-        Invoke(enterExitState, InstructionTimeStopSeconds);
+        Invoke(stopTimeForPrompt, InstructionTimeStopSeconds);
     }
 
     /// <summary>Called by the train when it has stopped inside a station-stop volume.</summary>
@@ -408,7 +408,7 @@ public sealed class GamePlayManager : Component, IScreenButtons
 
         if (IsInstructionAvlaiable && f_DiffInSpeed > 0.5f)
         {
-            GlobalVariables.mInsState = e_INSTRUCTION_STATE.Break;
+            ChangeInstructionState(e_INSTRUCTION_STATE.Break);
         }
     }
 
@@ -437,6 +437,15 @@ public sealed class GamePlayManager : Component, IScreenButtons
     {
         Time.TimeScale = 0f;
         GlobalVariables.mGameState = _ExitState;
+    }
+
+    // The brake answers a brake prompt at once; stopping time after that would freeze the game with nothing to answer.
+    private void StopTimeForPrompt()
+    {
+        if (GlobalVariables.mInsState != e_INSTRUCTION_STATE.NoInstruction)
+        {
+            EnterExitState();
+        }
     }
 
     private void StopTime() => Time.TimeScale = 0f;

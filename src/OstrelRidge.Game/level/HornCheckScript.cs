@@ -1,10 +1,14 @@
 using OstrelRidge.Engine.Core;
 using OstrelRidge.Engine.UI.Widgets;
 using OstrelRidge.Game.Frontend;
+using OstrelRidge.Game.State;
 
 namespace OstrelRidge.Game.Level;
 
-/// <summary>On the horn button: sounds the horn while it is held and asks for the horn bonus every frame of the hold.</summary>
+/// <summary>
+/// On the horn button: sounds the horn while it is held and asks for the horn bonus every frame of the hold,
+/// unless a tutorial prompt about another control is showing.
+/// </summary>
 public sealed class HornCheckScript : Component
 {
     /// <summary>True while the horn button is held.</summary>
@@ -41,7 +45,8 @@ public sealed class HornCheckScript : Component
 
     protected override void Update()
     {
-        if (isHornClick)
+        // During a tutorial prompt the horn pays only when the prompt is about the horn.
+        if (isHornClick && GamePlayManager.Prompt is e_INSTRUCTION_STATE.NoInstruction or e_INSTRUCTION_STATE.Horn)
         {
             GamePlayManager.Instance?.OnHornClick();
         }

@@ -1,6 +1,7 @@
 using OstrelRidge.Game.Frontend;
 using OstrelRidge.Game.Services;
 using OstrelRidge.Game.State;
+using OstrelRidge.Game.Tutorial;
 
 namespace OstrelRidge.Game.Level;
 
@@ -32,7 +33,7 @@ public static class LevelButtonTable
                     Click();
                     level.Time.TimeScale = 1f;
                     GlobalVariables.mGameState = eGAME_STATE.GamePlay;
-                    GlobalVariables.mInsState = e_INSTRUCTION_STATE.NoInstruction;
+                    level.ChangeInstructionState(e_INSTRUCTION_STATE.NoInstruction);
                 }
 
                 break;
@@ -53,6 +54,11 @@ public static class LevelButtonTable
         {
             case "CameraButton" when noPrompt || prompt == e_INSTRUCTION_STATE.CameraButton:
                 Click();
+                if (!noPrompt)
+                {
+                    TutorialChain.OnCameraTapped(level);
+                }
+
                 level.OnChangeCameraButtonClick();
                 break;
             case "Horn" when noPrompt || prompt == e_INSTRUCTION_STATE.Horn:
@@ -60,7 +66,7 @@ public static class LevelButtonTable
                 break;
             case "InsOkButton":
                 Click();
-                GlobalVariables.mInsState = NextPrompt(GlobalVariables.mInsState);
+                TutorialChain.OnOk(level);
                 break;
             case "PauseButton" when noPrompt:
                 level.OnPauseClick();
@@ -191,15 +197,6 @@ public static class LevelButtonTable
                 break;
         }
     }
-
-    private static e_INSTRUCTION_STATE NextPrompt(e_INSTRUCTION_STATE prompt) => prompt switch
-    {
-        e_INSTRUCTION_STATE.TimeForLevels => e_INSTRUCTION_STATE.SpeedLimit,
-        e_INSTRUCTION_STATE.SpeedLimit => e_INSTRUCTION_STATE.Speed,
-        e_INSTRUCTION_STATE.Speed => e_INSTRUCTION_STATE.XpPoints,
-        e_INSTRUCTION_STATE.XpPoints => e_INSTRUCTION_STATE.Accelration,
-        _ => prompt,
-    };
 
     private static void MoreGames()
     {

@@ -24,7 +24,7 @@ public static class LevelSetUp
         GamePlayManager.mi_XPPoint = 0;
         GamePlayManager.IsInstructionAvlaiable = false;
         level._trainPos = world.Find("TrainPos")?.Transform;
-        GlobalVariables.mInsState = e_INSTRUCTION_STATE.NoInstruction;
+        level.ChangeInstructionState(e_INSTRUCTION_STATE.NoInstruction);
         GlobalVariables.mCurrentScene = eCURRENT_SCENE.GamePlay;
 
         FindDisplay(level, world);

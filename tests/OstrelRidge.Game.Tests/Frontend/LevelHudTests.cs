@@ -4,6 +4,7 @@ using OstrelRidge.Engine.UI.Widgets;
 using OstrelRidge.Game.Frontend;
 using OstrelRidge.Game.Level;
 using OstrelRidge.Game.Tests.Support;
+using OstrelRidge.Game.Tutorial;
 
 namespace OstrelRidge.Game.Tests.Frontend;
 
@@ -34,7 +35,7 @@ public sealed class LevelHudTests
         { LevelHud.TimerName, typeof(GameTimerHandler) }, { "Horn", typeof(HornCheckScript) },
         { "PauseButton", typeof(Button) }, { "CameraButton", typeof(Button) }, { "Light", typeof(Button) },
         { "Resume", typeof(Button) }, { "Retry", typeof(Button) }, { "Home", typeof(Button) }, { "NextLevel", typeof(Button) },
-        { "Exit", typeof(Button) }, { "PlayOn", typeof(Button) }, { "InsOkButton", typeof(Button) }, { "Halt", typeof(Button) },
+        { "Exit", typeof(Button) }, { "PlayOn", typeof(Button) }, { InstructionPrompt.HandName, typeof(InstructionHandler) }, { "Halt", typeof(Button) },
         { "Reverse", typeof(Button) }, { "Share", typeof(Button) }, { "Cancel", typeof(Button) }, { "MoreGames", typeof(Button) },
     };
 
@@ -50,6 +51,9 @@ public sealed class LevelHudTests
     public void Only_the_driving_display_is_shown_until_the_level_opens_a_popup()
     {
         var shown = host.World.FindComponents<Canvas>().Where(c => c.Enabled).Select(c => c.Name);
-        Assert.Equal([LevelHud.CanvasName], shown);
+        Assert.Equal([LevelHud.CanvasName, InstructionPrompt.CanvasName], shown);
+        // The prompt layer stays on, empty, with its hand off screen until a prompt is drawn.
+        Assert.Null(host.World.Find(InstructionHandler.BackgroundName));
+        Assert.Null(host.World.Find(InstructionPrompt.OverlayName));
     }
 }

@@ -2,6 +2,7 @@ using OstrelRidge.Engine.Hosting;
 using OstrelRidge.Engine.Physics.Colliders;
 using OstrelRidge.Engine.Runtime;
 using OstrelRidge.Engine.Scenes;
+using OstrelRidge.Game.Frontend;
 using OstrelRidge.Game.Level;
 using OstrelRidge.Game.Services;
 using OstrelRidge.Game.State;
@@ -42,17 +43,20 @@ public sealed class LevelControllerTests
     [InlineData(1, true, true)]
     [InlineData(1, false, false)]
     [InlineData(2, true, false)]
-    public void The_end_of_the_tour_starts_driving_and_the_tutorial_only_in_level_one(int levelNo, bool sceneHasTutorial, bool tutorialRuns)
+    public void The_end_of_the_tour_starts_driving_and_the_tutorial_only_in_level_one(int levelNo, bool sceneHasPrompts, bool tutorialRuns)
     {
         var level = LevelTestScene.Build(levelNo: levelNo);
-        var tutorial = sceneHasTutorial ? level.Host.World.CreateObject("Tutorial").AddComponent<TutorialProbe>() : null;
+        if (!sceneHasPrompts)
+        {
+            level.Host.World.Destroy(level.Host.Require(InstructionPrompt.CanvasName));
+            level.Host.Frame();
+        }
 
         level.Drive();
 
         Assert.Equal(eGAME_STATE.GamePlay, GlobalVariables.mGameState);
         Assert.Equal(tutorialRuns, GamePlayManager.IsInstructionAvlaiable);
         Assert.Equal(tutorialRuns ? e_INSTRUCTION_STATE.CameraButton : e_INSTRUCTION_STATE.NoInstruction, GlobalVariables.mInsState);
-        Assert.Equal(tutorialRuns, tutorial?.Started ?? false);
     }
 
     [Fact]
@@ -320,13 +324,6 @@ public sealed class LevelControllerTests
     {
         var level = LevelTestScene.Build(levelNo: 3);
         Assert.Equal(1f, level.Host.Time.TimeScale);
-    }
-
-    private sealed class TutorialProbe : Engine.Core.Component, ILevelTutorial
-    {
-        public bool Started { get; private set; }
-
-        public void StartTutorial() => Started = true;
     }
 
     private sealed class HeldXpOffer : IAdService

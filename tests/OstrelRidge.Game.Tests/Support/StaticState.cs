@@ -4,6 +4,7 @@ using OstrelRidge.Game.Level;
 using OstrelRidge.Game.Services;
 using OstrelRidge.Game.State;
 using OstrelRidge.Game.Train;
+using OstrelRidge.Game.Tutorial;
 
 namespace OstrelRidge.Game.Tests.Support;
 
@@ -28,6 +29,7 @@ public static class StaticState
         SoundController.Instance = null;
         TrainMovementScript.Instance = null;
         CameraSmoothFollowWithRotation.Instance = null;
+        InstructionHandler.Instance = null;
         ClickEventManager.Clear();
         LevelServices.ResetToDefaults();
     }

@@ -92,6 +92,12 @@ public sealed class DesertLevel1Tests
         bool arrived = host.AdvanceUntil(
             () =>
             {
+                // The line's tutorial volumes stop time; answer them as a player would.
+                if (GlobalVariables.mGameState == eGAME_STATE.Instruction)
+                {
+                    host.Press(host.World.Find("InsOkButton") is not null ? "InsOkButton" : "Halt");
+                }
+
                 if (limits.Count == 0 || limits[^1] != movement.m_iSpeedLimiterValue)
                 {
                     limits.Add(movement.m_iSpeedLimiterValue);

@@ -58,6 +58,11 @@ public static class UiSprites
         .Fill(DrivingShapes.HandOutline, HandRim)
         .Fill(DrivingShapes.Hand, Color.White));
 
+    /// <summary>The hand's second pose, pressing and holding.</summary>
+    public static Sprite HandPress { get; } = Painted("icon.hand-press", painter => painter
+        .Fill(DrivingShapes.HandPressOutline, HandRim)
+        .Fill(DrivingShapes.HandPress, Color.White));
+
     public static Sprite Play { get; } = Icon("icon.play", ControlShapes.Play);
 
     public static Sprite Pause { get; } = Icon("icon.pause", ControlShapes.Pause);
@@ -80,7 +85,7 @@ public static class UiSprites
     public static IReadOnlyList<Sprite> All { get; } =
     [
         RoundedPanel, Pill, Circle, ArrowLeft, ArrowRight, ArrowUp, ArrowDown, Star, StarEmpty, Padlock, Coin,
-        Horn, Camera, Headlight, HandPointer, Play, Pause, SoundOn, SoundOff, Home, Retry, Gear, Check, Cross,
+        Horn, Camera, Headlight, HandPointer, HandPress, Play, Pause, SoundOn, SoundOff, Home, Retry, Gear, Check, Cross,
     ];
 
     private static Sprite Panel(string id, int size, float cornerPixels, int border) => new(

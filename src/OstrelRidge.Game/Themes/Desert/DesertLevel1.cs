@@ -7,12 +7,14 @@ using OstrelRidge.Game.Content;
 using OstrelRidge.Game.Level;
 using OstrelRidge.Game.State;
 using OstrelRidge.Game.Train;
+using OstrelRidge.Game.Tutorial;
 
 namespace OstrelRidge.Game.Themes.Desert;
 
 /// <summary>
 /// Level 1 of the desert theme: start at the first halt, two stops (platform left, then right), speed
-/// limits that rise, fall before each stop and rise again, the tour viewpoints and the fixed views.
+/// limits that rise, fall before each stop and rise again, two tutorial prompts, the tour viewpoints and the
+/// fixed views.
 /// </summary>
 public static class DesertLevel1
 {
@@ -30,6 +32,16 @@ public static class DesertLevel1
 
     /// <summary>Where the limit changes, and to what, in displayed speed units.</summary>
     public static readonly (float ChainageM, int Limit)[] SpeedLimits = [(200f, 40), (700f, 25), (1000f, 40), (1580f, 30)];
+
+    /// <summary>
+    /// The tutorial's prompts on the way: the speed limit ahead of the first lower one, and the brake ahead of
+    /// the first stop, where the platform begins.
+    /// </summary>
+    public static readonly (string Name, float ChainageM, e_INSTRUCTION_TRIGGER Kind)[] Prompts =
+    [
+        ("SpeedLimitPrompt", 620f, e_INSTRUCTION_TRIGGER.SpeedTrigger),
+        ("StationStopPrompt", 845f, e_INSTRUCTION_TRIGGER.StationStopTrigger),
+    ];
 
     public static GameObject Build(Scene scene, DesertRoute route, Material scenery)
     {
@@ -65,6 +77,15 @@ public static class DesertLevel1
             sign.Transform.Position = route.PointAt(chainageM - 20f) - (route.LeftAt(chainageM - 20f) * 3.4f) - new Vector3(0f, 0.4f, 0f);
             sign.Transform.Rotation = route.HeadingAt(chainageM - 20f);
             MeshRenderer.Attach(sign, board, scenery);
+        }
+
+        foreach (var (name, chainageM, kind) in Prompts)
+        {
+            var volume = Place(scene, level, name, route.PointAt(chainageM + 1f) + new Vector3(0f, 2.5f, 0f), route.HeadingAt(chainageM + 1f));
+            var box = volume.AddComponent<BoxCollider>();
+            box.IsTrigger = true;
+            box.Size = new Vector3(8f, 5f, 2f);
+            volume.AddComponent<InstructionTriggerScript>().mTriggerState = kind;
         }
 
         AddViewpoints(scene, level, route);

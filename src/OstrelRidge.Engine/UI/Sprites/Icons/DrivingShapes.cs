@@ -60,4 +60,22 @@ public static class DrivingShapes
 
     /// <summary>The hand grown by a dark rim, so it shows on light and dark backgrounds alike.</summary>
     public static float HandOutline(Vector2 p) => Hand(p) - 0.07f;
+
+    /// <summary>
+    /// The hand pressing down: the index finger bent at the tip, with two touch rings around it, for a control
+    /// that is held or swiped rather than tapped; paint it over <see cref="HandPressOutline"/>.
+    /// </summary>
+    public static float HandPress(Vector2 p)
+    {
+        float finger = Sdf.Segment(p, new Vector2(-0.14f, -0.05f), new Vector2(-0.14f, 0.46f), 0.14f);
+        float palm = Sdf.Box(p, new Vector2(0.12f, -0.42f), new Vector2(0.4f, 0.34f), 0.2f);
+        float knuckles = Sdf.Segment(p, new Vector2(0.1f, -0.1f), new Vector2(0.5f, -0.16f), 0.13f);
+        float thumb = Sdf.Segment(p, new Vector2(-0.28f, -0.36f), new Vector2(-0.5f, -0.1f), 0.12f);
+        var tip = new Vector2(-0.14f, 0.52f);
+        float inner = Sdf.Arc(p, tip, 0.24f, 0.04f, 20f, 140f);
+        float outer = Sdf.Arc(p, tip, 0.36f, 0.04f, 30f, 120f);
+        return Sdf.Union(Sdf.Union(Sdf.Union(finger, palm), Sdf.Union(knuckles, thumb)), Sdf.Union(inner, outer));
+    }
+
+    public static float HandPressOutline(Vector2 p) => HandPress(p) - 0.07f;
 }
