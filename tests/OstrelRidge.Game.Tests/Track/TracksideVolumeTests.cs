@@ -5,6 +5,7 @@ using OstrelRidge.Game.Content;
 using OstrelRidge.Game.Level;
 using OstrelRidge.Game.State;
 using OstrelRidge.Game.Track;
+using OstrelRidge.Game.Traffic;
 using OstrelRidge.Game.Tutorial;
 
 namespace OstrelRidge.Game.Tests.Track;
@@ -125,5 +126,27 @@ public sealed class TracksideVolumeTests
         Assert.Equal(held, scene.Controller.isStaticCamera);
         scene.RollPast(scene.EngineZ + 50f);
         Assert.False(scene.Controller.isStaticCamera);
+    }
+
+    [Theory]
+    [InlineData(eTRIGGER_STATE.AICarStart, true, false)]
+    [InlineData(eTRIGGER_STATE.AITrainStart, true, false)]
+    [InlineData(eTRIGGER_STATE.AICurveTrigger, false, true)]
+    [InlineData(eTRIGGER_STATE.SpeedLimiter, false, false)]
+    public void Traffic_volumes_set_their_traffic_going_by_kind(eTRIGGER_STATE kind, bool followerMoves, bool torqueTrainOn)
+    {
+        var scene = new TrackScene();
+        var volume = scene.Volume("TrafficStart", scene.EngineZ + 10f, 2f, kind);
+        var car = scene.Host.World.CreateObject("RoadCar");
+        car.Transform.Position = new Vector3(40f, 0f, 0f);
+        var follower = car.AddComponent(new TrafficPathFollower { Path = [new Vector3(40f, 0f, 200f)], SpeedMps = 5f });
+        var torqueTrain = scene.Host.World.CreateObject("TorqueTrain").AddComponent<Train_ai>();
+        torqueTrain.Enabled = false;
+        volume.GameObject.AddComponent(new TrainAIEnableOnTrigger { _CarsAIScript = [follower], TrainAi = torqueTrain });
+
+        scene.RollPast(scene.EngineZ + 30f);
+
+        Assert.Equal(followerMoves, follower.IsMoving);
+        Assert.Equal(torqueTrainOn, torqueTrain.Enabled);
     }
 }
