@@ -61,10 +61,10 @@ public static class DesertLevel2
     ];
 
     /// <summary>Seconds for each leg: to the first stop, then after each stop.</summary>
-    public static readonly int[] LegSeconds = [130, 150, 75];
+    public static readonly int[] LegSeconds = [120, 140, 65];
 
-    public const int MaximumRewards = 800;
-    public const int XPForThreeStars = 1300;
+    public const int MaximumRewards = 600;
+    public const int XPForThreeStars = 900;
 
     public static GameObject Build(Scene scene, DesertRoute route, DesertCrossing crossing, Material scenery)
     {
