@@ -20,8 +20,8 @@ public static class GoodsTrain
 {
     public const float WagonLengthM = 10f;
 
-    /// <summary>Torque per locomotive wheel of the driven train, N·m.</summary>
-    public const int TorqueNm = 260000;
+    /// <summary>Torque per locomotive wheel of the driven train, N·m: it pulls away at about 0.6 m/s².</summary>
+    public const int TorqueNm = 2000;
 
     /// <summary>Wheel spin limit of the driven train: 16 rad/s on 0.5 m wheels is a top speed of 8 m/s.</summary>
     public const float WheelSpinLimitRadPerS = 16f;
