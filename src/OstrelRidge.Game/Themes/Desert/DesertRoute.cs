@@ -1,13 +1,16 @@
 using System.Numerics;
+using OstrelRidge.Engine.Core;
+using OstrelRidge.Engine.Physics.Colliders;
 using OstrelRidge.Engine.Physics.Rails;
 using OstrelRidge.Engine.Scenes;
 
 namespace OstrelRidge.Game.Themes.Desert;
 
 /// <summary>
-/// The line through the desert, as track pieces from the origin heading +Z: gentle curves, a climb
-/// and two descents. Places along it are given by chainage, metres along the rails from its start.
-/// Piece points are at rail-top height; the visible track is drawn from a centreline below them.
+/// A line through the desert, as track pieces: the main line from the origin heading +Z with gentle
+/// curves, a climb and two descents, and the branch that leaves it at the switch near its end. Places
+/// along a line are given by chainage, metres along the rails from its start. Piece points are at
+/// rail-top height; the visible track is drawn from a centreline below them.
 /// </summary>
 public sealed class DesertRoute
 {
@@ -17,47 +20,89 @@ public sealed class DesertRoute
     // Chords this long stray less than 0.2 m from the tightest curve: close enough for the ground.
     private const float CoarseStepM = 20f;
 
+    /// <summary>The main line's pieces up to the switch; the last of them ends at <see cref="SwitchM"/>.</summary>
     private static readonly (float LengthM, float TurnDegrees, float GradientPercent)[] Layout =
     [
         (160f, 0f, 0f), (120f, 18f, 0f), (140f, 0f, 1.5f), (160f, -30f, 1.5f), (100f, 0f, 0f),
         (140f, 12f, -1.5f), (220f, 0f, 0f), (80f, 0f, 0f), (200f, -28f, 0f), (160f, 0f, -1f),
-        (180f, 28f, 0f), (260f, 0f, 0f), (120f, 0f, 0f),
+        (180f, 28f, 0f), (170f, 0f, 0f),
     ];
+
+    // The junction throws the first three pieces of each run, so the main line past the switch is three pieces.
+    private static readonly (float LengthM, float TurnDegrees, float GradientPercent)[] PastSwitch =
+        [(40f, 0f, 0f), (50f, 0f, 0f), (120f, 0f, 0f)];
+
+    /// <summary>The branch eases out to the left and runs on parallel to the main line, past its end.</summary>
+    private static readonly (float LengthM, float TurnDegrees, float GradientPercent)[] BranchLayout =
+        [(60f, -10f, 0f), (60f, 10f, 0f), (200f, 0f, 0f)];
 
     private readonly List<TrackPiece> pieces = [];
     private readonly List<Vector3> coarse = [];
+    private readonly List<List<Vector3>> sideLines = [];
 
     private DesertRoute()
     {
     }
 
+    /// <summary>Chainage of the switch on the main line, where the branch begins.</summary>
+    public static float SwitchM { get; } = Layout.Sum(piece => piece.LengthM * MathF.Sqrt(1f + MathF.Pow(piece.GradientPercent / 100f, 2f)));
+
     public IReadOnlyList<TrackPiece> Pieces => pieces;
 
     public float LengthM { get; private set; }
 
+    /// <summary>The main line's pieces past the switch, the children of one object (set only on the laid main line).</summary>
+    public GameObject? MainPastSwitch { get; private set; }
+
+    /// <summary>The branch's pieces, the children of one object; they do not guide until the junction is thrown.</summary>
+    public GameObject? Branch { get; private set; }
+
+    /// <summary>The way onto the branch: the main line up to the switch, then the branch (set only on the laid main line).</summary>
+    public DesertRoute? ViaBranch { get; private set; }
+
+    /// <summary>The branch alone, from the switch (set only on the laid main line).</summary>
+    public DesertRoute? BranchOnly { get; private set; }
+
+    /// <summary>Lays the main line and its branch in <paramref name="scene"/>.</summary>
     public static DesertRoute Lay(Scene scene)
     {
-        var route = new DesertRoute();
         var start = Vector3.Zero;
         var heading = Quaternion.Identity;
-        for (int i = 0; i < Layout.Length; i++)
+        var toSwitch = LayRun(scene, null, "Track_", 1, Layout, true, ref start, ref heading);
+        var switchPosition = start;
+        var switchHeading = heading;
+        var mainGroup = scene.CreateObject("MainLinePastSwitch");
+        var pastSwitch = LayRun(scene, mainGroup, "Track_", Layout.Length + 1, PastSwitch, true, ref start, ref heading);
+        var branchGroup = scene.CreateObject("BranchLine");
+        var branch = LayRun(scene, branchGroup, "Branch_", 1, BranchLayout, false, ref switchPosition, ref switchHeading);
+
+        var route = Along([.. toSwitch, .. pastSwitch]);
+        route.MainPastSwitch = mainGroup;
+        route.Branch = branchGroup;
+        route.ViaBranch = Along([.. toSwitch, .. branch]);
+        route.BranchOnly = Along(branch);
+        return route;
+    }
+
+    /// <summary>A line along pieces already laid end to end.</summary>
+    public static DesertRoute Along(IReadOnlyList<TrackPiece> run)
+    {
+        var route = new DesertRoute();
+        foreach (var piece in run)
         {
-            var (lengthM, turnDegrees, gradientPercent) = Layout[i];
-            var go = scene.CreateObject($"Track_{i + 1}");
-            go.Transform.SetPositionAndRotation(start, heading);
-            var piece = go.AddComponent<TrackPiece>();
-            piece.LengthM = lengthM;
-            piece.TurnDegrees = turnDegrees;
-            piece.GradientPercent = gradientPercent;
             route.pieces.Add(piece);
             route.LengthM += piece.RailLengthM;
-            start = piece.EndPosition;
-            heading = piece.EndRotation;
         }
 
         route.coarse.AddRange(route.Centreline(0f, route.LengthM, CoarseStepM));
         return route;
     }
+
+    /// <summary>Another line near this one: the sand is flattened along it too, and props keep off it.</summary>
+    public void AddSideLine(DesertRoute line) => sideLines.Add(line.coarse);
+
+    /// <summary>A road or other way near the line, as points at the height the sand beside it should have.</summary>
+    public void AddSideLine(IEnumerable<Vector3> points) => sideLines.Add([.. points]);
 
     /// <summary>Rail-top position and unit direction of travel at a chainage (clamped to the line).</summary>
     public void Sample(float chainageM, out Vector3 position, out Vector3 direction)
@@ -106,11 +151,61 @@ public sealed class DesertRoute
         return points;
     }
 
-    /// <summary>Level distance from a place to the line, and the centreline height nearest to it.</summary>
+    /// <summary>Level distance from a place to the line or its side lines, and the centreline height nearest to it.</summary>
     public float DistanceTo(float x, float z, out float centreY)
     {
         float bestSquared = float.MaxValue;
         centreY = 0f;
+        Nearest(coarse, x, z, ref bestSquared, ref centreY);
+        foreach (var line in sideLines)
+        {
+            Nearest(line, x, z, ref bestSquared, ref centreY);
+        }
+
+        return MathF.Sqrt(bestSquared);
+    }
+
+    /// <summary>The level extent of the line and its side lines: their minimum and maximum x and z.</summary>
+    public (Vector2 Min, Vector2 Max) Bounds()
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var line in sideLines.Prepend(coarse))
+        {
+            foreach (var point in line)
+            {
+                min = Vector2.Min(min, new Vector2(point.X, point.Z));
+                max = Vector2.Max(max, new Vector2(point.X, point.Z));
+            }
+        }
+
+        return (min, max);
+    }
+
+    private static List<TrackPiece> LayRun(Scene scene, GameObject? group, string prefix, int firstNumber, (float LengthM, float TurnDegrees, float GradientPercent)[] layout, bool guides, ref Vector3 start, ref Quaternion heading)
+    {
+        var run = new List<TrackPiece>();
+        for (int i = 0; i < layout.Length; i++)
+        {
+            var (lengthM, turnDegrees, gradientPercent) = layout[i];
+            var go = scene.CreateObject($"{prefix}{firstNumber + i}", group?.Transform);
+            go.Transform.SetPositionAndRotation(start, heading);
+            // The guide switch exists before the piece, so a branch never guides before its junction is set up.
+            go.AddComponent<BoxCollider>().Enabled = guides;
+            var piece = go.AddComponent<TrackPiece>();
+            piece.LengthM = lengthM;
+            piece.TurnDegrees = turnDegrees;
+            piece.GradientPercent = gradientPercent;
+            run.Add(piece);
+            start = piece.EndPosition;
+            heading = piece.EndRotation;
+        }
+
+        return run;
+    }
+
+    private static void Nearest(List<Vector3> coarse, float x, float z, ref float bestSquared, ref float centreY)
+    {
         for (int i = 0; i + 1 < coarse.Count; i++)
         {
             var a = coarse[i];
@@ -127,21 +222,5 @@ public sealed class DesertRoute
                 centreY = float.Lerp(a.Y, b.Y, t);
             }
         }
-
-        return MathF.Sqrt(bestSquared);
-    }
-
-    /// <summary>The level extent of the line: its minimum and maximum x and z.</summary>
-    public (Vector2 Min, Vector2 Max) Bounds()
-    {
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        foreach (var point in coarse)
-        {
-            min = Vector2.Min(min, new Vector2(point.X, point.Z));
-            max = Vector2.Max(max, new Vector2(point.X, point.Z));
-        }
-
-        return (min, max);
     }
 }

@@ -66,9 +66,15 @@ public static class DesertScenery
         }
     }
 
-    /// <summary>Platforms and station houses stand within 14 m of the line at the halts.</summary>
+    /// <summary>Platforms and station houses stand within 14 m of the line at the halts, and of the branch at its halt.</summary>
     private static bool IsNearPlatform(float alongM, float sideM)
     {
+        var oasis = DesertLevel2.Stops[^1];
+        if (sideM > 4f && sideM < 30f && alongM > oasis.PlatformFromM - 10f)
+        {
+            return true;
+        }
+
         if (MathF.Abs(sideM) > 16f)
         {
             return false;

@@ -7,12 +7,13 @@ using OstrelRidge.Engine.Scenes;
 using OstrelRidge.Game.Cameras;
 using OstrelRidge.Game.Content;
 using OstrelRidge.Game.Frontend;
+using OstrelRidge.Game.State;
 
 namespace OstrelRidge.Game.Themes.Desert;
 
 /// <summary>
-/// The desert theme scene: a sunlit sand basin under a pale sky, the line with its halts, and the
-/// levels played on it (level 1 so far), switched by the level enabler.
+/// The desert theme scene: a sunlit sand basin under a pale sky, the line with its halts, branch, road
+/// crossing and neighbouring line, and the levels played on it, switched by the level enabler.
 /// </summary>
 public static class DesertTheme2Scene
 {
@@ -22,37 +23,53 @@ public static class DesertTheme2Scene
     public static readonly Func<Scene, GameObject>[] Trains = [StarterTrain.Create];
 
     /// <summary>The level numbers this scene builds.</summary>
-    public static readonly int[] Levels = [1];
+    public static readonly int[] Levels = [1, DesertLevel2.Number];
+
+    /// <summary>The stretch of main line the neighbouring line runs beside, on its right.</summary>
+    public const float NeighbourFromM = 700f;
+    public const float NeighbourToM = 1640f;
 
     public static void Build(Scene scene)
     {
         SetLighting(scene.Lighting);
         var scenery = new Material("Desert scenery", Color.White);
         var route = DesertRoute.Lay(scene);
+        var neighbour = DesertSideLine.Lay(scene, route, "NeighbourLine", NeighbourFromM, NeighbourToM, DesertLevel2Traffic.NeighbourRightM);
+        route.AddSideLine(route.BranchOnly!);
+        route.AddSideLine(neighbour);
+        route.AddSideLine(DesertCrossing.Centreline(route, DesertLevel2.CrossingM));
         var terrain = new DesertTerrain(route);
         var ground = Static(scene, "Sand", terrain.CreateMesh(out var groundCentre), scenery);
         ground.Transform.Position = groundCentre;
-        AddTrack(scene, route, scenery);
+        AddTrack(scene, route.Centreline(0f, route.LengthM, 3f), scenery);
+        AddTrack(scene, route.BranchOnly!.Centreline(0f, route.BranchOnly.LengthM, 3f), scenery, branchLeavesM: 18f);
+        AddTrack(scene, neighbour.Centreline(0f, neighbour.LengthM, 3f), scenery, bufferAtStart: true);
         DesertStation.Build(scene, route, "Start halt", DesertLevel1.StartPlatformFromM, DesertLevel1.StartPlatformToM, isLeft: true, scenery);
         foreach (var stop in DesertLevel1.Stops)
         {
             DesertStation.Build(scene, route, stop.Name, stop.PlatformFromM, stop.PlatformToM, stop.IsLeft, scenery);
         }
 
+        var oasis = DesertLevel2.Stops[^1];
+        DesertStation.Build(scene, route.ViaBranch!, oasis.Name, oasis.PlatformFromM, oasis.PlatformToM, oasis.IsLeft, scenery);
+        var crossing = DesertCrossing.Build(scene, route, terrain, DesertLevel2.CrossingM, scenery);
         DesertScenery.Build(scene, route, terrain, scenery);
         StaticBatcher.Batch(scene);
 
         var level1 = DesertLevel1.Build(scene, route, scenery);
-        var camera = LevelCamera.Create(scene, level1.Transform.Find("Pos1")!);
+        var level2 = DesertLevel2.Build(scene, route, crossing, scenery);
+        bool playsSecond = GlobalVariables.iCurrentLevel == DesertLevel2.Number;
+        var played = playsSecond ? level2 : level1;
+        var camera = LevelCamera.Create(scene, played.Transform.Find("Pos1")!);
         camera.GetComponent<Camera>()!.SetLayerCullDistance(DesertScenery.SmallPropsLayer, 200f);
         LevelHud.AddLevelPlay(scene, new LevelPlayParts
         {
-            Levels = [level1],
+            Levels = [level1, level2],
             CameraManager = camera,
             // The controller places the selected locomotive at "TrainPos" when the level starts.
             Trains = [.. Trains.Select(create => (Func<GameObject>)(() => create(scene)))],
-            StationTriggers = DesertLevel1.StationVolumes(level1),
-            RoadBlockers = DesertLevel1.RoadBlockers(level1),
+            StationTriggers = playsSecond ? DesertLevel2.StationVolumes(level2) : DesertLevel1.StationVolumes(level1),
+            RoadBlockers = playsSecond ? DesertLevel2.RoadBlockers(level2) : DesertLevel1.RoadBlockers(level1),
         });
     }
 
@@ -69,14 +86,31 @@ public static class DesertTheme2Scene
         lighting.FogEnd = 900f;
     }
 
-    private static void AddTrack(Scene scene, DesertRoute route, Material scenery)
+    /// <summary>
+    /// Ballast, sleepers and rails along a centreline, with a buffer stop at its end (and its start if asked).
+    /// A branch's ballast lies a little lower than the line it leaves, and its sleepers begin only where the
+    /// main line's no longer carry its rails, so the two never fight over the same surface at the switch.
+    /// </summary>
+    private static void AddTrack(Scene scene, List<Vector3> centreline, Material scenery, float branchLeavesM = 0f, bool bufferAtStart = false)
     {
-        var centreline = route.Centreline(0f, route.LengthM, 3f);
-        Static(scene, "Ballast", TrackMeshes.Ballast(centreline), scenery);
-        Static(scene, "Sleepers", TrackMeshes.Sleepers(centreline), scenery);
+        var ballast = branchLeavesM > 0f ? [.. centreline.Select(p => p - new Vector3(0f, 0.02f, 0f))] : centreline;
+        int firstSleeper = (int)(branchLeavesM / 3f);
+        Static(scene, "Ballast", TrackMeshes.Ballast(ballast), scenery);
+        Static(scene, "Sleepers", TrackMeshes.Sleepers(centreline[firstSleeper..]), scenery);
         Static(scene, "Rails", TrackMeshes.Rails(centreline), scenery);
-        var end = Static(scene, "Buffer stop", DesertMeshes.BufferStop(), scenery);
-        end.Transform.SetPositionAndRotation(route.PointAt(route.LengthM - 0.5f) - new Vector3(0f, 0.1f, 0f), route.HeadingAt(route.LengthM));
+        Buffer(scene, centreline[^1], centreline[^2], scenery);
+        if (bufferAtStart)
+        {
+            Buffer(scene, centreline[0], centreline[1], scenery);
+        }
+    }
+
+    /// <summary>A buffer stop at the end of the track, facing back along it.</summary>
+    private static void Buffer(Scene scene, Vector3 end, Vector3 before, Material scenery)
+    {
+        var direction = Vector3.Normalize(end - before);
+        var buffer = Static(scene, "Buffer stop", DesertMeshes.BufferStop(), scenery);
+        buffer.Transform.SetPositionAndRotation(end - (direction * 0.5f) + new Vector3(0f, DesertRoute.RailTopM - 0.1f, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(direction.X, direction.Z)));
     }
 
     private static GameObject Static(Scene scene, string name, Mesh mesh, Material material)
