@@ -7,8 +7,7 @@ public static class LevelThemes
 {
     private static readonly (string Scene, int[] Levels)[] Lists =
     [
-        // Level 2 belongs to the snow theme, which is not built yet: until then the desert scene plays it.
-        (DesertTheme2Scene.Name, [1, DesertLevel2.Number, 3, 5, 7, 8, 10, 13, 15, 18, 20]),
+        (DesertTheme2Scene.Name, [1, 3, 5, 7, 8, 10, 13, 15, 18, 20]),
         ("GreenIland_theme", [100, 105]),
         ("snow_theme_new", [2, 4, 6, 9, 11, 12, 14, 16, 17, 19]),
         ("City theme", [101, 102]),

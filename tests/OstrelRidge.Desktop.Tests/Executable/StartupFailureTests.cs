@@ -12,7 +12,7 @@ public sealed class StartupFailureTests
         { ["--width", "wide"], null, 2, "--width needs a whole number" },
         { ["--scene", "Nowhere"], null, 2, "no scene is called 'Nowhere'" },
         { ["--screenshot"], null, 2, "--screenshot needs a value" },
-        { ["--level", "3"], null, 2, "level 3 is not built yet" },
+        { ["--level", "2"], null, 2, "level 2 is not built yet" },
         { ["--level", "1", "--train", "9"], null, 2, "locomotive 9 is not built yet" },
     };
 

@@ -69,7 +69,7 @@ public static class DesertScenery
     /// <summary>Platforms and station houses stand within 14 m of the line at the halts, and of the branch at its halt.</summary>
     private static bool IsNearPlatform(float alongM, float sideM)
     {
-        var oasis = DesertLevel2.Stops[^1];
+        var oasis = DesertLevel3.Stops[^1];
         if (sideM > 4f && sideM < 30f && alongM > oasis.PlatformFromM - 10f)
         {
             return true;

@@ -23,7 +23,7 @@ public static class DesertTheme2Scene
     public static readonly Func<Scene, GameObject>[] Trains = [StarterTrain.Create];
 
     /// <summary>The level numbers this scene builds.</summary>
-    public static readonly int[] Levels = [1, DesertLevel2.Number];
+    public static readonly int[] Levels = [1, DesertLevel3.Number];
 
     /// <summary>The stretch of main line the neighbouring line runs beside, on its right.</summary>
     public const float NeighbourFromM = 700f;
@@ -34,10 +34,10 @@ public static class DesertTheme2Scene
         SetLighting(scene.Lighting);
         var scenery = new Material("Desert scenery", Color.White);
         var route = DesertRoute.Lay(scene);
-        var neighbour = DesertSideLine.Lay(scene, route, "NeighbourLine", NeighbourFromM, NeighbourToM, DesertLevel2Traffic.NeighbourRightM);
+        var neighbour = DesertSideLine.Lay(scene, route, "NeighbourLine", NeighbourFromM, NeighbourToM, DesertLevel3Traffic.NeighbourRightM);
         route.AddSideLine(route.BranchOnly!);
         route.AddSideLine(neighbour);
-        route.AddSideLine(DesertCrossing.Centreline(route, DesertLevel2.CrossingM));
+        route.AddSideLine(DesertCrossing.Centreline(route, DesertLevel3.CrossingM));
         var terrain = new DesertTerrain(route);
         var ground = Static(scene, "Sand", terrain.CreateMesh(out var groundCentre), scenery);
         ground.Transform.Position = groundCentre;
@@ -50,26 +50,26 @@ public static class DesertTheme2Scene
             DesertStation.Build(scene, route, stop.Name, stop.PlatformFromM, stop.PlatformToM, stop.IsLeft, scenery);
         }
 
-        var oasis = DesertLevel2.Stops[^1];
+        var oasis = DesertLevel3.Stops[^1];
         DesertStation.Build(scene, route.ViaBranch!, oasis.Name, oasis.PlatformFromM, oasis.PlatformToM, oasis.IsLeft, scenery);
-        var crossing = DesertCrossing.Build(scene, route, terrain, DesertLevel2.CrossingM, scenery);
+        var crossing = DesertCrossing.Build(scene, route, terrain, DesertLevel3.CrossingM, scenery);
         DesertScenery.Build(scene, route, terrain, scenery);
         StaticBatcher.Batch(scene);
 
         var level1 = DesertLevel1.Build(scene, route, scenery);
-        var level2 = DesertLevel2.Build(scene, route, crossing, scenery);
-        bool playsSecond = GlobalVariables.iCurrentLevel == DesertLevel2.Number;
-        var played = playsSecond ? level2 : level1;
+        var level3 = DesertLevel3.Build(scene, route, crossing, scenery);
+        bool playsSecond = GlobalVariables.iCurrentLevel == DesertLevel3.Number;
+        var played = playsSecond ? level3 : level1;
         var camera = LevelCamera.Create(scene, played.Transform.Find("Pos1")!);
         camera.GetComponent<Camera>()!.SetLayerCullDistance(DesertScenery.SmallPropsLayer, 200f);
         LevelHud.AddLevelPlay(scene, new LevelPlayParts
         {
-            Levels = [level1, level2],
+            Levels = [level1, level3],
             CameraManager = camera,
             // The controller places the selected locomotive at "TrainPos" when the level starts.
             Trains = [.. Trains.Select(create => (Func<GameObject>)(() => create(scene)))],
-            StationTriggers = playsSecond ? DesertLevel2.StationVolumes(level2) : DesertLevel1.StationVolumes(level1),
-            RoadBlockers = playsSecond ? DesertLevel2.RoadBlockers(level2) : DesertLevel1.RoadBlockers(level1),
+            StationTriggers = playsSecond ? DesertLevel3.StationVolumes(level3) : DesertLevel1.StationVolumes(level1),
+            RoadBlockers = playsSecond ? DesertLevel3.RoadBlockers(level3) : DesertLevel1.RoadBlockers(level1),
         });
     }
 

@@ -9,11 +9,11 @@ using OstrelRidge.Game.Traffic;
 namespace OstrelRidge.Game.Themes.Desert;
 
 /// <summary>
-/// The traffic of level 2: a car and a lorry over the crossing, timed so that a train keeping to the limit finds
+/// The traffic of level 3: a car and a lorry over the crossing, timed so that a train keeping to the limit finds
 /// the road clear and one at full speed meets them; a goods train gliding past the first stop on the neighbouring
 /// line, and a driven one pulling away on it while the signal holds the player.
 /// </summary>
-public static class DesertLevel2Traffic
+public static class DesertLevel3Traffic
 {
     public const float CarSpeedMps = 8f;
     public const float CarReachesLineS = 7f;
@@ -43,7 +43,7 @@ public static class DesertLevel2Traffic
         var traffic = scene.CreateObject("RoadTraffic", level).Transform;
         var car = crossing.AddVehicle(scene, traffic, "Car", RoadVehicleMeshes.Car(Color.FromBytes(60, 120, 190)), RoadVehicleMeshes.CarSize, fromLeft: true, CarSpeedMps, 0f, CarReachesLineS);
         var truck = crossing.AddVehicle(scene, traffic, "Truck", RoadVehicleMeshes.Truck(Color.FromBytes(230, 180, 60), Palette.Cream), RoadVehicleMeshes.TruckSize, fromLeft: false, TruckSpeedMps, TruckDelayS, TruckReachesLineS);
-        var start = DesertPlacing.Volume(scene, level, "CarsStart", route, DesertLevel2.CarsStartM, DesertLevel2.CarsStartM + 2f, eTRIGGER_STATE.AICarStart);
+        var start = DesertPlacing.Volume(scene, level, "CarsStart", route, DesertLevel3.CarsStartM, DesertLevel3.CarsStartM + 2f, eTRIGGER_STATE.AICarStart);
         start.GameObject.AddComponent(new TrainAIEnableOnTrigger { _CarsAIScript = [car, truck] });
     }
 
@@ -61,7 +61,7 @@ public static class DesertLevel2Traffic
         }
 
         var mover = goods.AddComponent(new AIWayPointMovement { _WayPoints = points, mf_Speed = GlideSpeedMps, mb_IsOrientToPath = true, _fWayPointRadius = 1f });
-        var start = DesertPlacing.Volume(scene, level, "GoodsGlideStart", route, DesertLevel2.GoodsGlideStartM, DesertLevel2.GoodsGlideStartM + 2f, eTRIGGER_STATE.AITrainStart);
+        var start = DesertPlacing.Volume(scene, level, "GoodsGlideStart", route, DesertLevel3.GoodsGlideStartM, DesertLevel3.GoodsGlideStartM + 2f, eTRIGGER_STATE.AITrainStart);
         start.GameObject.AddComponent(new TrainAIEnableOnTrigger { _TrainAIScript = mover });
     }
 
@@ -71,7 +71,7 @@ public static class DesertLevel2Traffic
         var goods = GoodsTrain.CreateDriven(scene, "DrivenGoods", level, wagons: 2);
         var at = DesertPlacing.Beside(route, DrivenAtM, NeighbourRightM);
         goods.Transform.SetPositionAndRotation(at, route.HeadingAt(DrivenAtM));
-        var start = DesertPlacing.Volume(scene, level, "GoodsDriveStart", route, DesertLevel2.GoodsDriveStartM, DesertLevel2.GoodsDriveStartM + 2f, eTRIGGER_STATE.AICurveTrigger);
+        var start = DesertPlacing.Volume(scene, level, "GoodsDriveStart", route, DesertLevel3.GoodsDriveStartM, DesertLevel3.GoodsDriveStartM + 2f, eTRIGGER_STATE.AICurveTrigger);
         start.GameObject.AddComponent(new TrainAIEnableOnTrigger { TrainAi = goods.GetComponent<Train_ai>() });
     }
 }

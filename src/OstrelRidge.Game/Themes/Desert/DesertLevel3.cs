@@ -13,15 +13,15 @@ using OstrelRidge.Game.Train;
 namespace OstrelRidge.Game.Themes.Desert;
 
 /// <summary>
-/// Level 2 of the desert theme, the whole line in one run: horn and gates at the road crossing with its traffic,
+/// Level 3, the desert theme's second level, the whole line in one run: horn and gates at the road crossing with its traffic,
 /// a goods train gliding past the first stop and another pulling away beside the line while the signal holds the
 /// player, the second stop, then the junction onto the branch, whose halt is the last stop. Past the switch the
 /// main line ends in a buffer that wrecks a train that missed the branch. Chainages run along the way via the branch.
 /// </summary>
-public static class DesertLevel2
+public static class DesertLevel3
 {
-    public const int Number = 2;
-    public const string LevelName = "Level2";
+    public const int Number = 3;
+    public const string LevelName = "Level3";
     public const float TrainPosM = 100f;
 
     public const float HornFromM = 470f;
@@ -84,7 +84,7 @@ public static class DesertLevel2
         AddStops(scene, root, line);
         AddSpeedLimits(scene, root, line, scenery);
         AddCrossing(scene, root, line, crossing);
-        DesertLevel2Traffic.Build(scene, root, route, crossing);
+        DesertLevel3Traffic.Build(scene, root, route, crossing);
         DesertSignal.Build(scene, root, line, SignalApproachM, SignalM, SignalWaitS, scenery);
         DesertJunction.Build(scene, root, route, JunctionOfferM, JunctionEndM, scenery);
         AddEnds(scene, root, route, line);

@@ -17,8 +17,8 @@ using OstrelRidge.Game.Train;
 
 namespace OstrelRidge.Game.Tests.Themes;
 
-/// <summary>Level 2 of the desert theme as the scene builds it: its data, every kind of volume and what each acts on, the junction and the crossing's timing.</summary>
-public sealed class DesertLevel2Tests
+/// <summary>Level 3, the desert theme's second level, as the scene builds it: its data, every kind of volume and what each acts on, the junction and the crossing's timing.</summary>
+public sealed class DesertLevel3Tests
 {
     /// <summary>The starter train from its front buffer to the last coach's end.</summary>
     private const float TrainLengthM = TrainMeshes.EngineLengthM + 1f + (2f * (TrainMeshes.CoachLengthM + 1f));
@@ -26,14 +26,14 @@ public sealed class DesertLevel2Tests
     private readonly HeadlessHost host;
     private readonly GameObject level;
 
-    public DesertLevel2Tests()
+    public DesertLevel3Tests()
     {
         StaticState.Reset();
-        GlobalVariables.iCurrentLevel = DesertLevel2.Number;
+        GlobalVariables.iCurrentLevel = DesertLevel3.Number;
         host = new HeadlessHost(GameScenes.CreateRegistry(), new WorldOptions { ErrorPolicy = CallbackErrorPolicy.Rethrow }, frameSeconds: 0.02);
         host.LoadScene(DesertTheme2Scene.Name);
         host.Frame();
-        level = host.Require(DesertLevel2.LevelName);
+        level = host.Require(DesertLevel3.LevelName);
     }
 
     public static TheoryData<eTRIGGER_STATE> VolumeKinds => [.. Enum.GetValues<eTRIGGER_STATE>().Where(kind => kind != eTRIGGER_STATE.None)];
@@ -43,15 +43,15 @@ public sealed class DesertLevel2Tests
     {
         Assert.False(host.World.FindComponents<LevelData>(includeInactive: true).Single(d => d.mi_Level == 1).GameObject.ActiveInHierarchy);
         var data = host.Require("LevelData").GetComponent<LevelData>()!;
-        Assert.Equal((DesertLevel2.Number, DesertLevel2.Stops.Length), (data.mi_Level, data.mi_NoOfStops));
+        Assert.Equal((DesertLevel3.Number, DesertLevel3.Stops.Length), (data.mi_Level, data.mi_NoOfStops));
         Assert.Equal(data.mi_NoOfStops, data.mf_TimeInSec.Length);
         Assert.True(data.mi_XPRequired3 > data.mi_XPRequired2 && data.mi_CoinReward3 > data.mi_CoinReward2);
         foreach (string name in (string[])["TrainPos", "Pos1", "Pos2", "Pos3", "BridgeView_1", "BridgeView_2", "BridgeView_3"])
         {
-            Assert.True(host.Require(name).Transform.IsChildOf(level.Transform), $"{name} is not part of level 2");
+            Assert.True(host.Require(name).Transform.IsChildOf(level.Transform), $"{name} is not part of level 3");
         }
 
-        Assert.Equal(DesertLevel2.StationVolumes(level), GamePlayManager.Instance!._StationTrigger);
+        Assert.Equal(DesertLevel3.StationVolumes(level), GamePlayManager.Instance!._StationTrigger);
         Assert.Equal(host.Require("TrainPos").Transform.Position, host.Require(StarterTrain.RootName).Transform.Position);
     }
 
@@ -120,11 +120,11 @@ public sealed class DesertLevel2Tests
     [Fact]
     public void Stops_and_their_sides_are_announced_in_route_order_each_before_its_platform()
     {
-        for (int i = 0; i < DesertLevel2.Stops.Length; i++)
+        for (int i = 0; i < DesertLevel3.Stops.Length; i++)
         {
-            var stop = DesertLevel2.Stops[i];
+            var stop = DesertLevel3.Stops[i];
             Assert.True(stop.SideVolumeM < stop.PlatformFromM && stop.PlatformFromM < stop.StopFromM && stop.StopToM < stop.PlatformToM, $"{stop.Name} is laid out out of order");
-            Assert.True(i == 0 || DesertLevel2.Stops[i - 1].PlatformToM < stop.SideVolumeM, $"{stop.Name} is announced before the stop ahead of it");
+            Assert.True(i == 0 || DesertLevel3.Stops[i - 1].PlatformToM < stop.SideVolumeM, $"{stop.Name} is announced before the stop ahead of it");
             var side = host.Require($"PlatformSide_{i + 1}").GetComponent<TriggerPropertiesForTrain>()!.mTriggerState;
             Assert.Equal(stop.IsLeft ? eTRIGGER_STATE.LeftTrainStationTrigger : eTRIGGER_STATE.RightTrainStationTrigger, side);
         }
@@ -154,7 +154,7 @@ public sealed class DesertLevel2Tests
         var gates = host.Require("CrossingGates").Transform;
         var across = Vector3.Transform(Vector3.UnitX, gates.Rotation);
         var centre = (host.Require("Barrier left").Transform.Position + host.Require("Barrier right").Transform.Position) * 0.5f;
-        float toCrossingM = DesertLevel2.CrossingM - DesertLevel2.CarsStartM;
+        float toCrossingM = DesertLevel3.CrossingM - DesertLevel3.CarsStartM;
         // From the front reaching the near lane to the last coach clearing the far one.
         float fromS = (toCrossingM - DesertCrossing.RoadHalfWidthM) / speedMps;
         float untilS = (toCrossingM + TrainLengthM + DesertCrossing.RoadHalfWidthM) / speedMps;
@@ -208,7 +208,7 @@ public sealed class DesertLevel2Tests
         host.AdvanceUntil(
             () =>
             {
-                for (int i = 1; i <= DesertLevel2.Stops.Length; i++)
+                for (int i = 1; i <= DesertLevel3.Stops.Length; i++)
                 {
                     if (!passed.Contains(i) && !host.Require($"StationStop_{i}").GetComponent<BoxCollider>()!.Enabled)
                     {
@@ -233,7 +233,7 @@ public sealed class DesertLevel2Tests
         Assert.Equal(thrown ? [1, 2, 3] : [1, 2], passed);
         if (thrown)
         {
-            Assert.Equal([10, .. DesertLevel2.SpeedLimits.Select(l => l.Limit)], limits);
+            Assert.Equal([10, .. DesertLevel3.SpeedLimits.Select(l => l.Limit)], limits);
         }
     }
 
