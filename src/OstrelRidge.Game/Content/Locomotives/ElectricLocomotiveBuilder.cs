@@ -82,7 +82,7 @@ public static class ElectricLocomotiveBuilder
 
         float baseY = roofY + 0.26f;
         mesh.Box(new Vector3(1.2f, 0.08f, 1.1f), new Vector3(0f, baseY, z), Palette.LocoDark);
-        float rise = lowered ? 0.25f : 0.75f;
+        float rise = lowered ? 0.22f : 0.52f;
         var hinge = new Vector3(0f, baseY + 0.08f, z - 0.5f);
         var knee = new Vector3(0f, baseY + rise, z + (lowered ? 0.9f : 0.55f));
         var head = new Vector3(0f, baseY + (rise * 2f) - 0.1f, z - (lowered ? 0.1f : 0.2f));
