@@ -16,11 +16,17 @@ public static class BodyShell
     /// <summary>How far side stripes run on a streamlined shell: up to the nose band, short of the raked faces.</summary>
     public const float StripeHalfLengthM = 5.6f;
 
-    /// <summary>Builds the shell into <paramref name="mesh"/>; the roof height and the right-hand lamp position are returned.</summary>
-    public static (float RoofY, Vector3 RightLamp) Add(LocoMesh mesh, LocomotiveLivery paint, bool streamlined, float height)
+    /// <summary>The rake of a streamlined nose that solar roofs are laid out for, in metres along the track.</summary>
+    public const float DefaultRakeM = 1.6f;
+
+    /// <summary>
+    /// Builds the shell into <paramref name="mesh"/>; a streamlined nose slopes back over <paramref name="rakeM"/>.
+    /// The roof height and the right-hand lamp position are returned.
+    /// </summary>
+    public static (float RoofY, Vector3 RightLamp) Add(LocoMesh mesh, LocomotiveLivery paint, bool streamlined, float height, float rakeM = DefaultRakeM)
     {
         float roofY = LocoMesh.DeckY + height;
-        return streamlined ? (roofY, Streamlined(mesh, paint, roofY)) : (roofY, Boxy(mesh, paint, roofY));
+        return streamlined ? (roofY, Streamlined(mesh, paint, roofY, rakeM)) : (roofY, Boxy(mesh, paint, roofY));
     }
 
     private static Vector3 Boxy(LocoMesh mesh, LocomotiveLivery paint, float roofY)
@@ -32,6 +38,7 @@ public static class BodyShell
         foreach (float end in (float[])[-1f, 1f])
         {
             mesh.Box(new Vector3(WidthM - 0.5f, 0.75f, 0.06f), new Vector3(0f, windowY, end * BoxHalfLengthM), Palette.Glass);
+            mesh.Box(new Vector3(0.1f, 0.75f, 0.1f), new Vector3(0f, windowY, end * BoxHalfLengthM), paint.Body);
             // A rain strip over the windscreen and a lining panel round the lamps.
             mesh.Box(new Vector3(WidthM - 0.3f, 0.08f, 0.1f), new Vector3(0f, windowY + 0.48f, end * BoxHalfLengthM), paint.Roof);
             mesh.Box(new Vector3(WidthM - 0.1f, 0.5f, 0.06f), new Vector3(0f, LocoMesh.DeckY + 0.45f, end * BoxHalfLengthM), paint.Trim);
@@ -43,10 +50,9 @@ public static class BodyShell
         return new Vector3(0.85f, LocoMesh.DeckY + 0.45f, BoxHalfLengthM + 0.1f);
     }
 
-    private static Vector3 Streamlined(LocoMesh mesh, LocomotiveLivery paint, float roofY)
+    private static Vector3 Streamlined(LocoMesh mesh, LocomotiveLivery paint, float roofY, float rake)
     {
         const float noseTopY = LocoMesh.DeckY + 0.85f;
-        const float rake = 1.6f;
         float half = NoseHalfLengthM;
         // The side outline swept across the width; the sweep runs along +X, so its profile's x is −Z.
         Vector2[] outline =

@@ -16,7 +16,7 @@ public static class ElectricLocomotiveBuilder
         bool streamlined = v % 3 != 0 || v == 12;
         var mesh = new LocoMesh();
         mesh.Frame(2.8f, Palette.LocoDark, Palette.LocoDark);
-        var (roofY, lamp) = BodyShell.Add(mesh, paint, streamlined, 2.45f + (0.1f * (v % 2)));
+        var (roofY, lamp) = BodyShell.Add(mesh, paint, streamlined, 2.45f + (0.1f * (v % 2)), 1.3f + (0.35f * (v % 3)));
         Stripes(mesh, paint, v, streamlined);
         if (!streamlined)
         {

@@ -19,7 +19,7 @@ public static class SolarLocomotiveBuilder
         float stripeHalf = streamlined ? BodyShell.StripeHalfLengthM : BodyShell.BoxHalfLengthM - 0.1f;
         mesh.SideStripe(BodyShell.WidthM, LocoMesh.DeckY + 0.6f, 0.35f, -stripeHalf, stripeHalf, paint.Trim);
         mesh.SideStripe(BodyShell.WidthM, LocoMesh.DeckY + 0.85f, 0.06f, -stripeHalf, stripeHalf, paint.Roof);
-        Panels(mesh, roofY + 0.16f, streamlined ? BodyShell.NoseHalfLengthM - 1.7f : BodyShell.BoxHalfLengthM - 0.3f);
+        Panels(mesh, roofY + 0.16f, streamlined ? BodyShell.NoseHalfLengthM - BodyShell.DefaultRakeM - 0.1f : BodyShell.BoxHalfLengthM - 0.3f);
         mesh.LampHousings(lamp, Palette.LocoDark);
         return new LocomotiveModel(mesh.Build(entry.Name), lamp, [], null);
     }

@@ -22,7 +22,7 @@ public static class SteamLocomotiveBuilder
         var paint = entry.Livery;
         bool hasTender = entry.Power == PowerType.Coal;
         int v = entry.Variant;
-        float boilerR = 0.9f + (0.06f * (v % 3));
+        float boilerR = 0.88f + (0.04f * (v % 3));
         float boilerY = LocoMesh.DeckY + boilerR + 0.08f;
         float smokeboxZ = 5f;
         float noseZ = 6.1f;
