@@ -14,7 +14,7 @@ using OstrelRidge.Game.Train;
 namespace OstrelRidge.Game.Content;
 
 /// <summary>
-/// The first locomotive with two coaches, as a consist: the root (facing +Z, at the front of the
+/// A locomotive (the first unless another is asked for) with two coaches, as a consist: the root (facing +Z, at the front of the
 /// engine) holds the movement component and the wheel models; its direct children are the cars,
 /// each with a body, two bogie pivots and four wheel bodies under bogies (root → car → bogie → wheel).
 /// </summary>
