@@ -18,6 +18,7 @@ public static class GameScenes
         registry.Register(Showcase, ShowcaseScene.Build);
         registry.Register(CameraRigShowcase.SceneName, CameraRigShowcase.Build);
         registry.Register(DesertTheme2Scene.Name, DesertTheme2Scene.Build);
+        registry.Register(LocomotiveYardScene.Name, LocomotiveYardScene.Build);
         return registry;
     }
 }

@@ -7,6 +7,7 @@ using OstrelRidge.Engine.Physics.Rails;
 using OstrelRidge.Engine.Rendering;
 using OstrelRidge.Engine.Rendering.Geometry;
 using OstrelRidge.Engine.Scenes;
+using OstrelRidge.Game.Content.Locomotives;
 using OstrelRidge.Game.Traffic;
 
 namespace OstrelRidge.Game.Content;
@@ -25,6 +26,9 @@ public static class GoodsTrain
 
     /// <summary>Wheel spin limit of the driven train: 16 rad/s on 0.5 m wheels is a top speed of 8 m/s.</summary>
     public const float WheelSpinLimitRadPerS = 16f;
+
+    // The goods are hauled by a plain electric from the catalogue.
+    private const int GoodsLocomotiveId = 5;
 
     private const float GapM = 1f;
     private const float EngineMassKg = 12000f;
@@ -94,7 +98,7 @@ public static class GoodsTrain
 
     private static IEnumerable<(string Name, Mesh Mesh, float CentreZ, float BogieZ)> Cars(int wagons)
     {
-        yield return ("Engine", TrainMeshes.EngineBody(), -TrainMeshes.EngineLengthM * 0.5f, 4.2f);
+        yield return ("Engine", LocomotiveModels.Build(LocomotiveCatalog.Get(GoodsLocomotiveId)).Body, -TrainMeshes.EngineLengthM * 0.5f, 4.2f);
         var wagon = Wagon();
         float centreZ = -TrainMeshes.EngineLengthM - GapM - (WagonLengthM * 0.5f);
         for (int i = 0; i < wagons; i++)

@@ -25,7 +25,6 @@ public static class Palette
     public static readonly Color LocoTrim = Color.FromBytes(236, 196, 70);
     public static readonly Color LocoDark = Color.FromBytes(44, 44, 48);
     public static readonly Color Glass = Color.FromBytes(60, 80, 96);
-    public static readonly Color CoachBody = Color.FromBytes(40, 92, 140);
     public static readonly Color CoachRoof = Color.FromBytes(120, 124, 130);
     public static readonly Color Cream = Color.FromBytes(236, 226, 200);
     public static readonly Color Sand = Color.FromBytes(222, 190, 136);

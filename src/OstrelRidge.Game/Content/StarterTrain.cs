@@ -8,12 +8,13 @@ using OstrelRidge.Engine.Rendering;
 using OstrelRidge.Engine.Rendering.Geometry;
 using OstrelRidge.Engine.Runtime;
 using OstrelRidge.Engine.Scenes;
+using OstrelRidge.Game.Content.Locomotives;
 using OstrelRidge.Game.Train;
 
 namespace OstrelRidge.Game.Content;
 
 /// <summary>
-/// The first locomotive with two coaches, as a consist: the root (facing +Z, at the front of the
+/// A locomotive (the first unless another is asked for) with two coaches, as a consist: the root (facing +Z, at the front of the
 /// engine) holds the movement component and the wheel models; its direct children are the cars,
 /// each with a body, two bogie pivots and four wheel bodies under bogies (root → car → bogie → wheel).
 /// </summary>
@@ -39,21 +40,26 @@ public static class StarterTrain
 
     private const int CoachCount = 2;
     private const float GapM = 1f;
-    private const float EngineBogieZM = 4.2f;
+    public const float EngineBogieZM = 4.2f;
     private const float CoachBogieZM = 5f;
-    private const float AxleHalfSpacingM = 1.1f;
+    public const float AxleHalfSpacingM = 1.1f;
 
     private static readonly Func<Transform, GameObject> CrashEffect = CrashBurst.Create;
 
     /// <summary>Builds the train in <paramref name="scene"/>, its root at the origin facing +Z.</summary>
-    public static GameObject Create(Scene scene)
+    public static GameObject Create(Scene scene) => Create(scene, LocomotiveCatalog.Get(1));
+
+    /// <summary>Builds the train of <paramref name="locomotive"/>: its body, paint and drive figures on the same cars.</summary>
+    public static GameObject Create(Scene scene, LocomotiveEntry locomotive)
     {
         var world = scene.World;
         var look = new TrainLook();
+        var model = LocomotiveModels.Build(locomotive);
         var root = scene.CreateObject(RootName);
-        var engine = AddCar(world, root, EngineName, TrainMeshes.EngineBody(), look.Livery, -TrainMeshes.EngineLengthM * 0.5f, TrainMeshes.EngineLengthM, EngineBogieZM, EngineMassKg);
+        var engine = AddCar(world, root, EngineName, model.Body, look.Livery, -TrainMeshes.EngineLengthM * 0.5f, TrainMeshes.EngineLengthM, EngineBogieZM, EngineMassKg);
         var handler = engine.Body.GameObject.AddComponent(new TrainCollisionHandler { IsEngine = true, _Particle = CrashEffect });
         TrainAnchors.AddToEngine(engine.Body.GameObject);
+        var drivers = DrivingWheels.Add(world, engine.Body.Transform, model);
 
         var coaches = new List<CarParts>();
         var doors = new List<Doors>();
@@ -62,7 +68,7 @@ public static class StarterTrain
         float centreZ = -TrainMeshes.EngineLengthM - GapM - (TrainMeshes.CoachLengthM * 0.5f);
         for (int i = 0; i < CoachCount; i++)
         {
-            var coach = AddCar(world, root, $"Coach{i + 1}", TrainMeshes.CoachBody(), look.Livery, centreZ, TrainMeshes.CoachLengthM, CoachBogieZM, CoachMassKg);
+            var coach = AddCar(world, root, $"Coach{i + 1}", TrainMeshes.CoachBody(locomotive.Livery.Coach), look.Livery, centreZ, TrainMeshes.CoachLengthM, CoachBogieZM, CoachMassKg);
             // Coaches crash too, but only the locomotive reads the track volumes.
             coach.Body.GameObject.AddComponent(new TrainCollisionHandler { _Particle = CrashEffect });
             doors.Add(AddDoors(world, coach.Body.Transform, look.Livery));
@@ -76,17 +82,17 @@ public static class StarterTrain
         CarParts[] cars = [engine, .. coaches];
         root.AddComponent(new TrainWheels
         {
-            _WheelColliders = [.. cars.SelectMany(c => c.Wheels).Select(w => w.Transform)],
-            _Wheels = [.. cars.SelectMany(c => c.WheelModels)],
+            _WheelColliders = [.. cars.SelectMany(c => c.Wheels).Select(w => w.Transform), .. drivers.Select(_ => engine.Wheels[0].Transform)],
+            _Wheels = [.. cars.SelectMany(c => c.WheelModels), .. drivers],
         });
 
         root.AddComponent(new TrainMovementScript
         {
             _EngineRigidBody = engine.Body,
-            _iConstantForMoveVelocity = TorqueConstantNm,
+            _iConstantForMoveVelocity = locomotive.TorqueConstantNm,
             _WheelRigidBodys = [.. engine.Wheels],
-            _fMaxSpeedOfTrain = MaxSpeed,
-            _TrainLights = AddHeadlights(world, engine.Body.Transform, look),
+            _fMaxSpeedOfTrain = locomotive.MaxSpeed,
+            _TrainLights = AddHeadlights(world, engine.Body.Transform, look, model.RightLampPosition),
             _LeftSideDoorPoints = [.. leftPoints],
             _RightSideDoorPoints = [.. rightPoints],
             _scrEngineColliderScript = handler,
@@ -164,15 +170,15 @@ public static class StarterTrain
         };
     }
 
-    private static TrainLight[] AddHeadlights(World world, Transform engine, TrainLook look)
+    private static TrainLight[] AddHeadlights(World world, Transform engine, TrainLook look, Vector3 rightLamp)
     {
         var lens = TrainMeshes.Lens();
         var lights = new TrainLight[2];
         for (int i = 0; i < lights.Length; i++)
         {
-            float x = i == 0 ? -0.85f : 0.85f;
+            float x = i == 0 ? -rightLamp.X : rightLamp.X;
             var lamp = world.CreateObject("Headlight", engine);
-            lamp.Transform.LocalPosition = new Vector3(x, 2.05f, (TrainMeshes.EngineLengthM * 0.5f) - 0.05f);
+            lamp.Transform.LocalPosition = rightLamp with { X = x };
             lights[i] = lamp.AddComponent(new TrainLight
             {
                 _Lens = MeshRenderer.Attach(lamp, lens, look.LensDark),

@@ -1,10 +1,11 @@
 using System.Numerics;
+using OstrelRidge.Engine.Mathematics;
 using OstrelRidge.Engine.Rendering.Geometry;
 
 namespace OstrelRidge.Game.Content;
 
 /// <summary>
-/// The parts of the starter train, each one mesh: bodies stand on rail height with their front
+/// The parts every train shares, each one mesh: bodies stand on rail height with their front
 /// along +Z; wheelsets and bogie frames are centred on their axle or pivot.
 /// </summary>
 public static class TrainMeshes
@@ -15,41 +16,14 @@ public static class TrainMeshes
     public const float CoachHalfWidthM = 1.45f;
     public const float DoorLeafWidthM = 0.7f;
 
-    /// <summary>A road diesel: frame, long hood, cab at the front with a short nose, roof fans, buffers.</summary>
-    public static Mesh EngineBody()
-    {
-        float half = EngineLengthM * 0.5f;
-        var parts = new List<MeshPart>
-        {
-            MeshPart.At(Meshes.Box(new Vector3(2.9f, 0.45f, EngineLengthM), Palette.LocoDark), new Vector3(0f, 1.25f, 0f)),
-            MeshPart.At(Meshes.Box(new Vector3(2.95f, 0.14f, EngineLengthM - 0.3f), Palette.LocoTrim), new Vector3(0f, 1.52f, 0f)),
-            MeshPart.At(Meshes.Box(new Vector3(2.5f, 2.3f, 8.8f), Palette.LocoBody), new Vector3(0f, 2.75f, -1.7f)),
-            MeshPart.At(Meshes.Box(new Vector3(2.54f, 0.2f, 8.8f), Palette.LocoTrim), new Vector3(0f, 2.3f, -1.7f)),
-            MeshPart.At(Meshes.Box(new Vector3(2.9f, 2.7f, 3f), Palette.LocoBody), new Vector3(0f, 2.95f, 4.2f)),
-            MeshPart.At(Meshes.Box(new Vector3(3.05f, 0.22f, 3.3f), Palette.LocoDark), new Vector3(0f, 4.4f, 4.2f)),
-            MeshPart.At(Meshes.Box(new Vector3(2.92f, 0.85f, 1.9f), Palette.Glass), new Vector3(0f, 3.6f, 4.4f)),
-            MeshPart.At(Meshes.Box(new Vector3(2.5f, 0.85f, 0.06f), Palette.Glass), new Vector3(0f, 3.6f, 5.72f)),
-            MeshPart.At(Meshes.Box(new Vector3(2.6f, 1.15f, 0.75f), Palette.LocoBody), new Vector3(0f, 2.05f, half - 0.45f)),
-            MeshPart.At(Meshes.Box(new Vector3(2.64f, 0.2f, 0.79f), Palette.LocoTrim), new Vector3(0f, 2.3f, half - 0.45f)),
-        };
-        foreach (float z in (float[])[-4.6f, -2.4f, -0.2f])
-        {
-            parts.Add(MeshPart.At(Meshes.Cylinder(0.55f, 0.12f, 8, Palette.LocoDark), new Vector3(0f, 3.9f, z)));
-        }
-
-        parts.Add(MeshPart.At(Meshes.Cylinder(0.16f, 0.7f, 6, Palette.LocoDark), new Vector3(0.6f, 3.9f, 1.6f)));
-        AddBuffers(parts, half, 1.25f);
-        return Meshes.Merge(parts, "Engine body");
-    }
-
-    /// <summary>A passenger coach with a window band, a grey roof and a door opening in the middle of each side.</summary>
-    public static Mesh CoachBody()
+    /// <summary>A passenger coach in <paramref name="body"/> paint with a window band, a grey roof and a door opening in the middle of each side.</summary>
+    public static Mesh CoachBody(Color body)
     {
         float half = CoachLengthM * 0.5f;
         var parts = new List<MeshPart>
         {
             MeshPart.At(Meshes.Box(new Vector3(2.7f, 0.35f, CoachLengthM), Palette.LocoDark), new Vector3(0f, 1.2f, 0f)),
-            MeshPart.At(Meshes.Box(new Vector3(CoachHalfWidthM * 2f, 2.5f, CoachLengthM - 0.4f), Palette.CoachBody), new Vector3(0f, 2.6f, 0f)),
+            MeshPart.At(Meshes.Box(new Vector3(CoachHalfWidthM * 2f, 2.5f, CoachLengthM - 0.4f), body), new Vector3(0f, 2.6f, 0f)),
             MeshPart.At(Meshes.Box(new Vector3((CoachHalfWidthM * 2f) + 0.04f, 0.18f, CoachLengthM - 0.4f), Palette.Cream), new Vector3(0f, 2.35f, 0f)),
             MeshPart.At(Meshes.Box(new Vector3((CoachHalfWidthM * 2f) + 0.1f, 0.25f, CoachLengthM), Palette.CoachRoof), new Vector3(0f, 3.95f, 0f)),
             MeshPart.At(Meshes.Box(new Vector3(2.2f, 0.3f, CoachLengthM - 1.2f), Palette.CoachRoof), new Vector3(0f, 4.2f, 0f)),
@@ -104,7 +78,7 @@ public static class TrainMeshes
         "Bogie frame");
 
     /// <summary>A headlamp lens facing +Z; its colour comes from the material.</summary>
-    public static Mesh Lens() => Meshes.Box(new Vector3(0.42f, 0.3f, 0.08f), Engine.Mathematics.Color.White);
+    public static Mesh Lens() => Meshes.Box(new Vector3(0.42f, 0.3f, 0.08f), Color.White);
 
     private static void AddBuffers(List<MeshPart> parts, float half, float y)
     {

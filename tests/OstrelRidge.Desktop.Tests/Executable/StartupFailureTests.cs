@@ -13,7 +13,7 @@ public sealed class StartupFailureTests
         { ["--scene", "Nowhere"], null, 2, "no scene is called 'Nowhere'" },
         { ["--screenshot"], null, 2, "--screenshot needs a value" },
         { ["--level", "2"], null, 2, "level 2 is not built yet" },
-        { ["--level", "1", "--train", "9"], null, 2, "locomotive 9 is not built yet" },
+        { ["--level", "1", "--train", "20"], null, 3, "cannot open a window" },
     };
 
     [Theory]

@@ -5,6 +5,7 @@ using OstrelRidge.Engine.Physics.Colliders;
 using OstrelRidge.Engine.Physics.Rails;
 using OstrelRidge.Engine.Runtime;
 using OstrelRidge.Game.Content;
+using OstrelRidge.Game.Content.Locomotives;
 using OstrelRidge.Game.Level;
 using OstrelRidge.Game.State;
 using OstrelRidge.Game.Tests.Support;
@@ -13,14 +14,14 @@ using OstrelRidge.Game.Train;
 namespace OstrelRidge.Game.Tests.Train;
 
 /// <summary>
-/// The starter train on a long straight line, one physics step per frame. The level controller is a
+/// The starter train (or any locomotive's train) on a long straight line, one physics step per frame. The level controller is a
 /// bare instance whose demand and brake fields the test sets; its operations are never reached.
 /// </summary>
 internal sealed class TrainRig
 {
     public const float PieceLengthM = 100f;
 
-    public TrainRig(float gradientPercent = 0f, float startZM = 200f)
+    public TrainRig(float gradientPercent = 0f, float startZM = 200f, LocomotiveEntry? locomotive = null)
     {
         StaticState.Reset();
         TrainMovementScript.Instance = null;
@@ -37,7 +38,8 @@ internal sealed class TrainRig
             previous = Piece($"Track{i}", previous.EndPosition, previous.EndRotation, gradientPercent);
         }
 
-        var root = StarterTrain.Create(Host.World.Scenes.Active);
+        var scene = Host.World.Scenes.Active;
+        var root = locomotive is null ? StarterTrain.Create(scene) : StarterTrain.Create(scene, locomotive);
         root.Transform.Position = Host.World.Physics.Track.Pieces[0].PointAt(startZM);
         Root = root;
         Consist = root.GetComponent<Consist>()!;

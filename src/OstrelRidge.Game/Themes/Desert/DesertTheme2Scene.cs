@@ -6,6 +6,7 @@ using OstrelRidge.Engine.Rendering.Geometry;
 using OstrelRidge.Engine.Scenes;
 using OstrelRidge.Game.Cameras;
 using OstrelRidge.Game.Content;
+using OstrelRidge.Game.Content.Locomotives;
 using OstrelRidge.Game.Frontend;
 using OstrelRidge.Game.State;
 
@@ -20,7 +21,8 @@ public static class DesertTheme2Scene
     public const string Name = "DesertTheme2_New";
 
     /// <summary>The locomotive templates of this theme, by selected train; the level controller places one at "TrainPos".</summary>
-    public static readonly Func<Scene, GameObject>[] Trains = [StarterTrain.Create];
+    public static readonly Func<Scene, GameObject>[] Trains =
+        [.. LocomotiveCatalog.All.Select(locomotive => (Func<Scene, GameObject>)(scene => StarterTrain.Create(scene, locomotive)))];
 
     /// <summary>The level numbers this scene builds.</summary>
     public static readonly int[] Levels = [1, DesertLevel3.Number];
