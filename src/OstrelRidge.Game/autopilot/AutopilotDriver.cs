@@ -1,0 +1,175 @@
+using OstrelRidge.Engine.Core;
+using OstrelRidge.Engine.Physics.Colliders;
+using OstrelRidge.Engine.Runtime;
+using OstrelRidge.Engine.Scenes;
+using OstrelRidge.Game.Level;
+using OstrelRidge.Game.State;
+using OstrelRidge.Game.Train;
+
+namespace OstrelRidge.Game.Autopilot;
+
+/// <summary>
+/// The built-in driver. Every frame it looks along the line ahead, plans the fastest speed that keeps to every
+/// limit and halts where it must, and works the on-screen controls to follow the plan: accelerator, brake, horn
+/// in horn zones, the junction swipe the level asks for, and the answers to tutorial prompts. It reads the
+/// game's state to decide and changes it only through the controls.
+/// </summary>
+public sealed class AutopilotDriver : Component
+{
+    public const string ObjectName = "Autopilot";
+
+    /// <summary>How far ahead the driver looks; farther than the longest stop from top speed.</summary>
+    public const float LookAheadM = 600f;
+
+    // Brake on this far above the plan, off again this far below it.
+    private const float BrakeOnAboveMps = 0.35f;
+    private const float BrakeOffBelowMps = 0.15f;
+
+    // Full accelerator until this close under the plan; then the accelerator caps the speed at the cruise reading.
+    private const float FullThrottleBelowMps = 1f;
+
+    // Close to a halt the brake is held until the train stands.
+    private const float HoldBrakeWithinM = 1.5f;
+    private const float CreepSpeedMps = 1.2f;
+    private const float CreepHoldWithinM = 6f;
+
+    private readonly LineAhead line = new(LookAheadM);
+    private readonly RouteFeatures features = new();
+    private readonly BrakingModel braking = new();
+    private readonly AutopilotControls controls = new();
+    private readonly DrivePlanner planner;
+    private GameObject? junctionTaken;
+    private bool wantsBrake;
+
+    public AutopilotDriver() => planner = new DrivePlanner(line, features, braking);
+
+    public AutopilotMode Mode { get; set; } = AutopilotMode.Careful;
+
+    public DrivePlanner Plan => planner;
+
+    public BrakingModel Braking => braking;
+
+    /// <summary>Puts a driver into every scene loaded from now on that has a level controller.</summary>
+    public static void DriveEveryLevel(World world, AutopilotMode mode)
+    {
+        world.Scenes.SceneLoaded += scene => AddTo(scene, mode);
+    }
+
+    /// <summary>Adds a driver to a loaded scene, if it is a level.</summary>
+    public static AutopilotDriver? AddTo(Scene scene, AutopilotMode mode)
+    {
+        if (scene.World.FindComponent<GamePlayManager>() is null)
+        {
+            return null;
+        }
+
+        var driver = new AutopilotDriver { Mode = mode };
+        scene.CreateObject(ObjectName).AddComponent(driver);
+        return driver;
+    }
+
+    protected override void Start()
+    {
+        controls.Bind(World);
+        features.Gather(World);
+    }
+
+    protected override void Update()
+    {
+        controls.Tick(Time.UnscaledDeltaTime);
+        if (PromptAnswers.Answer(controls))
+        {
+            return;
+        }
+
+        var train = TrainMovementScript.Instance is { IsDestroyed: false } live ? live : null;
+        var level = GamePlayManager.Instance is { IsDestroyed: false } manager ? manager : null;
+        if (GlobalVariables.mGameState != eGAME_STATE.GamePlay || train?._EngineRigidBody is not { } engine || train._WheelRigidBodys.Length == 0 || level is null)
+        {
+            // Standing at a station, paused or done: hands off, ready to start again.
+            controls.ReleaseAll();
+            wantsBrake = false;
+            return;
+        }
+
+        float speedMps = train._WheelRigidBodys[0].Velocity.Length();
+        float delta = Time.DeltaTime;
+        braking.Observe(speedMps, controls.IsBraking, delta);
+        line.Survey(World.Physics.Track, engine.Position, engine.Transform.Forward * LevelEnabler.TrainDirection);
+        var nose = engine.GetComponent<BoxCollider>();
+        float noseM = nose is null ? 0f : nose.Size.Z * 0.5f;
+        planner.IgnoresCrossings = Mode == AutopilotMode.Reckless;
+        planner.Plan(train.m_iSpeedLimiterValue, speedMps, noseM, TrainLengthM(train, noseM), NextStation(level), delta);
+
+        SoundHorn(level);
+        TakeJunction(level);
+        Drive(train, speedMps);
+    }
+
+    protected override void OnDisable() => controls.ReleaseAll();
+
+    private static BoxCollider? NextStation(GamePlayManager level)
+    {
+        int next = level._iStationNo;
+        return (uint)next < (uint)level._StationTrigger.Length ? level._StationTrigger[next]?.GetComponent<BoxCollider>() : null;
+    }
+
+    // The cars hang one behind the other from the locomotive's centre.
+    private static float TrainLengthM(TrainMovementScript train, float noseM) =>
+        train._CompartmentDoors.Length == 0 ? 2f * noseM : (2f * noseM) * (1 + train._CompartmentDoors.Length);
+
+    private void SoundHorn(GamePlayManager level)
+    {
+        if (level.mb_HornEnabled)
+        {
+            controls.HoldHorn();
+        }
+        else if (controls.IsHornHeld)
+        {
+            controls.ReleaseHorn();
+        }
+    }
+
+    private void TakeJunction(GamePlayManager level)
+    {
+        if (level.mDirectionToChange != eDIRECTION_TO_CHANGE.None && level.PathChanger_obj is { IsDestroyed: false } junction && junction != junctionTaken)
+        {
+            controls.Swipe(level.mDirectionToChange);
+            junctionTaken = junction;
+        }
+    }
+
+    private void Drive(TrainMovementScript train, float speedMps)
+    {
+        float target = planner.TargetMps;
+        float stopM = planner.StopAheadM;
+        bool halting = stopM <= HoldBrakeWithinM || (stopM <= CreepHoldWithinM && speedMps <= CreepSpeedMps);
+        if (halting || speedMps > target + BrakeOnAboveMps)
+        {
+            wantsBrake = true;
+        }
+        else if (speedMps < target - BrakeOffBelowMps)
+        {
+            wantsBrake = false;
+        }
+
+        if (wantsBrake)
+        {
+            controls.SetThrottle(0f);
+            controls.HoldBrake();
+            return;
+        }
+
+        controls.ReleaseBrake();
+        if (speedMps < target - FullThrottleBelowMps)
+        {
+            controls.SetThrottle(1f);
+            return;
+        }
+
+        // Near the plan the accelerator itself is the governor: the drive cuts out above its share of top speed.
+        float topSpeed = train._fMaxSpeedOfTrain;
+        float cruise = SpeedLimits.Displayed(target);
+        controls.SetThrottle(topSpeed > 0f ? Math.Clamp(cruise / topSpeed, 0f, 1f) : 0f);
+    }
+}
