@@ -18,12 +18,12 @@ public sealed class AutopilotDriver : Component
 {
     public const string ObjectName = "Autopilot";
 
-    /// <summary>How far ahead the driver looks; farther than the longest stop from top speed.</summary>
-    public const float LookAheadM = 600f;
+    /// <summary>How far ahead the driver looks: as far as a leg runs, so the pace can see the station.</summary>
+    public const float LookAheadM = 3000f;
 
     // Brake on this far above the plan, off again this far below it.
     private const float BrakeOnAboveMps = 0.35f;
-    private const float BrakeOffBelowMps = 0.15f;
+    private const float BrakeOffBelowMps = 0.6f;
 
     // Full accelerator until this close under the plan; then the accelerator caps the speed at the cruise reading.
     private const float FullThrottleBelowMps = 1f;
@@ -103,7 +103,7 @@ public sealed class AutopilotDriver : Component
 
         SoundHorn(level);
         TakeJunction(level);
-        Drive(train, speedMps);
+        Drive(train, speedMps, planner.TargetMps, Pace(level, train.m_iSpeedLimiterValue));
     }
 
     protected override void OnDisable() => controls.ReleaseAll();
@@ -117,6 +117,16 @@ public sealed class AutopilotDriver : Component
     // The cars hang one behind the other from the locomotive's centre.
     private static float TrainLengthM(TrainMovementScript train, float noseM) =>
         train._CompartmentDoors.Length == 0 ? 2f * noseM : (2f * noseM) * (1 + train._CompartmentDoors.Length);
+
+    private float Pace(GamePlayManager level, int limit)
+    {
+        if (level._scrLevelData is not { } data || GameTimerHandler.Instance is not { } timer || (uint)level._iStationNo >= (uint)data.mf_TimeInSec.Length)
+        {
+            return float.PositiveInfinity;
+        }
+
+        return LegPacer.PaceMps(limit, planner.StationAheadM, timer.mf_LevelCompleteTimer, data.mf_TimeInSec[level._iStationNo], GamePlayManager.mi_XPPoint, data.mi_XPRequired3);
+    }
 
     private void SoundHorn(GamePlayManager level)
     {
@@ -139,9 +149,10 @@ public sealed class AutopilotDriver : Component
         }
     }
 
-    private void Drive(TrainMovementScript train, float speedMps)
+    /// <summary>The brake keeps to the rules (<paramref name="ruleMps"/>); the pace only holds the accelerator back.</summary>
+    private void Drive(TrainMovementScript train, float speedMps, float ruleMps, float paceMps)
     {
-        float target = planner.TargetMps;
+        float target = ruleMps;
         float stopM = planner.StopAheadM;
         bool halting = stopM <= HoldBrakeWithinM || (stopM <= CreepHoldWithinM && speedMps <= CreepSpeedMps);
         if (halting || speedMps > target + BrakeOnAboveMps)
@@ -161,6 +172,7 @@ public sealed class AutopilotDriver : Component
         }
 
         controls.ReleaseBrake();
+        target = MathF.Min(ruleMps, paceMps);
         if (speedMps < target - FullThrottleBelowMps)
         {
             controls.SetThrottle(1f);

@@ -10,7 +10,7 @@ public sealed class BrakingModel
     public const float FirstGuessMps2 = 0.6f;
 
     /// <summary>Seconds from pressing the brake to its full bite (the wheel drag builds up while it is held).</summary>
-    public const float ReactionSeconds = 1.6f;
+    public const float ReactionSeconds = 1f;
 
     // Only the share of the measured deceleration that every application reached is planned with.
     private const float PlanningShare = 0.8f;

@@ -19,6 +19,7 @@ public sealed class DrivePlanner
     private const float SignalRoomM = 4f;
     private const float ObstacleRoomM = 8f;
     private const float BufferRoomM = 6f;
+    private const float StationEndRoomM = 4f;
 
     // A road vehicle this close to the rails (beyond its own half width) is in the train's way.
     private const float ClearanceM = 2.5f;
@@ -50,19 +51,23 @@ public sealed class DrivePlanner
 
     public StopReason Reason { get; private set; }
 
+    /// <summary>Distance from the locomotive's centre to the middle of the next station zone; infinite when it is not on the line ahead.</summary>
+    public float StationAheadM { get; private set; }
+
     /// <summary>Plans one frame. <paramref name="noseM"/> is how far the locomotive reaches ahead of its centre; <paramref name="trainLengthM"/> its whole length.</summary>
     public void Plan(int limit, float speedMps, float noseM, float trainLengthM, BoxCollider? nextStation, float deltaSeconds)
     {
         TargetMps = SpeedLimits.CruiseMps(limit);
         StopAheadM = float.PositiveInfinity;
         Reason = StopReason.None;
+        StationAheadM = float.PositiveInfinity;
         if (!line.IsKnown)
         {
             return;
         }
 
         PlanLimits(limit, noseM);
-        PlanStation(nextStation);
+        PlanStation(nextStation, noseM);
         PlanSignals(noseM);
         PlanObstacles(speedMps, noseM, trainLengthM, deltaSeconds);
         if (line.EndsAhead)
@@ -92,12 +97,15 @@ public sealed class DrivePlanner
         }
     }
 
-    private void PlanStation(BoxCollider? station)
+    private void PlanStation(BoxCollider? station, float noseM)
     {
-        // The halt counts with the locomotive inside the zone; its middle leaves room either way.
-        if (InForce(station, out var box) && line.TryLocate(RouteFeatures.CentreOf(box), VolumeReachM, out float centreM, out _, out _))
+        // The halt counts while the locomotive is still inside the zone: it runs on to the zone's far end,
+        // since every metre driven steadily pays.
+        if (InForce(station, out var box) && line.TryLocate(RouteFeatures.CentreOf(box), VolumeReachM, out float centreM, out _, out var direction))
         {
-            StopAt(centreM, StopReason.Station);
+            float haltM = centreM + MathF.Max(RouteFeatures.HalfExtentAlong(box, direction) - noseM - StationEndRoomM, 0f);
+            StationAheadM = haltM;
+            StopAt(haltM, StopReason.Station);
         }
     }
 

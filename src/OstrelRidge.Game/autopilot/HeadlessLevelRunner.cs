@@ -33,6 +33,9 @@ public sealed class HeadlessLevelRunner
 
     public AutopilotMode Mode { get; init; } = AutopilotMode.Careful;
 
+    /// <summary>Called after every frame of a run, for a caller that watches the drive.</summary>
+    public Action<HeadlessHost>? AfterFrame { get; init; }
+
     /// <summary>The host of the last run, kept so a caller can look at the world the run ended in.</summary>
     public HeadlessHost? LastHost { get; private set; }
 
@@ -58,6 +61,7 @@ public sealed class HeadlessLevelRunner
         {
             host.Frame();
             margin.Observe();
+            AfterFrame?.Invoke(host);
             var state = GlobalVariables.mGameState;
             if (state is eGAME_STATE.LevelComplete or eGAME_STATE.LevelFailed)
             {

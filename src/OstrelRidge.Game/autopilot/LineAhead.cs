@@ -10,7 +10,7 @@ namespace OstrelRidge.Game.Autopilot;
 /// </summary>
 public sealed class LineAhead
 {
-    public const int MaxPieces = 48;
+    public const int MaxPieces = 64;
 
     // The train stands on a piece's rails; farther than this from every piece it is off the line.
     private const float OnLineToleranceM = 3f;
