@@ -3,6 +3,7 @@ using OstrelRidge.Engine.UI;
 using OstrelRidge.Engine.UI.Widgets;
 using OstrelRidge.Game.Level;
 using OstrelRidge.Game.State;
+using OstrelRidge.Game.Train;
 
 namespace OstrelRidge.Game.Autopilot;
 
@@ -71,7 +72,7 @@ public sealed class AutopilotControls
         }
     }
 
-    /// <summary>Moves the accelerator to <paramref name="share"/> of its travel; taking hold of it from rest is a touch that wakes a halted train.</summary>
+    /// <summary>Moves the accelerator to <paramref name="share"/> of its travel; taking hold of it is a touch that wakes a halted train.</summary>
     public void SetThrottle(float share)
     {
         if (accelerator is not { } slider || !OnScreen(slider))
@@ -80,7 +81,9 @@ public sealed class AutopilotControls
         }
 
         share = Math.Clamp(share, 0f, 1f);
-        if (share > 0f && slider.NormalizedValue <= 0f)
+        // A train that halted under the brake stays frozen until the accelerator is touched with the brake off;
+        // a touch in the same moment as the release does not count, so the hand touches again.
+        if (share > 0f && (slider.NormalizedValue <= 0f || (TrainMovementScript.InfreezeState && !IsBraking)))
         {
             LevelEnabler.mee?.AccelClick();
         }

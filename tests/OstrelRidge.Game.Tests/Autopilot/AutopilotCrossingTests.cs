@@ -1,0 +1,46 @@
+using OstrelRidge.Engine.Prefs;
+using OstrelRidge.Engine.Runtime;
+using OstrelRidge.Game.Autopilot;
+using OstrelRidge.Game.Tests.Support;
+
+namespace OstrelRidge.Game.Tests.Autopilot;
+
+/// <summary>Road traffic standing on a level crossing: the careful driver waits for it, the reckless one runs into it.</summary>
+public sealed class AutopilotCrossingTests
+{
+    public AutopilotCrossingTests() => StaticState.Reset();
+
+    [Fact]
+    public void The_careful_driver_halts_short_of_a_vehicle_on_the_crossing_and_goes_on_once_it_has_left()
+    {
+        using var prefs = PrefsStore.OpenInMemory();
+        var (result, runner) = Run(AutopilotMode.Careful, prefs);
+
+        Assert.Null(Probe(runner).HitBy);
+        Assert.True(result.IsComplete, result.ToLine(0));
+        Assert.True(result.SimSeconds > CrossingLine.VehicleLeavesAfterSeconds, $"finished before the crossing was clear: {result.ToLine(0)}");
+    }
+
+    [Fact]
+    public void A_crash_is_shown_when_it_is_made_to_ignore_a_crossing()
+    {
+        using var prefs = PrefsStore.OpenInMemory();
+        var (_, runner) = Run(AutopilotMode.Reckless, prefs);
+
+        // The train's collision handler turns this hit into a failed level; the hit itself is what the driver decides.
+        Assert.Equal("Engine", Probe(runner).HitBy);
+    }
+
+    private static (LevelRunResult Result, HeadlessLevelRunner Runner) Run(AutopilotMode mode, PrefsStore prefs)
+    {
+        var runner = new HeadlessLevelRunner(CrossingLine.Registry, prefs, new WorldOptions { ErrorPolicy = CallbackErrorPolicy.Rethrow })
+        {
+            Mode = mode,
+            SimSecondsCap = 200d,
+        };
+        return (runner.Run(CrossingLine.LevelNo, train: 1, CrossingLine.SceneName), runner);
+    }
+
+    private static CollisionProbe Probe(HeadlessLevelRunner runner) =>
+        runner.LastHost!.World.FindComponent<CollisionProbe>()!;
+}
