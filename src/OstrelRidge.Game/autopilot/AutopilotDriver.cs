@@ -1,4 +1,5 @@
 using OstrelRidge.Engine.Core;
+using OstrelRidge.Engine.Physics.Bodies;
 using OstrelRidge.Engine.Physics.Colliders;
 using OstrelRidge.Engine.Runtime;
 using OstrelRidge.Engine.Scenes;
@@ -21,9 +22,13 @@ public sealed class AutopilotDriver : Component
     /// <summary>How far ahead the driver looks: as far as a leg runs, so the pace can see the station.</summary>
     public const float LookAheadM = 3000f;
 
+    /// <summary>The plan is made afresh this often; a train covers at most a few metres in between.</summary>
+    public const float PlanEverySeconds = 0.25f;
+
     // Brake on this far above the plan, off again this far below it.
     private const float BrakeOnAboveMps = 0.35f;
     private const float BrakeOffBelowMps = 0.6f;
+    private const float LimitEdgeMps = 0.05f;
 
     // Full accelerator until this close under the plan; then the accelerator caps the speed at the cruise reading.
     private const float FullThrottleBelowMps = 1f;
@@ -39,6 +44,8 @@ public sealed class AutopilotDriver : Component
     private readonly AutopilotControls controls = new();
     private readonly DrivePlanner planner;
     private GameObject? junctionTaken;
+    private float sincePlanSeconds = PlanEverySeconds;
+    private float travelledSincePlanM;
     private bool wantsBrake;
 
     public AutopilotDriver() => planner = new DrivePlanner(line, features, braking);
@@ -95,11 +102,12 @@ public sealed class AutopilotDriver : Component
         float speedMps = train._WheelRigidBodys[0].Velocity.Length();
         float delta = Time.DeltaTime;
         braking.Observe(speedMps, controls.IsBraking, delta);
-        line.Survey(World.Physics.Track, engine.Position, engine.Transform.Forward * LevelEnabler.TrainDirection);
-        var nose = engine.GetComponent<BoxCollider>();
-        float noseM = nose is null ? 0f : nose.Size.Z * 0.5f;
-        planner.IgnoresCrossings = Mode == AutopilotMode.Reckless;
-        planner.Plan(train.m_iSpeedLimiterValue, speedMps, noseM, TrainLengthM(train, noseM), NextStation(level), delta);
+        sincePlanSeconds += delta;
+        travelledSincePlanM += speedMps * delta;
+        if (sincePlanSeconds >= PlanEverySeconds)
+        {
+            Replan(train, engine, level, speedMps);
+        }
 
         SoundHorn(level);
         TakeJunction(level);
@@ -107,6 +115,18 @@ public sealed class AutopilotDriver : Component
     }
 
     protected override void OnDisable() => controls.ReleaseAll();
+
+    /// <summary>Looks along the line again; between looks the distances ahead shrink by the distance run.</summary>
+    private void Replan(TrainMovementScript train, Rigidbody engine, GamePlayManager level, float speedMps)
+    {
+        line.Survey(World.Physics.Track, engine.Position, engine.Transform.Forward * LevelEnabler.TrainDirection);
+        var nose = engine.GetComponent<BoxCollider>();
+        float noseM = nose is null ? 0f : nose.Size.Z * 0.5f;
+        planner.IgnoresCrossings = Mode == AutopilotMode.Reckless;
+        planner.Plan(train.m_iSpeedLimiterValue, speedMps, noseM, TrainLengthM(train, noseM), NextStation(level), sincePlanSeconds);
+        sincePlanSeconds = 0f;
+        travelledSincePlanM = 0f;
+    }
 
     private static BoxCollider? NextStation(GamePlayManager level)
     {
@@ -125,7 +145,7 @@ public sealed class AutopilotDriver : Component
             return float.PositiveInfinity;
         }
 
-        return LegPacer.PaceMps(limit, planner.StationAheadM, timer.mf_LevelCompleteTimer, data.mf_TimeInSec[level._iStationNo], GamePlayManager.mi_XPPoint, data.mi_XPRequired3);
+        return LegPacer.PaceMps(limit, planner.StationAheadM - travelledSincePlanM, timer.mf_LevelCompleteTimer, data.mf_TimeInSec[level._iStationNo], GamePlayManager.mi_XPPoint, data.mi_XPRequired3);
     }
 
     private void SoundHorn(GamePlayManager level)
@@ -153,9 +173,11 @@ public sealed class AutopilotDriver : Component
     private void Drive(TrainMovementScript train, float speedMps, float ruleMps, float paceMps)
     {
         float target = ruleMps;
-        float stopM = planner.StopAheadM;
+        float stopM = planner.StopAheadM - travelledSincePlanM;
         bool halting = stopM <= HoldBrakeWithinM || (stopM <= CreepHoldWithinM && speedMps <= CreepSpeedMps);
-        if (halting || speedMps > target + BrakeOnAboveMps)
+        // Never so far over the plan that the display would read over the limit.
+        float brakeAboveMps = MathF.Min(target + BrakeOnAboveMps, SpeedLimits.RealSpeedMps(train.m_iSpeedLimiterValue + 1) - LimitEdgeMps);
+        if (halting || speedMps > brakeAboveMps)
         {
             wantsBrake = true;
         }

@@ -7,7 +7,7 @@ namespace OstrelRidge.Game.Autopilot;
 public static class SpeedLimits
 {
     /// <summary>The autopilot keeps the display this far under the limit, for the overshoot of the drive.</summary>
-    public const int CruiseBelowLimit = 2;
+    public const int CruiseBelowLimit = 1;
 
     /// <summary>The displayed speed a real speed shows as.</summary>
     public static int Displayed(float speedMps) => (int)(speedMps * speedMps) / 5;
