@@ -103,7 +103,8 @@ public sealed class TrainBreakScript : Component
                 return;
             }
 
-            GlobalVariables.mInsState = e_INSTRUCTION_STATE.NoInstruction;
+            // Closing the prompt ends the chain, so the accelerator answers again.
+            level.ChangeInstructionState(e_INSTRUCTION_STATE.NoInstruction);
             level.f_DiffInSpeed = 0f;
         }
         else
