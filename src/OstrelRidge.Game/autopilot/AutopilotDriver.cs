@@ -10,10 +10,10 @@ using OstrelRidge.Game.Train;
 namespace OstrelRidge.Game.Autopilot;
 
 /// <summary>
-/// The built-in driver. Every frame it looks along the line ahead, plans the fastest speed that keeps to every
-/// limit and halts where it must, and works the on-screen controls to follow the plan: accelerator, brake, horn
-/// in horn zones, the junction swipe the level asks for, and the answers to tutorial prompts. It reads the
-/// game's state to decide and changes it only through the controls.
+/// The built-in driver. Four times a second it looks along the line ahead and plans the fastest speed that keeps
+/// to every limit and halts where it must; every frame it works the on-screen controls to follow the plan:
+/// accelerator, brake, horn in horn zones, the junction swipe the level asks for, and the answers to tutorial
+/// prompts. It reads the game's state to decide and changes it only through the controls.
 /// </summary>
 public sealed class AutopilotDriver : Component
 {
@@ -52,9 +52,8 @@ public sealed class AutopilotDriver : Component
 
     public AutopilotMode Mode { get; set; } = AutopilotMode.Careful;
 
+    /// <summary>The plan the driver is following.</summary>
     public DrivePlanner Plan => planner;
-
-    public BrakingModel Braking => braking;
 
     /// <summary>Puts a driver into every scene loaded from now on that has a level controller.</summary>
     public static void DriveEveryLevel(World world, AutopilotMode mode)

@@ -14,8 +14,6 @@ public sealed class LegMargins
     /// <summary>The least share left over the legs so far; 1 before any stop.</summary>
     public float Least { get; private set; } = 1f;
 
-    public int LegsReached { get; private set; }
-
     public void Observe()
     {
         var state = GlobalVariables.mGameState;
@@ -40,7 +38,6 @@ public sealed class LegMargins
             return;
         }
 
-        LegsReached++;
         Least = MathF.Min(Least, Math.Clamp(timer.mf_LevelCompleteTimer / data.mf_TimeInSec[leg], 0f, 1f));
     }
 }

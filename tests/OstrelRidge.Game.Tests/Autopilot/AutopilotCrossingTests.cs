@@ -1,7 +1,9 @@
+using OstrelRidge.Engine.Hosting;
 using OstrelRidge.Engine.Prefs;
 using OstrelRidge.Engine.Runtime;
 using OstrelRidge.Game.Autopilot;
 using OstrelRidge.Game.Tests.Support;
+using OstrelRidge.Game.Train;
 
 namespace OstrelRidge.Game.Tests.Autopilot;
 
@@ -14,9 +16,14 @@ public sealed class AutopilotCrossingTests
     public void The_careful_driver_halts_short_of_a_vehicle_on_the_crossing_and_goes_on_once_it_has_left()
     {
         using var prefs = PrefsStore.OpenInMemory();
-        var (result, runner) = Run(AutopilotMode.Careful, prefs);
+        bool waited = false;
+        var (result, runner) = Run(AutopilotMode.Careful, prefs, host =>
+            waited |= host.World.FindComponent<AutopilotDriver>()?.Plan.Reason == StopReason.Obstacle
+                && TrainMovementScript.Instance is { m_fTrainSpeed: 0f } train
+                && train._EngineRigidBody!.Position.Z < CrossingLine.CrossingM);
 
         Assert.Null(Probe(runner).HitBy);
+        Assert.True(waited, "the train never stood waiting short of the crossing");
         Assert.True(result.IsComplete, result.ToLine(0));
         Assert.True(result.SimSeconds > CrossingLine.VehicleLeavesAfterSeconds, $"finished before the crossing was clear: {result.ToLine(0)}");
     }
@@ -25,18 +32,19 @@ public sealed class AutopilotCrossingTests
     public void A_crash_is_shown_when_it_is_made_to_ignore_a_crossing()
     {
         using var prefs = PrefsStore.OpenInMemory();
-        var (_, runner) = Run(AutopilotMode.Reckless, prefs);
+        var (_, runner) = Run(AutopilotMode.Reckless, prefs, static _ => { });
 
         // The train's collision handler turns this hit into a failed level; the hit itself is what the driver decides.
         Assert.Equal("Engine", Probe(runner).HitBy);
     }
 
-    private static (LevelRunResult Result, HeadlessLevelRunner Runner) Run(AutopilotMode mode, PrefsStore prefs)
+    private static (LevelRunResult Result, HeadlessLevelRunner Runner) Run(AutopilotMode mode, PrefsStore prefs, Action<HeadlessHost> watch)
     {
         var runner = new HeadlessLevelRunner(CrossingLine.Registry, prefs, new WorldOptions { ErrorPolicy = CallbackErrorPolicy.Rethrow })
         {
             Mode = mode,
             SimSecondsCap = 200d,
+            AfterFrame = watch,
         };
         return (runner.Run(CrossingLine.LevelNo, train: 1, CrossingLine.SceneName), runner);
     }
