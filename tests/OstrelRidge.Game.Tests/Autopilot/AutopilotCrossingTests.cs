@@ -20,12 +20,12 @@ public sealed class AutopilotCrossingTests
         var (result, runner) = Run(AutopilotMode.Careful, prefs, host =>
             waited |= host.World.FindComponent<AutopilotDriver>()?.Plan.Reason == StopReason.Obstacle
                 && TrainMovementScript.Instance is { m_fTrainSpeed: 0f } train
-                && train._EngineRigidBody!.Position.Z < CrossingLine.CrossingM);
+                && train._EngineRigidBody!.Position.Z < StraightLine.CrossingM);
 
         Assert.Null(Probe(runner).HitBy);
         Assert.True(waited, "the train never stood waiting short of the crossing");
         Assert.True(result.IsComplete, result.ToLine(0));
-        Assert.True(result.SimSeconds > CrossingLine.VehicleLeavesAfterSeconds, $"finished before the crossing was clear: {result.ToLine(0)}");
+        Assert.True(result.SimSeconds > StraightLine.VehicleLeavesAfterSeconds, $"finished before the crossing was clear: {result.ToLine(0)}");
     }
 
     [Fact]
@@ -40,13 +40,13 @@ public sealed class AutopilotCrossingTests
 
     private static (LevelRunResult Result, HeadlessLevelRunner Runner) Run(AutopilotMode mode, PrefsStore prefs, Action<HeadlessHost> watch)
     {
-        var runner = new HeadlessLevelRunner(CrossingLine.Registry, prefs, new WorldOptions { ErrorPolicy = CallbackErrorPolicy.Rethrow })
+        var runner = new HeadlessLevelRunner(() => StraightLine.Registry(withVehicle: true, withSignal: false), prefs, new WorldOptions { ErrorPolicy = CallbackErrorPolicy.Rethrow })
         {
             Mode = mode,
             SimSecondsCap = 200d,
             AfterFrame = watch,
         };
-        return (runner.Run(CrossingLine.LevelNo, train: 1, CrossingLine.SceneName), runner);
+        return (runner.Run(StraightLine.LevelNo, train: 1, StraightLine.SceneName), runner);
     }
 
     private static CollisionProbe Probe(HeadlessLevelRunner runner) =>

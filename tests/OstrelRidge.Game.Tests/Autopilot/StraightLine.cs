@@ -9,29 +9,32 @@ using OstrelRidge.Game.Content;
 using OstrelRidge.Game.Frontend;
 using OstrelRidge.Game.Level;
 using OstrelRidge.Game.State;
+using OstrelRidge.Game.Track;
 using OstrelRidge.Game.Train;
 
 namespace OstrelRidge.Game.Tests.Autopilot;
 
 /// <summary>
-/// A straight line with a station at its end and a road vehicle (a box tagged "Obstacle") standing across the
-/// rails at a level crossing half way, until it drives off after <see cref="VehicleLeavesAfterSeconds"/>.
+/// A straight line with a station at its end and, on request, a road vehicle (a box tagged "Obstacle") standing
+/// across the rails at a level crossing half way until it drives off after <see cref="VehicleLeavesAfterSeconds"/>,
+/// or a signal whose exit volume stands at the same place.
 /// </summary>
-public static class CrossingLine
+public static class StraightLine
 {
-    public const string SceneName = "CrossingLine";
+    public const string SceneName = "StraightLine";
+    public const string SignalExitName = "SignalExit";
     public const int LevelNo = 1;
     public const float CrossingM = 260f;
     public const float VehicleLeavesAfterSeconds = 45f;
 
-    public static SceneRegistry Registry()
+    public static SceneRegistry Registry(bool withVehicle, bool withSignal)
     {
         var registry = new SceneRegistry();
-        registry.Register(SceneName, Build);
+        registry.Register(SceneName, scene => Build(scene, withVehicle, withSignal));
         return registry;
     }
 
-    private static void Build(Scene scene)
+    private static void Build(Scene scene, bool withVehicle, bool withSignal)
     {
         var track = scene.CreateObject("Track");
         track.AddComponent<TrackPiece>().LengthM = 700f;
@@ -52,13 +55,17 @@ public static class CrossingLine
         var stop = Volume(scene, station, "StationStop_1", 560f, 40f, eTRIGGER_STATE.StationStop);
         var blocker = scene.CreateObject("RoadBlocker_1", level.Transform);
 
-        var vehicle = Place(scene, level, "Lorry", CrossingM);
-        vehicle.Transform.Position += new Vector3(0f, 1.5f, 0f);
-        vehicle.Tag = "Obstacle";
-        vehicle.AddComponent<BoxCollider>().Size = new Vector3(8f, 3f, 2.5f);
-        vehicle.AddComponent<Rigidbody>().IsKinematic = true;
-        vehicle.AddComponent(new VehicleLeavingCrossing { LeavesAfterSeconds = VehicleLeavesAfterSeconds });
-        vehicle.AddComponent<CollisionProbe>();
+        if (withVehicle)
+        {
+            AddVehicle(scene, level);
+        }
+
+        if (withSignal)
+        {
+            var exit = Volume(scene, level, SignalExitName, CrossingM, 4f, eTRIGGER_STATE.TrainSignalAlertExit);
+            var approach = Volume(scene, level, "SignalAlert", CrossingM - 150f, 2f, eTRIGGER_STATE.TrainSignalAlert);
+            approach.GameObject.AddComponent(new TrainSignalController { _trainAlertExitCollider = exit });
+        }
 
         var camera = LevelCamera.Create(scene, level.Transform.Find("Pos1")!);
         LevelHud.AddLevelPlay(scene, new LevelPlayParts
@@ -69,6 +76,17 @@ public static class CrossingLine
             StationTriggers = [stop.GameObject],
             RoadBlockers = [blocker],
         });
+    }
+
+    private static void AddVehicle(Scene scene, GameObject level)
+    {
+        var vehicle = Place(scene, level, "Lorry", CrossingM);
+        vehicle.Transform.Position += new Vector3(0f, 1.5f, 0f);
+        vehicle.Tag = "Obstacle";
+        vehicle.AddComponent<BoxCollider>().Size = new Vector3(8f, 3f, 2.5f);
+        vehicle.AddComponent<Rigidbody>().IsKinematic = true;
+        vehicle.AddComponent(new VehicleLeavingCrossing { LeavesAfterSeconds = VehicleLeavesAfterSeconds });
+        vehicle.AddComponent<CollisionProbe>();
     }
 
     private static GameObject Place(Scene scene, GameObject parent, string name, float alongM)
