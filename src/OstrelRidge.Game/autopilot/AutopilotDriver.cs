@@ -46,6 +46,7 @@ public sealed class AutopilotDriver : Component
     private GameObject? junctionTaken;
     private float sincePlanSeconds = PlanEverySeconds;
     private float travelledSincePlanM;
+    private float? trainLengthM;
     private bool wantsBrake;
 
     public AutopilotDriver() => planner = new DrivePlanner(line, features, braking);
@@ -122,7 +123,8 @@ public sealed class AutopilotDriver : Component
         var nose = engine.GetComponent<BoxCollider>();
         float noseM = nose is null ? 0f : nose.Size.Z * 0.5f;
         planner.IgnoresCrossings = Mode == AutopilotMode.Reckless;
-        planner.Plan(train.m_iSpeedLimiterValue, speedMps, noseM, TrainLengthM(train, noseM), NextStation(level), sincePlanSeconds);
+        trainLengthM ??= TrainLengthM(train);
+        planner.Plan(train.m_iSpeedLimiterValue, speedMps, noseM, trainLengthM.Value, NextStation(level), sincePlanSeconds);
         sincePlanSeconds = 0f;
         travelledSincePlanM = 0f;
     }
@@ -133,9 +135,21 @@ public sealed class AutopilotDriver : Component
         return (uint)next < (uint)level._StationTrigger.Length ? level._StationTrigger[next]?.GetComponent<BoxCollider>() : null;
     }
 
-    // The cars hang one behind the other from the locomotive's centre.
-    private static float TrainLengthM(TrainMovementScript train, float noseM) =>
-        train._CompartmentDoors.Length == 0 ? 2f * noseM : (2f * noseM) * (1 + train._CompartmentDoors.Length);
+    /// <summary>The train's length: its cars' bodies end to end (the cars are the direct children of the first wheel's third ancestor).</summary>
+    private static float TrainLengthM(TrainMovementScript train)
+    {
+        var root = train._WheelRigidBodys[0].Transform.Parent?.Parent?.Parent ?? train.Transform;
+        float lengthM = 0f;
+        for (int i = 0; i < root.ChildCount; i++)
+        {
+            if (root.GetChild(i).GameObject.GetComponent<BoxCollider>() is { } body)
+            {
+                lengthM += body.Size.Z;
+            }
+        }
+
+        return lengthM;
+    }
 
     private float Pace(GamePlayManager level, int limit)
     {

@@ -13,7 +13,7 @@ public sealed class DrivePlanner
 {
     // Places farther off the rails than these are not on this line.
     private const float VolumeReachM = 8f;
-    private const float ObstacleReachM = 30f;
+    private const float ObstacleReachM = 60f;
 
     // Clear room kept between the locomotive's nose and what it halts for.
     private const float SignalRoomM = 4f;
@@ -21,8 +21,9 @@ public sealed class DrivePlanner
     private const float BufferRoomM = 6f;
     private const float StationEndRoomM = 4f;
 
-    // A road vehicle this close to the rails (beyond its own half width) is in the train's way.
-    private const float ClearanceM = 2.5f;
+    // A vehicle this close to the rails (beyond its own half width) is in the train's way: half the train's
+    // width and a little room, so traffic on a neighbouring track is not.
+    private const float ClearanceM = 2f;
 
     // A vehicle heading for the line is waited for if it gets there before the train has cleared the crossing and this much more.
     private const float CrossingSafetySeconds = 4f;
