@@ -75,7 +75,7 @@ public sealed class AutopilotLineRuleTests
     private static HeadlessHost Driving(bool withSignal)
     {
         GlobalVariables.iCurrentLevel = StraightLine.LevelNo;
-        var host = new HeadlessHost(StraightLine.Registry(withVehicle: false, withSignal));
+        var host = new HeadlessHost(StraightLine.Registry(RoadTraffic.None, withSignal));
         AutopilotDriver.DriveEveryLevel(host.World, AutopilotMode.Careful);
         host.LoadScene(StraightLine.SceneName);
         Assert.True(host.AdvanceUntil(() => GlobalVariables.mGameState == eGAME_STATE.GamePlay, 20), "driving never began");

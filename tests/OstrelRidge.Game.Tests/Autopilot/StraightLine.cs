@@ -15,9 +15,9 @@ using OstrelRidge.Game.Train;
 namespace OstrelRidge.Game.Tests.Autopilot;
 
 /// <summary>
-/// A straight line with a station at its end and, on request, a road vehicle (a box tagged "Obstacle") standing
-/// across the rails at a level crossing half way until it drives off after <see cref="VehicleLeavesAfterSeconds"/>,
-/// or a signal whose exit volume stands at the same place.
+/// A straight line with a station at its end and, on request, a road vehicle (a box tagged "Obstacle") at a level
+/// crossing half way, parked on it until <see cref="VehicleLeavesAfterSeconds"/> or driving across it as the train
+/// comes, or a signal whose exit volume stands at the same place.
 /// </summary>
 public static class StraightLine
 {
@@ -27,14 +27,14 @@ public static class StraightLine
     public const float CrossingM = 260f;
     public const float VehicleLeavesAfterSeconds = 45f;
 
-    public static SceneRegistry Registry(bool withVehicle, bool withSignal)
+    public static SceneRegistry Registry(RoadTraffic traffic, bool withSignal)
     {
         var registry = new SceneRegistry();
-        registry.Register(SceneName, scene => Build(scene, withVehicle, withSignal));
+        registry.Register(SceneName, scene => Build(scene, traffic, withSignal));
         return registry;
     }
 
-    private static void Build(Scene scene, bool withVehicle, bool withSignal)
+    private static void Build(Scene scene, RoadTraffic traffic, bool withSignal)
     {
         var track = scene.CreateObject("Track");
         track.AddComponent<TrackPiece>().LengthM = 700f;
@@ -55,9 +55,9 @@ public static class StraightLine
         var stop = Volume(scene, station, "StationStop_1", 560f, 40f, eTRIGGER_STATE.StationStop);
         var blocker = scene.CreateObject("RoadBlocker_1", level.Transform);
 
-        if (withVehicle)
+        if (traffic != RoadTraffic.None)
         {
-            AddVehicle(scene, level);
+            AddVehicle(scene, level, traffic == RoadTraffic.Parked);
         }
 
         if (withSignal)
@@ -78,14 +78,14 @@ public static class StraightLine
         });
     }
 
-    private static void AddVehicle(Scene scene, GameObject level)
+    private static void AddVehicle(Scene scene, GameObject level, bool parked)
     {
         var vehicle = Place(scene, level, "Lorry", CrossingM);
         vehicle.Transform.Position += new Vector3(0f, 1.5f, 0f);
         vehicle.Tag = "Obstacle";
         vehicle.AddComponent<BoxCollider>().Size = new Vector3(8f, 3f, 2.5f);
         vehicle.AddComponent<Rigidbody>().IsKinematic = true;
-        vehicle.AddComponent(new VehicleLeavingCrossing { LeavesAfterSeconds = VehicleLeavesAfterSeconds });
+        vehicle.AddComponent(new VehicleOnRoad { Parked = parked, LeavesAfterSeconds = VehicleLeavesAfterSeconds });
         vehicle.AddComponent<CollisionProbe>();
     }
 
