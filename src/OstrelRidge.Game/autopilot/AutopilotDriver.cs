@@ -10,7 +10,7 @@ using OstrelRidge.Game.Train;
 namespace OstrelRidge.Game.Autopilot;
 
 /// <summary>
-/// The built-in driver. Four times a second it looks along the line ahead and plans the fastest speed that keeps
+/// The built-in driver. Four times a second (more often close to a halt) it looks along the line ahead and plans the fastest speed that keeps
 /// to every limit and halts where it must; every frame it works the on-screen controls to follow the plan:
 /// accelerator, brake, horn in horn zones, the junction swipe the level asks for, and the answers to tutorial
 /// prompts. It reads the game's state to decide and changes it only through the controls.
@@ -24,6 +24,11 @@ public sealed class AutopilotDriver : Component
 
     /// <summary>The plan is made afresh this often; a train covers at most a few metres in between.</summary>
     public const float PlanEverySeconds = 0.25f;
+
+    /// <summary>Closer than <see cref="NearHaltM"/> to a halt the plan is made this often, so the brake goes on at the last moment.</summary>
+    public const float NearHaltPlanEverySeconds = 0.05f;
+
+    public const float NearHaltM = 120f;
 
     // Brake on this far above the plan, off again this far below it.
     private const float BrakeOnAboveMps = 0.35f;
@@ -104,7 +109,8 @@ public sealed class AutopilotDriver : Component
         braking.Observe(speedMps, controls.IsBraking, delta);
         sincePlanSeconds += delta;
         travelledSincePlanM += speedMps * delta;
-        if (sincePlanSeconds >= PlanEverySeconds)
+        bool nearHalt = planner.StopAheadM - travelledSincePlanM < NearHaltM;
+        if (sincePlanSeconds >= (nearHalt ? NearHaltPlanEverySeconds : PlanEverySeconds))
         {
             Replan(train, engine, level, speedMps);
         }
