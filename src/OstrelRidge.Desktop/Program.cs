@@ -5,7 +5,10 @@ using OstrelRidge.Game.State;
 
 namespace OstrelRidge.Desktop;
 
-/// <summary>The <c>ostrel-ridge</c> executable. Exit codes: 0 done, 1 failed, 2 bad command line, 3 no display.</summary>
+/// <summary>
+/// The <c>ostrel-ridge</c> executable. Exit codes: 0 done (with <c>--headless</c>: every level completed),
+/// 1 failed (a level not completed), 2 bad command line, 3 no display.
+/// </summary>
 internal static class Program
 {
     public const int ExitBadCommandLine = 2;
@@ -30,6 +33,16 @@ internal static class Program
 
         var registry = GameScenes.CreateRegistry();
         string scene = options.SceneName ?? GameScenes.First;
+        if (options.Train > LevelThemes.BuiltLocomotives && (options.Level is not null || options.AllLevels))
+        {
+            return BadCommandLine($"locomotive {options.Train} is not built yet (there are {LevelThemes.BuiltLocomotives})");
+        }
+
+        if (options.AllLevels)
+        {
+            return HeadlessAutopilotRun.Run(options, LevelThemes.PlayableLevels);
+        }
+
         if (options.Level is int level)
         {
             if (!LevelThemes.PlayableLevels.Contains(level) || LevelThemes.SceneFor(level) is not string theme)
@@ -37,9 +50,9 @@ internal static class Program
                 return BadCommandLine($"level {level} is not built yet (playable: {string.Join(", ", LevelThemes.PlayableLevels)})");
             }
 
-            if (options.Train > LevelThemes.BuiltLocomotives)
+            if (options.Headless)
             {
-                return BadCommandLine($"locomotive {options.Train} is not built yet (there are {LevelThemes.BuiltLocomotives})");
+                return HeadlessAutopilotRun.Run(options, [level]);
             }
 
             GlobalVariables.iCurrentLevel = level;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using OstrelRidge.Game.Autopilot;
 
 namespace OstrelRidge.Desktop.CommandLine;
 
@@ -9,6 +10,7 @@ internal static class CommandLineParser
     private const int MaximumSize = 16384;
     private const int MaximumLevel = 50;
     private const int MaximumTrain = 20;
+    private const string AllLevelsValue = "all";
 
     public const string Usage = """
         Usage: ostrel-ridge [options]
@@ -16,7 +18,16 @@ internal static class CommandLineParser
           --scene NAME         start in the registered scene NAME
           --showcase           start in the renderer showcase (same as --scene Showcase)
           --level N            start level N (1 to 50) directly in its theme scene
+          --level all          with --autopilot --headless: play every playable level in order
           --train K            drive locomotive K (1 to 20) in the level started with --level
+          --autopilot          let the built-in driver play the level, by every rule of the road
+          --autopilot=reckless the same driver, blind to road traffic at level crossings
+          --headless           with --autopilot: no window and no sound, as fast as the processor
+                               allows; prints one line per level:
+                               level N complete stars=S xp=X coins=C margin=M sim=GAME_S real=WALL_S
+                               ("failed:crash", "failed:timeout" or "failed:abandon" in place of
+                               "complete"); exit code 0 when every level completed, 1 otherwise.
+                               Saved progress is left alone unless --data-dir is given
           --width W            window width in pixels (default 1280)
           --height H           window height in pixels (default 720)
           --fullscreen         start fullscreen (F11 or Alt+Enter toggles)
@@ -40,7 +51,11 @@ internal static class CommandLineParser
                 "--fullscreen" => options with { Fullscreen = true },
                 "--showcase" => options with { SceneName = ShowcaseScene },
                 "--scene" => options with { SceneName = Value(args, ref i) },
-                "--level" => options with { Level = Number(args, ref i, 1, MaximumLevel) },
+                "--level" => LevelChoice(options, args, ref i),
+                "--autopilot" => options with { Autopilot = AutopilotMode.Careful },
+                "--autopilot=reckless" => options with { Autopilot = AutopilotMode.Reckless },
+                "--autopilot=careful" => options with { Autopilot = AutopilotMode.Careful },
+                "--headless" => options with { Headless = true },
                 "--train" => options with { Train = Number(args, ref i, 1, MaximumTrain) },
                 "--screenshot" => options with { ScreenshotPath = Value(args, ref i) },
                 "--data-dir" => options with { DataDirectory = Value(args, ref i) },
@@ -51,17 +66,53 @@ internal static class CommandLineParser
             };
         }
 
-        if (options.Level is not null && options.SceneName is not null)
+        if ((options.Level is not null || options.AllLevels) && options.SceneName is not null)
         {
             throw new CommandLineException("--level chooses its own scene; leave out --scene and --showcase");
         }
 
+        CheckAutopilot(options);
         if (options.Frames is not null && !options.IsScripted)
         {
             throw new CommandLineException("--frames goes with --screenshot or --bench");
         }
 
         return options.IsScripted && options.Frames is null ? options with { Frames = DesktopOptions.DefaultFrames } : options;
+    }
+
+    // "--level all" plays every level; any other value is a level number.
+    private static DesktopOptions LevelChoice(DesktopOptions options, IReadOnlyList<string> args, ref int i)
+    {
+        if (i + 1 < args.Count && args[i + 1] == AllLevelsValue)
+        {
+            i++;
+            return options with { AllLevels = true, Level = null };
+        }
+
+        return options with { Level = Number(args, ref i, 1, MaximumLevel), AllLevels = false };
+    }
+
+    private static void CheckAutopilot(DesktopOptions options)
+    {
+        if (options.Headless && options.Autopilot is null)
+        {
+            throw new CommandLineException("--headless needs --autopilot: without a window nobody is at the controls");
+        }
+
+        if (options.Headless && options.IsScripted)
+        {
+            throw new CommandLineException("--headless draws nothing; leave out --screenshot and --bench");
+        }
+
+        if (options.Autopilot is not null && options.Level is null && !options.AllLevels)
+        {
+            throw new CommandLineException("--autopilot needs --level N (or --level all with --headless)");
+        }
+
+        if (options.AllLevels && !options.Headless)
+        {
+            throw new CommandLineException("--level all is played headless: add --autopilot --headless");
+        }
     }
 
     private static string Value(IReadOnlyList<string> args, ref int i)

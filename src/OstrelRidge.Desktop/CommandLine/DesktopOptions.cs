@@ -1,3 +1,5 @@
+using OstrelRidge.Game.Autopilot;
+
 namespace OstrelRidge.Desktop.CommandLine;
 
 /// <summary>What the command line asked for; the defaults start the game as a player would.</summary>
@@ -22,6 +24,15 @@ internal sealed record DesktopOptions
 
     /// <summary>The level to start directly (1..50), or null to start as a player would.</summary>
     public int? Level { get; init; }
+
+    /// <summary>Play every playable level in order (<c>--level all</c>).</summary>
+    public bool AllLevels { get; init; }
+
+    /// <summary>How the built-in driver plays, or null for a player at the controls.</summary>
+    public AutopilotMode? Autopilot { get; init; }
+
+    /// <summary>No window, no sound device: play as fast as the processor allows and print a result line per level.</summary>
+    public bool Headless { get; init; }
 
     /// <summary>The locomotive to drive (1..20) when a level is started directly.</summary>
     public int Train { get; init; } = 1;

@@ -10,6 +10,7 @@ using OstrelRidge.Desktop.UI;
 using OstrelRidge.Engine.Audio;
 using OstrelRidge.Engine.Logging;
 using OstrelRidge.Engine.Runtime;
+using OstrelRidge.Game.Autopilot;
 using XnaGame = Microsoft.Xna.Framework.Game;
 using XnaGameTime = Microsoft.Xna.Framework.GameTime;
 
@@ -81,6 +82,11 @@ internal sealed class OstrelRidgeGame : XnaGame
 
         audio = DesktopAudio.OpenBackend(world.Time);
         AudioSystem.Install(world, audio);
+        if (options.Autopilot is { } mode)
+        {
+            AutopilotDriver.DriveEveryLevel(world, mode);
+        }
+
         world.Scenes.LoadScene(startScene);
         // A zero-length frame builds the start scene, so the first real frame already shows it.
         world.Tick(0d);

@@ -1,4 +1,5 @@
 using OstrelRidge.Desktop.CommandLine;
+using OstrelRidge.Game.Autopilot;
 
 namespace OstrelRidge.Desktop.Tests.CommandLine;
 
@@ -63,6 +64,20 @@ public class CommandLineParserTests
     }
 
     [Theory]
+    [InlineData(new[] { "--level", "1", "--autopilot" }, 1, false, AutopilotMode.Careful, false)]
+    [InlineData(new[] { "--level", "1", "--autopilot=reckless", "--headless" }, 1, false, AutopilotMode.Reckless, true)]
+    [InlineData(new[] { "--autopilot=careful", "--headless", "--level", "all" }, null, true, AutopilotMode.Careful, true)]
+    [InlineData(new[] { "--level", "all", "--level", "3", "--autopilot" }, 3, false, AutopilotMode.Careful, false)]
+    [InlineData(new[] { "--level", "1" }, 1, false, null, false)]
+    public void The_built_in_driver_and_the_headless_run_are_chosen_with_their_levels(string[] args, int? level, bool allLevels, AutopilotMode? autopilot, bool headless)
+    {
+        var options = CommandLineParser.Parse(args);
+
+        Assert.Equal((level, allLevels, autopilot, headless), (options.Level, options.AllLevels, options.Autopilot, options.Headless));
+        Assert.False(options.IsScripted);
+    }
+
+    [Theory]
     [InlineData(new[] { "--nope" }, "unknown option '--nope'")]
     [InlineData(new[] { "stray" }, "unexpected argument 'stray'")]
     [InlineData(new[] { "--scene" }, "--scene needs a value")]
@@ -75,6 +90,13 @@ public class CommandLineParserTests
     [InlineData(new[] { "--level", "51" }, "--level needs a whole number from 1 to 50, not '51'")]
     [InlineData(new[] { "--train", "0" }, "--train needs a whole number from 1 to 20, not '0'")]
     [InlineData(new[] { "--level", "1", "--showcase" }, "--level chooses its own scene; leave out --scene and --showcase")]
+    [InlineData(new[] { "--level", "all", "--autopilot", "--headless", "--scene", "Depot" }, "--level chooses its own scene; leave out --scene and --showcase")]
+    [InlineData(new[] { "--level", "1", "--headless" }, "--headless needs --autopilot: without a window nobody is at the controls")]
+    [InlineData(new[] { "--level", "1", "--autopilot", "--headless", "--bench" }, "--headless draws nothing; leave out --screenshot and --bench")]
+    [InlineData(new[] { "--autopilot" }, "--autopilot needs --level N (or --level all with --headless)")]
+    [InlineData(new[] { "--level", "all", "--autopilot" }, "--level all is played headless: add --autopilot --headless")]
+    [InlineData(new[] { "--level", "1", "--autopilot=sloppy" }, "unknown option '--autopilot=sloppy'")]
+    [InlineData(new[] { "--level", "everything" }, "--level needs a whole number from 1 to 50, not 'everything'")]
     public void Bad_command_lines_are_refused_with_a_message(string[] args, string message)
     {
         var error = Assert.Throws<CommandLineException>(() => CommandLineParser.Parse(args));

@@ -14,6 +14,7 @@ public sealed class StartupFailureTests
         { ["--screenshot"], null, 2, "--screenshot needs a value" },
         { ["--level", "2"], null, 2, "level 2 is not built yet" },
         { ["--level", "1", "--train", "20"], null, 3, "cannot open a window" },
+        { ["--level", "1", "--headless"], null, 2, "--headless needs --autopilot" },
     };
 
     [Theory]

@@ -1,0 +1,35 @@
+using System.Diagnostics;
+using OstrelRidge.Desktop.CommandLine;
+using OstrelRidge.Engine.Prefs;
+using OstrelRidge.Game;
+using OstrelRidge.Game.Autopilot;
+
+namespace OstrelRidge.Desktop.Hosting;
+
+/// <summary>
+/// <c>--autopilot --headless</c>: plays the chosen levels without a window or sound device and prints one
+/// result line per level. The player's saved progress is only used when <c>--data-dir</c> names a folder.
+/// </summary>
+internal static class HeadlessAutopilotRun
+{
+    public const int ExitAllCompleted = 0;
+    public const int ExitSomeFailed = 1;
+
+    public static int Run(DesktopOptions options, IReadOnlyList<int> levels)
+    {
+        using var prefs = options.DataDirectory is { } folder
+            ? PrefsStore.Open(DataFolder.Create(folder).PrefsDatabasePath)
+            : PrefsStore.OpenInMemory();
+        var runner = new HeadlessLevelRunner(GameScenes.CreateRegistry, prefs) { Mode = options.Autopilot ?? AutopilotMode.Careful };
+        bool allCompleted = true;
+        foreach (int level in levels)
+        {
+            var watch = Stopwatch.StartNew();
+            var result = runner.Run(level, options.Train);
+            Console.WriteLine(result.ToLine(watch.Elapsed.TotalSeconds));
+            allCompleted &= result.IsComplete;
+        }
+
+        return allCompleted ? ExitAllCompleted : ExitSomeFailed;
+    }
+}

@@ -1,0 +1,35 @@
+using OstrelRidge.Game.Cameras;
+using OstrelRidge.Game.Frontend;
+using OstrelRidge.Game.Level;
+using OstrelRidge.Game.Services;
+using OstrelRidge.Game.State;
+using OstrelRidge.Game.Train;
+
+namespace OstrelRidge.Game.Autopilot;
+
+/// <summary>The game's static state as a cold start leaves it, so each level run begins alike.</summary>
+public static class FreshLevelState
+{
+    public static void Reset()
+    {
+        GlobalVariables.ResetToDefaults();
+        GamePlayManager.Instance = null;
+        GamePlayManager.mi_XPPoint = 0;
+        GamePlayManager.GAinedXp = 0;
+        GamePlayManager.InPlayArea = false;
+        GamePlayManager.IsInstructionAvlaiable = false;
+        GamePlayManager.goingSlow = false;
+        GamePlayManager.goingSpeed = false;
+        GamePlayManager.crowdSnd = false;
+        LevelEnabler.mee = null;
+        LevelEnabler.TrainDirection = 1;
+        LevelEnabler.ReverseDone = false;
+        GameTimerHandler.Instance = null;
+        SoundController.Instance = null;
+        TrainMovementScript.Instance = null;
+        TrainMovementScript.InfreezeState = false;
+        CameraSmoothFollowWithRotation.Instance = null;
+        ClickEventManager.Clear();
+        LevelServices.ResetToDefaults();
+    }
+}
