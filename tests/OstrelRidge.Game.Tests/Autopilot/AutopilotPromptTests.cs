@@ -1,6 +1,4 @@
-using System.Numerics;
 using OstrelRidge.Game.Autopilot;
-using OstrelRidge.Game.Frontend;
 using OstrelRidge.Game.Level;
 using OstrelRidge.Game.State;
 using OstrelRidge.Game.Tests.Support;
@@ -13,33 +11,33 @@ public sealed class AutopilotPromptTests
     public AutopilotPromptTests() => StaticState.Reset();
 
     [Theory]
-    [InlineData(e_INSTRUCTION_STATE.Horn, true)]
-    [InlineData(e_INSTRUCTION_STATE.Signals, true)]
-    [InlineData(e_INSTRUCTION_STATE.SpeedLimit, true)]
-    [InlineData(e_INSTRUCTION_STATE.ChangeDirection_Left, true)]
-    [InlineData(e_INSTRUCTION_STATE.Break, false)]
-    [InlineData(e_INSTRUCTION_STATE.Horn, false)]
-    public void A_prompt_that_stops_time_is_answered_with_ok_or_else_the_brake(e_INSTRUCTION_STATE prompt, bool withOkButton)
+    [InlineData(e_INSTRUCTION_STATE.Horn)]
+    [InlineData(e_INSTRUCTION_STATE.Signals)]
+    [InlineData(e_INSTRUCTION_STATE.SpeedLimit)]
+    [InlineData(e_INSTRUCTION_STATE.ChangeDirection_Left)]
+    [InlineData(e_INSTRUCTION_STATE.Break)]
+    public void A_triggered_prompt_is_answered_and_driving_goes_on_with_time_running(e_INSTRUCTION_STATE prompt)
     {
-        var scene = SceneWithDriver(withOkButton);
+        var scene = SceneWithDriver();
 
         scene.Level.SetInstructionVisibleOnTrigger(prompt);
-        bool stopped = scene.Host.AdvanceUntil(() => GlobalVariables.mGameState == eGAME_STATE.Instruction, 1);
-        bool answered = scene.Host.AdvanceUntil(() => GlobalVariables.mGameState == eGAME_STATE.GamePlay, 2);
+        Assert.True(GamePlayManager.IsInstructionAvlaiable);
+        bool answered = scene.Host.AdvanceUntil(() => !GamePlayManager.IsInstructionAvlaiable, 2);
+        // Long enough for a time stop still pending from the prompt to have frozen the drive.
+        scene.Host.Advance(1);
 
-        Assert.True(stopped, "the prompt never stopped time");
         Assert.True(answered, $"the prompt {GlobalVariables.mInsState} was left unanswered");
         Assert.Equal(e_INSTRUCTION_STATE.NoInstruction, GlobalVariables.mInsState);
+        Assert.Equal(eGAME_STATE.GamePlay, GlobalVariables.mGameState);
         Assert.Equal(1f, scene.Host.World.Time.TimeScale);
     }
 
     [Fact]
     public void The_read_only_steps_of_the_first_level_chain_are_read_then_the_accelerator_and_brake_steps_are_done()
     {
-        var scene = SceneWithDriver(withOkButton: true);
+        var scene = SceneWithDriver();
 
-        GlobalVariables.mInsState = e_INSTRUCTION_STATE.TimeForLevels;
-        GamePlayManager.IsInstructionAvlaiable = true;
+        scene.Level.ChangeInstructionState(e_INSTRUCTION_STATE.TimeForLevels);
         bool done = scene.Host.AdvanceUntil(() => !GamePlayManager.IsInstructionAvlaiable, 5);
 
         Assert.True(done, $"the chain stopped at {GlobalVariables.mInsState}");
@@ -47,15 +45,9 @@ public sealed class AutopilotPromptTests
         Assert.Equal(eGAME_STATE.GamePlay, GlobalVariables.mGameState);
     }
 
-    private static LevelTestScene SceneWithDriver(bool withOkButton)
+    private static LevelTestScene SceneWithDriver()
     {
         var scene = LevelTestScene.Build();
-        if (withOkButton)
-        {
-            var hud = scene.Host.Require(LevelHud.CanvasName).Transform;
-            HudWidgets.PillButton(hud, AutopilotControls.OkName, "OK", HudWidgets.Green, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(160f, 60f));
-        }
-
         AutopilotDriver.AddTo(scene.Host.World.Scenes.Active, AutopilotMode.Careful);
         scene.Drive();
         return scene;

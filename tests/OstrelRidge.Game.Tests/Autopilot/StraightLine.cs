@@ -23,7 +23,8 @@ public static class StraightLine
 {
     public const string SceneName = "StraightLine";
     public const string SignalExitName = "SignalExit";
-    public const int LevelNo = 1;
+    // Not level 1, whose tutorial would hold the controls; below 3, which opens with the XP offer.
+    public const int LevelNo = 2;
     public const float CrossingM = 260f;
     public const float VehicleLeavesAfterSeconds = 45f;
 
