@@ -33,10 +33,11 @@ public sealed class AutopilotCrossingTests
     public void A_crash_is_shown_when_it_is_made_to_ignore_a_crossing()
     {
         using var prefs = PrefsStore.OpenInMemory();
-        var (_, runner) = Run(AutopilotMode.Reckless, RoadTraffic.Parked, prefs, static _ => { });
+        var (result, runner) = Run(AutopilotMode.Reckless, RoadTraffic.Parked, prefs, static _ => { });
 
-        // The train's collision handler turns this hit into a failed level; the hit itself is what the driver decides.
         Assert.Equal("Engine", Probe(runner).HitBy);
+        Assert.Equal(LevelRunOutcome.Crash, result.Outcome);
+        Assert.NotNull(runner.LastHost!.Find("LevelFailedCameraView"));
     }
 
     private static (LevelRunResult Result, HeadlessLevelRunner Runner) Run(AutopilotMode mode, RoadTraffic traffic, PrefsStore prefs, Action<HeadlessHost> watch)

@@ -53,7 +53,8 @@ public static class DesertLevel1
             mi_NoOfStops = Stops.Length,
             mf_TimeInSec = [150, 150],
             _iMaximumRewards = 500,
-            _iMaximumXPToGainForRewards = 1000,
+            // A careful drive earns about 1000 XP; three stars ask for most of it, not all.
+            _iMaximumXPToGainForRewards = 850,
         });
         Place(scene, level, "TrainPos", route.PointAt(TrainPosM), route.HeadingAt(TrainPosM));
 

@@ -7,13 +7,15 @@ using OstrelRidge.Game.Tests.Support;
 
 namespace OstrelRidge.Game.Tests.Autopilot;
 
-/// <summary>The autopilot plays desert level 1 end to end, headless, on simulated time.</summary>
-public sealed class AutopilotLevelOneTests
+/// <summary>The autopilot plays the desert levels end to end, headless, on simulated time.</summary>
+public sealed class AutopilotDesertLevelTests
 {
-    public AutopilotLevelOneTests() => StaticState.Reset();
+    public AutopilotDesertLevelTests() => StaticState.Reset();
 
-    [Fact]
-    public void Level_one_is_completed_within_every_limit_at_the_steady_pace_that_pays_xp_with_time_to_spare()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void A_desert_level_is_completed_with_three_stars_within_every_limit_and_with_time_to_spare(int levelNo)
     {
         using var prefs = PrefsStore.OpenInMemory();
         var record = new DriveRecord();
@@ -22,15 +24,15 @@ public sealed class AutopilotLevelOneTests
             AfterFrame = record.Observe,
         };
 
-        var result = runner.Run(level: 1, train: 1);
+        var result = runner.Run(level: levelNo, train: 1);
 
         string line = $"{result.ToLine(0)} mostOverLimit={record.MostOverLimit} steadyXp={record.SteadyDrivingXp} driving={record.DrivingSeconds:0}";
         Assert.True(result.IsComplete, $"not completed: {line}");
         Assert.True(record.MostOverLimit <= 0, $"over the limit: {line}");
-        // Level 1 has no horn zones: steady driving is all its XP, and at the slowest paying speed its two legs
-        // hold just about the three-star XP, so the drive must waste next to none of it.
-        Assert.True(record.SteadyDrivingXp >= 0.95f * GamePlayManager.Instance!._scrLevelData!.mi_XPRequired3, $"short of three stars' XP: {line}");
+        Assert.True(result.Stars == 3, $"short of three stars: {line}");
+        Assert.Equal(GamePlayManager.Instance!._scrLevelData!.mi_CoinReward3, result.Coins);
         Assert.True(result.Margin >= 0.15f, $"too little time left on a leg: {line}");
-        Assert.Equal(2, prefs.GetInt(ProgressRecord.LevelsToUnlockKey));
+        Assert.Equal(levelNo + 1, prefs.GetInt(ProgressRecord.LevelsToUnlockKey));
+        Assert.Equal(3, new ProgressRecord(prefs).GetStars(levelNo));
     }
 }
