@@ -194,8 +194,10 @@ public sealed class AutopilotDriver : Component
         float target = ruleMps;
         float stopM = planner.StopAheadM - travelledSincePlanM;
         bool halting = stopM <= HoldBrakeWithinM || (stopM <= CreepHoldWithinM && speedMps <= CreepSpeedMps);
-        // Never so far over the plan that the display would read over the limit.
-        float brakeAboveMps = MathF.Min(target + BrakeOnAboveMps, SpeedLimits.RealSpeedMps(train.m_iSpeedLimiterValue + 1) - LimitEdgeMps);
+        // Never so far over the plan that the display would read over the limit, unless the limits are being ignored.
+        float brakeAboveMps = planner.RushesCrossing
+            ? target + BrakeOnAboveMps
+            : MathF.Min(target + BrakeOnAboveMps, SpeedLimits.RealSpeedMps(train.m_iSpeedLimiterValue + 1) - LimitEdgeMps);
         if (halting || speedMps > brakeAboveMps)
         {
             wantsBrake = true;
@@ -213,7 +215,7 @@ public sealed class AutopilotDriver : Component
         }
 
         controls.ReleaseBrake();
-        target = MathF.Min(ruleMps, paceMps);
+        target = planner.RushesCrossing ? ruleMps : MathF.Min(ruleMps, paceMps);
         if (speedMps < target - FullThrottleBelowMps)
         {
             controls.SetThrottle(1f);

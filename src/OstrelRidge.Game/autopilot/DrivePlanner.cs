@@ -29,6 +29,10 @@ public sealed class DrivePlanner
     private const float CrossingSafetySeconds = 4f;
     private const float SlowestPlannedSpeedMps = 2f;
 
+    // Driving recklessly, the train rushes a crossing from this far off until it is well over it.
+    private const float RushFromM = 400f;
+    private const float RushUntilPastM = 40f;
+
     private readonly LineAhead line;
     private readonly RouteFeatures features;
     private readonly BrakingModel braking;
@@ -41,8 +45,11 @@ public sealed class DrivePlanner
         this.braking = braking;
     }
 
-    /// <summary>Set to drive through level crossings whatever is on them.</summary>
+    /// <summary>Set to drive at level crossings as if they were not there: no care for their traffic or the limits before them.</summary>
     public bool IgnoresCrossings { get; set; }
+
+    /// <summary>True while a crossing is being rushed: the speed limits are not kept until the train is over it.</summary>
+    public bool RushesCrossing { get; private set; }
 
     /// <summary>The fastest speed allowed now, m/s.</summary>
     public float TargetMps { get; private set; }
@@ -67,7 +74,16 @@ public sealed class DrivePlanner
             return;
         }
 
-        PlanLimits(limit, noseM);
+        RushesCrossing = IgnoresCrossings && CrossingNear(trainLengthM);
+        if (RushesCrossing)
+        {
+            TargetMps = float.PositiveInfinity;
+        }
+        else
+        {
+            PlanLimits(limit, noseM);
+        }
+
         PlanStation(nextStation, noseM);
         PlanSignals(noseM);
         PlanObstacles(speedMps, noseM, trainLengthM, deltaSeconds);
@@ -96,6 +112,23 @@ public sealed class DrivePlanner
                 }
             }
         }
+    }
+
+    private bool CrossingNear(float trainLengthM)
+    {
+        foreach (var volume in features.Volumes)
+        {
+            if (volume.mTriggerState == eTRIGGER_STATE.HornGateClose
+                && InForce(volume.GetComponent<BoxCollider>(), out var box)
+                && line.TryLocate(RouteFeatures.CentreOf(box), VolumeReachM, out float centreM, out _, out _)
+                && centreM < RushFromM
+                && centreM > -(trainLengthM + RushUntilPastM))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void PlanStation(BoxCollider? station, float noseM)

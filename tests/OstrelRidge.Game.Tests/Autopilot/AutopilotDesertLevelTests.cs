@@ -1,3 +1,4 @@
+using System.Numerics;
 using OstrelRidge.Engine.Prefs;
 using OstrelRidge.Engine.Runtime;
 using OstrelRidge.Game.Autopilot;
@@ -34,5 +35,27 @@ public sealed class AutopilotDesertLevelTests
         Assert.True(result.Margin >= 0.15f, $"too little time left on a leg: {line}");
         Assert.Equal(levelNo + 1, prefs.GetInt(ProgressRecord.LevelsToUnlockKey));
         Assert.Equal(3, new ProgressRecord(prefs).GetStars(levelNo));
+    }
+
+    [Fact]
+    public void Rushing_the_level_crossing_of_level_three_ends_in_a_crash_with_its_road_traffic()
+    {
+        using var prefs = PrefsStore.OpenInMemory();
+        var runner = new HeadlessLevelRunner(GameScenes.CreateRegistry, prefs, new WorldOptions { ErrorPolicy = CallbackErrorPolicy.Rethrow })
+        {
+            Mode = AutopilotMode.Reckless,
+        };
+
+        var result = runner.Run(level: 3, train: 1);
+
+        Assert.Equal(LevelRunOutcome.Crash, result.Outcome);
+        var host = runner.LastHost!;
+        var crash = host.Require("LevelFailedCameraView").Transform.Position;
+        float nearestVehicleM = MathF.Min(
+            Vector3.Distance(crash, host.Require("Car").Transform.Position),
+            Vector3.Distance(crash, host.Require("Truck").Transform.Position));
+        Assert.True(nearestVehicleM < 10f, $"the crash was {nearestVehicleM:0} m from the road traffic");
+        Assert.Equal(0, new ProgressRecord(prefs).GetStars(3));
+        Assert.True(prefs.GetInt(ProgressRecord.LevelsToUnlockKey) < 4, "a crashed level earned the next one");
     }
 }
