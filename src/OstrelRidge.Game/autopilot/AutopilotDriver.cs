@@ -47,6 +47,7 @@ public sealed class AutopilotDriver : Component
     private readonly RouteFeatures features = new();
     private readonly BrakingModel braking = new();
     private readonly AutopilotControls controls = new();
+    private readonly PromptAnswers prompts = new();
     private readonly DrivePlanner planner;
     private GameObject? junctionTaken;
     private float sincePlanSeconds = PlanEverySeconds;
@@ -89,7 +90,7 @@ public sealed class AutopilotDriver : Component
     protected override void Update()
     {
         controls.Tick(Time.UnscaledDeltaTime);
-        if (PromptAnswers.Answer(controls))
+        if (prompts.Answer(controls, Time.UnscaledDeltaTime))
         {
             return;
         }

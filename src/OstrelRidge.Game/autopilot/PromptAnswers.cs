@@ -4,17 +4,47 @@ using OstrelRidge.Game.State;
 namespace OstrelRidge.Game.Autopilot;
 
 /// <summary>
-/// Answers tutorial prompts as a player does: the camera taps and OK taps of level 1's chain, the accelerator
-/// push and the brake press it asks for, and OK (or the brake, where there is no OK) for a prompt that stopped time.
+/// Answers tutorial prompts as a player does, once each has been read: the camera taps and OK taps of level 1's
+/// chain, the accelerator push and the brake press it asks for, and OK (or the brake, where there is no OK) for a
+/// prompt that stopped time.
 /// </summary>
-public static class PromptAnswers
+public sealed class PromptAnswers
 {
     /// <summary>Above this share of its travel the accelerator answers the accelerator prompt.</summary>
     public const float AcceleratorAnswer = 1f;
 
+    /// <summary>A prompt is read for this long, in real time, before it is answered.</summary>
+    public const float ReadingSeconds = 0.6f;
+
+    private e_INSTRUCTION_STATE shownPrompt;
+    private eGAME_STATE shownState;
+    private float shownSeconds;
+
     /// <summary>True while a prompt holds the controls, so the drive must wait; answers it meanwhile.</summary>
-    public static bool Answer(AutopilotControls controls)
+    public bool Answer(AutopilotControls controls, float unscaledSeconds)
     {
+        bool prompted = GlobalVariables.mGameState == eGAME_STATE.Instruction
+            || (GamePlayManager.IsInstructionAvlaiable && GlobalVariables.mGameState == eGAME_STATE.GamePlay && GlobalVariables.mInsState != e_INSTRUCTION_STATE.NoInstruction);
+        if (!prompted)
+        {
+            shownPrompt = e_INSTRUCTION_STATE.NoInstruction;
+            return false;
+        }
+
+        // A triggered prompt shows while driving and stops time a moment later: read it afresh once time has stopped.
+        if (GlobalVariables.mInsState != shownPrompt || GlobalVariables.mGameState != shownState)
+        {
+            shownPrompt = GlobalVariables.mInsState;
+            shownState = GlobalVariables.mGameState;
+            shownSeconds = 0f;
+        }
+
+        shownSeconds += unscaledSeconds;
+        if (shownSeconds < ReadingSeconds)
+        {
+            return true;
+        }
+
         if (GlobalVariables.mGameState == eGAME_STATE.Instruction)
         {
             controls.ReleaseHorn();
@@ -27,15 +57,8 @@ public static class PromptAnswers
             return true;
         }
 
-        if (!GamePlayManager.IsInstructionAvlaiable || GlobalVariables.mGameState != eGAME_STATE.GamePlay)
-        {
-            return false;
-        }
-
         switch (GlobalVariables.mInsState)
         {
-            case e_INSTRUCTION_STATE.NoInstruction:
-                return false;
             case e_INSTRUCTION_STATE.CameraButton:
                 controls.TapCamera();
                 break;
