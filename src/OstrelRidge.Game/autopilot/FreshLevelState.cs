@@ -4,6 +4,7 @@ using OstrelRidge.Game.Level;
 using OstrelRidge.Game.Services;
 using OstrelRidge.Game.State;
 using OstrelRidge.Game.Train;
+using OstrelRidge.Game.Tutorial;
 
 namespace OstrelRidge.Game.Autopilot;
 
@@ -29,6 +30,7 @@ public static class FreshLevelState
         TrainMovementScript.Instance = null;
         TrainMovementScript.InfreezeState = false;
         CameraSmoothFollowWithRotation.Instance = null;
+        InstructionHandler.Instance = null;
         ClickEventManager.Clear();
         LevelServices.ResetToDefaults();
     }

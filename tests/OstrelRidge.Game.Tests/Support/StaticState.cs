@@ -1,36 +1,9 @@
-using OstrelRidge.Game.Cameras;
-using OstrelRidge.Game.Frontend;
-using OstrelRidge.Game.Level;
-using OstrelRidge.Game.Services;
-using OstrelRidge.Game.State;
-using OstrelRidge.Game.Train;
-using OstrelRidge.Game.Tutorial;
+using OstrelRidge.Game.Autopilot;
 
 namespace OstrelRidge.Game.Tests.Support;
 
 /// <summary>Puts the game's static state back to its cold-start defaults.</summary>
 public static class StaticState
 {
-    public static void Reset()
-    {
-        GlobalVariables.ResetToDefaults();
-        GamePlayManager.Instance = null;
-        GamePlayManager.mi_XPPoint = 0;
-        GamePlayManager.GAinedXp = 0;
-        GamePlayManager.InPlayArea = false;
-        GamePlayManager.IsInstructionAvlaiable = false;
-        GamePlayManager.goingSlow = false;
-        GamePlayManager.goingSpeed = false;
-        GamePlayManager.crowdSnd = false;
-        LevelEnabler.mee = null;
-        LevelEnabler.TrainDirection = 1;
-        LevelEnabler.ReverseDone = false;
-        GameTimerHandler.Instance = null;
-        SoundController.Instance = null;
-        TrainMovementScript.Instance = null;
-        CameraSmoothFollowWithRotation.Instance = null;
-        InstructionHandler.Instance = null;
-        ClickEventManager.Clear();
-        LevelServices.ResetToDefaults();
-    }
+    public static void Reset() => FreshLevelState.Reset();
 }
