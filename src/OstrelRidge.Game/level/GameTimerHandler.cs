@@ -121,7 +121,7 @@ public sealed class GameTimerHandler : Component
     {
         if (text is not null)
         {
-            text.Value = $"{min:00}:{sec:00}";
+            text.Value = DisplayText.Clock(min, sec);
         }
     }
 

@@ -57,7 +57,7 @@ public sealed class LevelResults
         if (level._XPText is { } text && (xp != shownXp || text.Value != shownXpText))
         {
             shownXp = xp;
-            shownXpText = xp.ToString(CultureInfo.InvariantCulture);
+            shownXpText = DisplayText.Number(xp);
             text.Value = shownXpText;
         }
 
