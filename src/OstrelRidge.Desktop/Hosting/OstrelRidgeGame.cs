@@ -11,6 +11,7 @@ using OstrelRidge.Engine.Audio;
 using OstrelRidge.Engine.Logging;
 using OstrelRidge.Engine.Runtime;
 using OstrelRidge.Game.Autopilot;
+using OstrelRidge.Game.Services;
 using XnaGame = Microsoft.Xna.Framework.Game;
 using XnaGameTime = Microsoft.Xna.Framework.GameTime;
 
@@ -85,6 +86,12 @@ internal sealed class OstrelRidgeGame : XnaGame
         if (options.Autopilot is { } mode)
         {
             AutopilotDriver.DriveEveryLevel(world, mode);
+        }
+
+        // "Exit" from a result popup or the menu quits the game as the window's close button does.
+        if (LevelServices.Bridge is DesktopNativeBridge bridge)
+        {
+            bridge.QuitRequested += Exit;
         }
 
         world.Scenes.LoadScene(startScene);
