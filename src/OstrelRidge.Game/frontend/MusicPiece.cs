@@ -24,6 +24,8 @@ public sealed record MusicPiece(
 {
     private const float StepBeats = 0.5f;
     private const float Articulation = 0.9f;
+    private const float Loudness = 0.13f;
+    private const float PeakLimit = 0.6f;
     private static readonly int[] ArpeggioOrder = [0, 1, 2, 1];
 
     public static readonly int[] Major = [0, 2, 4, 5, 7, 9, 11];
@@ -33,8 +35,11 @@ public sealed record MusicPiece(
 
     public int StepsPerBar => BassPattern.Length;
 
-    /// <summary>Renders the tune as one seamless loop with its peak at <paramref name="peak"/>.</summary>
-    public AudioClip Render(float peak = 0.5f)
+    /// <summary>
+    /// Renders the tune as one seamless loop, brought to a common loudness so no scene's music jumps out,
+    /// unless its peaks would pass <see cref="PeakLimit"/> first.
+    /// </summary>
+    public AudioClip Render()
     {
         string melody = Melody.Replace(" ", string.Empty, StringComparison.Ordinal);
         if (ChordPattern.Length != StepsPerBar || melody.Length != Chords.Length * StepsPerBar)
@@ -50,7 +55,7 @@ public sealed record MusicPiece(
         }
 
         var loop = sequence.Render(AudioClip.DefaultSampleRate);
-        Mix.Normalize(loop, peak);
+        Mix.Gain(loop, Math.Min(Loudness / Rms(loop), PeakLimit / Mix.Peak(loop)));
         return new AudioClip(Name, loop);
     }
 
@@ -100,6 +105,17 @@ public sealed record MusicPiece(
                 sequence.Add(Bass, start, Held(BassPattern, step) * StepBeats * Articulation, note);
             }
         }
+    }
+
+    private static float Rms(ReadOnlySpan<float> samples)
+    {
+        double sum = 0d;
+        foreach (float s in samples)
+        {
+            sum += s * s;
+        }
+
+        return (float)Math.Sqrt(sum / samples.Length);
     }
 
     /// <summary>The key's note for a 1-based scale degree; degrees past 7 climb into the next octave.</summary>

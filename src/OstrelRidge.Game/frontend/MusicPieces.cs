@@ -51,7 +51,7 @@ public static class MusicPieces
     public static readonly MusicPiece Island = new(
         "IslandMusic", 96f, 53, MusicPiece.Major, [1, 4, 5, 1],
         "1.3.5-3. 4.6.8-6. 5.7.9-7. 8-5-3-1-",
-        ".X..X.X.", "R..F..R.", Marimba, Marimba, PluckBass);
+        "X-------", "R..F..R.", Marimba, WarmPad, PluckBass);
 
     public static readonly MusicPiece City = new(
         "CityMusic", 92f, 50, MusicPiece.Dorian, [1, 4, 1, 7],

@@ -64,6 +64,9 @@ public sealed class SoundController : Component
         sounds._LevelCompleted = Source(owner, "LevelCompletedSource", null, loop: false);
         sounds._BGSource = Source(owner, "BGSource", MusicBank.ForScene(owner.Scene.Name), loop: true);
         sounds._BGSource.Volume = MusicVolume;
+        // A scene wakes this controller before its child sources are enabled, so the call in Awake can
+        // come too early; the source then starts the music itself once it is enabled.
+        sounds._BGSource.PlayOnAwake = true;
         return owner.AddComponent(sounds);
     }
 
