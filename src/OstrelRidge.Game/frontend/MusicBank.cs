@@ -1,4 +1,5 @@
 using OstrelRidge.Engine.Audio;
+using OstrelRidge.Game.Level;
 using OstrelRidge.Game.Themes.Desert;
 
 namespace OstrelRidge.Game.Frontend;
@@ -14,14 +15,15 @@ public static class MusicBank
     public static AudioClip For(MusicMood mood) => Pieces[(int)mood].Value;
 
     /// <summary>The mood of a scene by its name; null for a scene without music, such as the showcases.</summary>
-    public static MusicMood? MoodOf(string sceneName) => sceneName switch
+    private static MusicMood? MoodOf(string sceneName) => sceneName switch
     {
-        "MenuScene" => MusicMood.Menu,
-        "LoadingScene" => MusicMood.Loading,
-        "TrainSelection" => MusicMood.TrainSelection,
+        LevelLeaving.MenuScene => MusicMood.Menu,
+        LevelLeaving.LoadingScene => MusicMood.Loading,
+        LevelLeaving.TrainSelection => MusicMood.TrainSelection,
         "LevelSelection" => MusicMood.LevelSelection,
         DesertTheme2Scene.Name => MusicMood.Desert,
         "snow_theme_new" => MusicMood.Snow,
+        // The green-island scene is the village by night.
         "GreenIland_theme" => MusicMood.VillageNight,
         "City theme" => MusicMood.City,
         "Daytheme" => MusicMood.VillageDay,

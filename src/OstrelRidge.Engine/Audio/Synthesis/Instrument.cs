@@ -37,10 +37,6 @@ public sealed class Instrument
 
     public float Duty { get; }
 
-    /// <summary>Samples a note held for <paramref name="gateSeconds"/> needs, release included.</summary>
-    public int LengthOf(float gateSeconds, int sampleRate) =>
-        (int)Math.Ceiling(Envelope.TotalSeconds(gateSeconds) * sampleRate);
-
     /// <summary>Renders one note into a fresh buffer that starts and ends at silence.</summary>
     public float[] Render(float hz, float gateSeconds, float velocity, int sampleRate)
     {
@@ -60,4 +56,8 @@ public sealed class Instrument
         Mix.Gain(note, Gain * velocity);
         return note;
     }
+
+    /// <summary>Samples a note held for <paramref name="gateSeconds"/> needs, release included.</summary>
+    private int LengthOf(float gateSeconds, int sampleRate) =>
+        (int)Math.Ceiling(Envelope.TotalSeconds(gateSeconds) * sampleRate);
 }

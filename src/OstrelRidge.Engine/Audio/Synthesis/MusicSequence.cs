@@ -30,8 +30,6 @@ public sealed class MusicSequence
 
     public float SecondsPerBeat => 60f / BeatsPerMinute;
 
-    public int NoteCount => notes.Count;
-
     /// <summary>Places a note; a start outside the loop wraps into it.</summary>
     public void Add(Instrument instrument, float startBeat, float beats, int midiNote, float velocity = 1f)
     {
