@@ -9,7 +9,15 @@ namespace OstrelRidge.Game.Frontend;
 /// </summary>
 public static class LevelSoundBank
 {
+    /// <summary>The standing train's loop is played this much slowed down.</summary>
+    public const float IdlePitch = 0.2f;
+
     private const int SampleRate = AudioClip.DefaultSampleRate;
+
+    private static readonly Instrument Chime = new(Waveform.Square, new AdsrEnvelope(0.004f, 0.2f, 0.45f, 0.35f), 0.3f, lowPassHz: 3500f, octaveShare: 0.3f, duty: 0.3f);
+    private static readonly Instrument ChimeChord = new(Waveform.Triangle, new AdsrEnvelope(0.02f, 0.3f, 0.6f, 0.5f), 0.22f, lowPassHz: 2500f);
+    private static readonly Instrument Brass = new(Waveform.Saw, new AdsrEnvelope(0.03f, 0.15f, 0.7f, 0.25f), 0.35f, lowPassHz: 1200f);
+    private static readonly Instrument LowBrass = new(Waveform.Saw, new AdsrEnvelope(0.05f, 0.3f, 0.6f, 0.5f), 0.25f, lowPassHz: 700f);
 
     private static readonly Lazy<Clips> Bank = new(Render);
 
@@ -18,14 +26,14 @@ public static class LevelSoundBank
     private static Clips Render() => new(
         ShowcaseSounds.Click(),
         Blip("ButtonClick2", 1500f, 900f),
-        HornLoop(),
-        BrakeSquealLoop(),
-        RunningLoop("TrainCrowd", beatsPerSecond: 0f, noiseGain: 0.5f, cutoffHz: 500f),
-        RunningLoop("TrainSlow", beatsPerSecond: 2f, noiseGain: 0.4f, cutoffHz: 700f),
-        RunningLoop("TrainSpeed", beatsPerSecond: 6f, noiseGain: 0.6f, cutoffHz: 1200f),
-        ShowcaseSounds.EngineIdleLoop(),
-        Jingle("LevelComplete", [523.25f, 659.25f, 783.99f, 1046.5f]),
-        Jingle("LevelFailed", [392f, 349.23f, 311.13f, 261.63f]));
+        HornSound.Loop(),
+        BrakeSound.Loop(),
+        CrowdSound.Loop(),
+        RunningSounds.Wheels("TrainSlow", speedKmh: 36f, minSeconds: 2f, rumbleCutoffHz: 350f, roarGain: 0f),
+        RunningSounds.Wheels("TrainSpeed", speedKmh: 90f, minSeconds: 2f, rumbleCutoffHz: 600f, roarGain: 0.25f),
+        RunningSounds.DieselIdle("Trainidle", IdlePitch),
+        LevelComplete(),
+        LevelFailed());
 
     private static AudioClip Blip(string name, float fromHz, float toHz)
     {
@@ -38,71 +46,49 @@ public static class LevelSoundBank
         return new AudioClip(name, samples);
     }
 
-    // The chord's tones are whole-cycle multiples of the loop length only approximately, so the loop is folded.
-    private static AudioClip HornLoop()
+    /// <summary>A rising C major arpeggio that lands on a ringing chord.</summary>
+    private static AudioClip LevelComplete()
     {
-        var rendered = Mix.Silence(1.25f, SampleRate);
-        new Chord(311f, Chord.FiveChimeHorn, Waveform.Saw, detuneCents: 8f).AddTo(rendered, SampleRate);
-        new BiquadFilter(BiquadMode.LowPass, 2800f, 0.9f, SampleRate).Process(rendered);
-        Mix.SoftClip(rendered, drive: 1.6f);
-        var loop = SeamlessLoop.Fold(rendered, SampleRate);
-        Mix.Normalize(loop, 0.8f);
-        return new AudioClip("Horn", loop);
-    }
-
-    private static AudioClip BrakeSquealLoop()
-    {
-        var rendered = Mix.Silence(1.25f, SampleRate);
-        new Oscillator(Waveform.Sine, 2900f, SampleRate).AddTo(rendered, 0.4f);
-        new Oscillator(Waveform.Sine, 3480f, SampleRate).AddTo(rendered, 0.25f);
-        var hiss = Mix.Silence(1.25f, SampleRate);
-        new NoiseGenerator(NoiseColor.White, seed: 23).AddTo(hiss, 0.5f);
-        new BiquadFilter(BiquadMode.BandPass, 3200f, 2f, SampleRate).Process(hiss);
-        Mix.Add(rendered, hiss);
-        var loop = SeamlessLoop.Fold(rendered, SampleRate);
-        Mix.Normalize(loop, 0.5f);
-        return new AudioClip("Brake", loop);
-    }
-
-    /// <summary>Rail rumble with wheel-on-joint clicks at the given rate; no clicks for the station crowd murmur.</summary>
-    private static AudioClip RunningLoop(string name, float beatsPerSecond, float noiseGain, float cutoffHz)
-    {
-        const float loopSeconds = 2f;
-        int loopLength = (int)(loopSeconds * SampleRate);
-        var rendered = Mix.Silence(loopSeconds + 0.25f, SampleRate);
-        new NoiseGenerator(NoiseColor.Brown, seed: 31).AddTo(rendered, noiseGain);
-        if (beatsPerSecond > 0f)
+        var tune = new MusicSequence(150f, 6f);
+        int[] arpeggio = [72, 76, 79];
+        for (int n = 0; n < arpeggio.Length; n++)
         {
-            int period = (int)(SampleRate / beatsPerSecond);
-            for (int i = 0; i < rendered.Length; i++)
-            {
-                float since = (float)(i % period) / SampleRate;
-                rendered[i] += MathF.Sin(2f * MathF.PI * 110f * since) * MathF.Exp(-since / 0.02f) * 0.7f;
-            }
+            tune.Add(Chime, n * 0.5f, 0.4f, arpeggio[n]);
         }
 
-        new BiquadFilter(BiquadMode.LowPass, cutoffHz, 0.8f, SampleRate).Process(rendered);
-        var loop = SeamlessLoop.Fold(rendered, loopLength);
-        Mix.Normalize(loop, 0.55f);
-        return new AudioClip(name, loop);
-    }
-
-    private static AudioClip Jingle(string name, float[] notesHz)
-    {
-        const float noteSeconds = 0.16f;
-        var samples = Mix.Silence((noteSeconds * notesHz.Length) + 0.4f, SampleRate);
-        int noteLength = (int)(noteSeconds * SampleRate);
-        for (int n = 0; n < notesHz.Length; n++)
+        tune.Add(Chime, 1.5f, 2f, 84);
+        foreach (int note in (int[])[60, 64, 67, 72])
         {
-            bool last = n == notesHz.Length - 1;
-            float gate = last ? 0.35f : noteSeconds * 0.8f;
-            var note = Mix.Silence(gate + 0.05f, SampleRate);
-            new Oscillator(Waveform.Square, notesHz[n], SampleRate, duty: 0.3f).AddTo(note, 0.5f);
-            new AdsrEnvelope(0.005f, 0.05f, 0.6f, 0.05f).Apply(note, SampleRate, gate);
-            Mix.Add(samples.AsSpan(n * noteLength), note);
+            tune.Add(ChimeChord, 1.5f, 2f, note);
         }
 
-        new OnePoleFilter(OnePoleMode.LowPass, 4000f, SampleRate).Process(samples);
+        tune.Add(ChimeChord, 1.5f, 2f, 48, 1.5f);
+        return Finish("LevelComplete", tune);
+    }
+
+    /// <summary>Four sagging brass notes, the last one long, over a low minor chord.</summary>
+    private static AudioClip LevelFailed()
+    {
+        var tune = new MusicSequence(110f, 7f);
+        int[] fall = [67, 66, 65];
+        for (int n = 0; n < fall.Length; n++)
+        {
+            tune.Add(Brass, n * 0.75f, 0.65f, fall[n]);
+        }
+
+        tune.Add(Brass, 2.25f, 2f, 64);
+        foreach (int note in (int[])[48, 51, 55])
+        {
+            tune.Add(LowBrass, 2.25f, 2f, note);
+        }
+
+        return Finish("LevelFailed", tune);
+    }
+
+    private static AudioClip Finish(string name, MusicSequence tune)
+    {
+        var samples = tune.Render(SampleRate);
+        Mix.SoftClip(samples, drive: 1.3f);
         Mix.Normalize(samples, 0.7f);
         return new AudioClip(name, samples);
     }

@@ -6,8 +6,9 @@ using OstrelRidge.Game.State;
 namespace OstrelRidge.Game.Frontend;
 
 /// <summary>
-/// The scene's sounds: clicks, horn, brake, the running-train loop and the result jingles, and the persisted
-/// mute switch that sets the listener volume. The newest instance is the one everybody reaches.
+/// The scene's sounds: clicks, horn, brake, the running-train loop, the result jingles and the scene's
+/// background music, and the persisted mute switch that sets the listener volume. The newest instance is
+/// the one everybody reaches.
 /// </summary>
 public sealed class SoundController : Component
 {
@@ -32,7 +33,13 @@ public sealed class SoundController : Component
     public AudioSource? _LevelFailed;
     public AudioSource? _LevelCompleted;
 
-    /// <summary>Adds a sound controller with the synthesised sounds, each source on its own child object.</summary>
+    /// <summary>Music sits under the train and the clicks rather than over them.</summary>
+    private const float MusicVolume = 0.45f;
+
+    /// <summary>
+    /// Adds a sound controller with the synthesised sounds, each source on its own child object; the
+    /// background source carries the music of the owner's scene, chosen by the scene's name.
+    /// </summary>
     public static SoundController Create(GameObject owner)
     {
         var clips = LevelSoundBank.Get();
@@ -55,6 +62,11 @@ public sealed class SoundController : Component
         sounds._TrainSource = Source(owner, "TrainSource", clips.TrainCrowd, loop: true);
         sounds._LevelFailed = Source(owner, "LevelFailedSource", null, loop: false);
         sounds._LevelCompleted = Source(owner, "LevelCompletedSource", null, loop: false);
+        sounds._BGSource = Source(owner, "BGSource", MusicBank.ForScene(owner.Scene.Name), loop: true);
+        sounds._BGSource.Volume = MusicVolume;
+        // A scene wakes this controller before its child sources are enabled, so the call in Awake can
+        // come too early; the source then starts the music itself once it is enabled.
+        sounds._BGSource.PlayOnAwake = true;
         return owner.AddComponent(sounds);
     }
 
@@ -63,6 +75,18 @@ public sealed class SoundController : Component
     public void OnButtonClick2() => PlayOnce(_ButtonSource2, _ButtonClick2);
 
     public void PlayBG() => _BGSource?.Play();
+
+    /// <summary>Switches the background music to another piece, for a screen whose mood differs from its scene's.</summary>
+    public void PlayBG(MusicMood mood)
+    {
+        if (_BGSource is not { } source)
+        {
+            return;
+        }
+
+        source.Clip = MusicBank.For(mood);
+        source.Play();
+    }
 
     public void StartHorn() => _HornSource?.Play();
 
@@ -79,7 +103,7 @@ public sealed class SoundController : Component
 
     public void StopBreakSound() => _BreakSource?.Stop();
 
-    public void playTrainidle() => PlayTrain(Trainidle, 0.2f);
+    public void playTrainidle() => PlayTrain(Trainidle, LevelSoundBank.IdlePitch);
 
     public void playTrainCrowd() => PlayTrain(TrainCrowd, 1f);
 

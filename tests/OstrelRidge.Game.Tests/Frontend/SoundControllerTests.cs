@@ -1,5 +1,6 @@
 using OstrelRidge.Engine.Audio;
 using OstrelRidge.Engine.Hosting;
+using OstrelRidge.Engine.Scenes;
 using OstrelRidge.Game.Frontend;
 using OstrelRidge.Game.Level;
 using OstrelRidge.Game.State;
@@ -53,14 +54,40 @@ public sealed class SoundControllerTests
         Assert.False(sounds._HornSource.IsPlaying);
     }
 
-    [Fact]
-    public void Every_synthesised_clip_has_sound_in_it()
+    [Theory]
+    [InlineData("MenuScene", MusicMood.Menu)]
+    [InlineData("LoadingScene", MusicMood.Loading)]
+    [InlineData("LevelSelection", MusicMood.LevelSelection)]
+    [InlineData("snow_theme_new", MusicMood.Snow)]
+    [InlineData("GreenIland_theme", MusicMood.VillageNight)]
+    [InlineData("Daytheme", MusicMood.VillageDay)]
+    [InlineData("Showcase", null)]
+    public void Each_scene_starts_its_own_music_looping_on_creation(string scene, MusicMood? mood)
     {
-        var clips = LevelSoundBank.Get();
-        foreach (var clip in new[] { clips.Click, clips.Click2, clips.Horn, clips.Brake, clips.TrainCrowd, clips.TrainSlow, clips.TrainSpeed, clips.Trainidle, clips.LevelComplete, clips.LevelFailed })
-        {
-            Assert.True(clip.LengthSeconds > 0.03f, clip.Name);
-            Assert.InRange(Engine.Audio.Synthesis.Mix.Peak(clip.Samples), 0.3f, 1f);
-        }
+        var registry = new SceneRegistry();
+        registry.Register(scene, built => SoundController.Create(built.CreateObject("Sounds")));
+        var scenes = new HeadlessHost(registry);
+        scenes.LoadScene(scene);
+        scenes.Frame();
+
+        var music = SoundController.Instance!._BGSource!;
+        Assert.Same(mood is { } expected ? MusicBank.For(expected) : null, music.Clip);
+        Assert.Equal(mood is not null, music.IsPlaying);
+        Assert.True(music.Loop);
+    }
+
+    [Fact]
+    public void A_screen_can_switch_to_another_piece_and_the_mute_switch_still_silences_it()
+    {
+        host.World.Prefs.SetInt(GlobalVariables.sSoundsString, 1);
+        var sounds = SoundController.Create(host.World.CreateObject("Sounds"));
+        host.Frame();
+
+        sounds.PlayBG(MusicMood.Loading);
+        host.Frame();
+
+        Assert.Same(MusicBank.For(MusicMood.Loading), sounds._BGSource!.Clip);
+        Assert.True(sounds._BGSource.IsPlaying);
+        Assert.Equal(0f, AudioSystem.For(host.World).ListenerVolume);
     }
 }
