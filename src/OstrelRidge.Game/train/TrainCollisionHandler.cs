@@ -5,8 +5,8 @@ using OstrelRidge.Engine.Physics.Bodies;
 using OstrelRidge.Engine.Physics.Colliders;
 using OstrelRidge.Game.Level;
 using OstrelRidge.Game.State;
-using OstrelRidge.Game.Traffic;
 using OstrelRidge.Game.Track;
+using OstrelRidge.Game.Traffic;
 using OstrelRidge.Game.Tutorial;
 
 namespace OstrelRidge.Game.Train;

@@ -174,7 +174,7 @@ public sealed class JunctionTests
         var blue = new Color(0f, 0f, 1f);
         Material[] red = [new("red0", redColor), new("red1", redColor), new("red2", redColor)];
         Material[] green = [new("green0", greenColor), new("green1", greenColor), new("green2", greenColor)];
-                var indicator = volume.AddComponent(new TrackChangerIndicator
+        var indicator = volume.AddComponent(new TrackChangerIndicator
         {
             _PathIndicator = arrows,
             _RedMaterial = red,
