@@ -1,0 +1,48 @@
+using OstrelRidge.Engine.Hosting;
+using OstrelRidge.Engine.Runtime;
+using OstrelRidge.Game.Level;
+using OstrelRidge.Game.LevelFiles;
+using OstrelRidge.Game.State;
+using OstrelRidge.Game.Tests.Support;
+using OstrelRidge.Game.Themes.Desert;
+
+namespace OstrelRidge.Game.Tests.LevelFiles;
+
+/// <summary>The level-selection details come from the level files and agree with the level the theme scene plays.</summary>
+public sealed class LevelCatalogTests
+{
+    [Theory]
+    [InlineData(1, 2, 300, 850)]
+    [InlineData(3, 3, 325, 900)]
+    public void Details_agree_with_the_level_the_scene_plays(int number, int stops, int seconds, int xp)
+    {
+        Assert.Equal(new LevelDetails(stops, seconds, xp), LevelCatalog.Details(number));
+
+        StaticState.Reset();
+        GlobalVariables.iCurrentLevel = number;
+        var host = new HeadlessHost(GameScenes.CreateRegistry(), new WorldOptions { ErrorPolicy = CallbackErrorPolicy.Rethrow }, frameSeconds: 0.02);
+        host.LoadScene(DesertTheme2Scene.Name);
+        host.Frame();
+        var data = host.World.FindComponents<LevelData>(includeInactive: true).Single(d => d.mi_Level == number);
+        Assert.Equal((stops, seconds, xp), (data.mi_NoOfStops, data.mf_TimeInSec.Sum(), data._iMaximumXPToGainForRewards));
+        Assert.Equal(LevelCatalog.Load(number).Level!.MaximumReward, data._iMaximumRewards);
+    }
+
+    [Fact]
+    public void A_missing_file_or_one_describing_another_level_has_no_details()
+    {
+        string folder = Directory.CreateTempSubdirectory("levels").FullName;
+        try
+        {
+            File.Copy(Path.Combine(LevelCatalog.DefaultFolder, LevelCatalog.FileName(1)), Path.Combine(folder, LevelCatalog.FileName(3)));
+            Assert.Null(LevelCatalog.Details(5, folder));
+            Assert.Contains(LevelCatalog.Load(5, folder).Problems, problem => problem.StartsWith("level-005.json: file: cannot be read", StringComparison.Ordinal));
+            Assert.Null(LevelCatalog.Details(3, folder));
+            Assert.Equal(["level-003.json: level: the file describes level 1"], LevelCatalog.Load(3, folder).Problems);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}
