@@ -5,12 +5,15 @@ public static class LevelCatalog
 {
     public static string DefaultFolder { get; } = Path.Combine(AppContext.BaseDirectory, "content", "levels");
 
+    /// <summary>Where the files are read from; the shipped folder unless the host points elsewhere.</summary>
+    public static string Folder { get; set; } = DefaultFolder;
+
     public static string FileName(int level) => $"level-{level:000}.json";
 
-    /// <summary>Loads level <paramref name="level"/>'s file from <paramref name="folder"/> (the shipped one if null).</summary>
+    /// <summary>Loads level <paramref name="level"/>'s file from <paramref name="folder"/> (<see cref="Folder"/> if null).</summary>
     public static LevelFileLoad Load(int level, string? folder = null)
     {
-        var load = LevelFileLoader.Load(Path.Combine(folder ?? DefaultFolder, FileName(level)));
+        var load = LevelFileLoader.Load(Path.Combine(folder ?? Folder, FileName(level)));
         if (load.Level is { } file && file.Level != level)
         {
             return new LevelFileLoad(null, [$"{FileName(level)}: level: the file describes level {file.Level}"]);
