@@ -10,10 +10,12 @@ public static class LevelCatalog
 
     public static string FileName(int level) => $"level-{level:000}.json";
 
+    public static string PathOf(int level, string? folder = null) => Path.Combine(folder ?? Folder, FileName(level));
+
     /// <summary>Loads level <paramref name="level"/>'s file from <paramref name="folder"/> (<see cref="Folder"/> if null).</summary>
     public static LevelFileLoad Load(int level, string? folder = null)
     {
-        var load = LevelFileLoader.Load(Path.Combine(folder ?? Folder, FileName(level)));
+        var load = LevelFileLoader.Load(PathOf(level, folder));
         if (load.Level is { } file && file.Level != level)
         {
             return new LevelFileLoad(null, [$"{FileName(level)}: level: the file describes level {file.Level}"]);

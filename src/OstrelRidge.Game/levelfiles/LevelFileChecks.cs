@@ -93,6 +93,11 @@ public static class LevelFileChecks
             problems.At("line.pieces", "the line needs at least one piece");
         }
 
+        if (line.Branches.Count > 1)
+        {
+            problems.At("line.branches", $"a line has at most one branch, found {line.Branches.Count}");
+        }
+
         var names = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < line.Branches.Count; i++)
         {
@@ -133,7 +138,7 @@ public static class LevelFileChecks
 
     private static void CheckTheme(LevelFile level, LevelFileProblems problems)
     {
-        if (LevelThemes.SceneFor(level.Level) is string theme && theme != level.Theme)
+        if (LevelThemes.FixedSceneFor(level.Level) is string theme && theme != level.Theme)
         {
             problems.At("theme", $"level {level.Level} belongs to '{theme}', not '{level.Theme}'");
         }
