@@ -45,4 +45,25 @@ public sealed class LevelCatalogTests
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    [Fact]
+    public void Past_the_fixed_theme_lists_a_level_plays_in_the_theme_its_file_names_once_that_scene_is_built()
+    {
+        Assert.Equal([1, 3], LevelThemes.PlayableLevels);
+        string folder = Directory.CreateTempSubdirectory("levels").FullName;
+        try
+        {
+            string level1 = File.ReadAllText(Path.Combine(LevelCatalog.DefaultFolder, LevelCatalog.FileName(1)));
+            File.WriteAllText(Path.Combine(folder, LevelCatalog.FileName(21)), level1.Replace("\"level\": 1,", "\"level\": 21,", StringComparison.Ordinal).Replace("DesertTheme2_New", "GreenIland_theme", StringComparison.Ordinal));
+            File.WriteAllText(Path.Combine(folder, LevelCatalog.FileName(22)), level1.Replace("\"level\": 1,", "\"level\": 22,", StringComparison.Ordinal));
+            LevelCatalog.Folder = folder;
+            Assert.Equal(("GreenIland_theme", DesertTheme2Scene.Name), (LevelThemes.SceneFor(21), LevelThemes.SceneFor(22)));
+            Assert.Equal([22], LevelThemes.PlayableLevels);
+        }
+        finally
+        {
+            LevelCatalog.Folder = LevelCatalog.DefaultFolder;
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }
