@@ -57,6 +57,7 @@ public static class TrafficTrainsBuilder
         start.AddComponent(new TrainAIEnableOnTrigger { TrainAi = goods.GetComponent<Train_ai>() });
     }
 
+    // The first train of a kind keeps the plain volume name; another is told apart by its train's name.
     private static GameObject StartVolume(LevelSite site, TrafficTrainEntry train, string name, eTRIGGER_STATE kind) =>
         DesertPlacing.Volume(site.Scene, site.Root, site.Root.Find(name) is null ? name : $"{name}_{train.Name}", site.Route, train.StartsAtM, train.StartsAtM + 2f, kind).GameObject;
 }

@@ -34,9 +34,13 @@ public sealed class FileObject
         var read = new FileObject(path, problems);
         foreach (var property in element.EnumerateObject())
         {
-            if (!read.fields.TryAdd(property.Name, property.Value))
+            if (!TryName(property, out string name))
             {
-                problems.At(read.Child(property.Name), "given twice");
+                problems.At(path, "a field's name is not valid text");
+            }
+            else if (!read.fields.TryAdd(name, property.Value))
+            {
+                problems.At(read.Child(name), "given twice");
             }
         }
 
@@ -106,7 +110,7 @@ public sealed class FileObject
             return fallback ?? "";
         }
 
-        if (value.ValueKind != JsonValueKind.String || value.GetString() is not { Length: > 0 } text)
+        if (!TryText(value, out string text) || text.Length == 0)
         {
             Problems.At(Child(name), $"expected a non-empty text, found {Kind(value)}");
             return fallback ?? "";
@@ -257,6 +261,40 @@ public sealed class FileObject
         return false;
     }
 
+    // A lone surrogate written as an escape parses as JSON but is no text; reading it throws.
+    private static bool TryText(JsonElement element, out string text)
+    {
+        text = "";
+        if (element.ValueKind != JsonValueKind.String)
+        {
+            return false;
+        }
+
+        try
+        {
+            text = element.GetString() ?? "";
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
+    private static bool TryName(JsonProperty property, out string name)
+    {
+        try
+        {
+            name = property.Name;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            name = "";
+            return false;
+        }
+    }
+
     private static string Range(double minimum, double maximum) => (minimum, maximum) switch
     {
         (<= int.MinValue, >= int.MaxValue) => "any",
@@ -269,7 +307,7 @@ public sealed class FileObject
     {
         JsonValueKind.Object => "an object",
         JsonValueKind.Array => "a list",
-        JsonValueKind.String => $"\"{element.GetString()}\"",
+        JsonValueKind.String => TryText(element, out string text) ? $"\"{text}\"" : "text that is not valid",
         JsonValueKind.Number => element.GetRawText(),
         JsonValueKind.True or JsonValueKind.False => element.GetRawText(),
         _ => "nothing",

@@ -9,6 +9,8 @@ public sealed partial class LevelFileLoaderTests
 {
     private const string Name = "level-003.json";
 
+    private static readonly string[] Tokens = ["\"\\uD800\"", "1e999", "-0", "null", "{}", "[]", "\"x\":", ",", "2147483648", "\"left\"", "0.5"];
+
     private static readonly string Good = File.ReadAllText(Path.Combine(LevelCatalog.DefaultFolder, Name));
 
     public static TheoryData<string, string, string> Breakages => new()
@@ -36,6 +38,8 @@ public sealed partial class LevelFileLoaderTests
         { "\"gatesCloseAt\": 615", "\"gatesCloseAt\": 650", "crossings[0].at: must come after gatesCloseAt" },
         { "\"reachesLineAfter\": 8", "\"reachesLineAfter\": 1", "crossings[0].traffic[1].reachesLineAfter: must be later than its delay" },
         { "\"pieces\": [{ \"length\": 60", "\"pieces\": [{ \"length\": -60", "line.branches[0].pieces[0].length: -60 is out of range" },
+        { "\"name\": \"Car\"", "\"name\": \"\\uD800\"", "crossings[0].traffic[0].name: expected a non-empty text" },
+        { "\"trainAt\"", "\"\\uDC00\"", "top level: a field's name is not valid text" },
         { "\"stations\": [", "\"stations\": 4, \"unused\": [", "stations: expected a list, found 4" },
     };
 
@@ -81,7 +85,7 @@ public sealed partial class LevelFileLoaderTests
     }
 
     [Fact]
-    public void Every_truncation_is_a_problem_and_random_byte_flips_never_throw()
+    public void Every_truncation_is_a_problem_and_random_byte_flips_and_odd_values_never_throw()
     {
         byte[] good = Encoding.UTF8.GetBytes(Good);
         int lastBrace = Array.LastIndexOf(good, (byte)'}');
@@ -93,8 +97,9 @@ public sealed partial class LevelFileLoaderTests
             Assert.NotEmpty(load.Problems);
         }
 
+        var values = FieldValue().Matches(Good);
         var random = new Random(1234);
-        for (int run = 0; run < 400; run++)
+        for (int run = 0; run < 600; run++)
         {
             byte[] flipped = [.. good];
             for (int flip = random.Next(1, 4); flip > 0; flip--)
@@ -102,11 +107,21 @@ public sealed partial class LevelFileLoaderTests
                 flipped[random.Next(flipped.Length)] = (byte)random.Next(256);
             }
 
+            // Every other run instead puts an odd value in place of one of the file's, to reach past the parser.
+            if (run % 2 == 1)
+            {
+                var value = values[random.Next(values.Count)];
+                flipped = Encoding.UTF8.GetBytes(string.Concat(Good.AsSpan(0, value.Index), Tokens[random.Next(Tokens.Length)], Good.AsSpan(value.Index + value.Length)));
+            }
+
             var load = LevelFileLoader.Parse(Name, flipped);
             // A flip inside a comment, say, may leave the level sound; otherwise it must say why not.
             Assert.True(load.Level is null == load.Problems.Count > 0, string.Join('\n', load.Problems));
         }
     }
+
+    [GeneratedRegex(@"(?<=: )(""[^""]*""|-?[0-9.]+)")]
+    private static partial Regex FieldValue();
 
     private static LevelFileLoad Parse(string text) => LevelFileLoader.Parse(Name, Encoding.UTF8.GetBytes(text));
 }
