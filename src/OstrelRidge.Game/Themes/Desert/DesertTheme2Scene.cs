@@ -57,17 +57,7 @@ public static class DesertTheme2Scene
         var terrain = new DesertTerrain(route);
         var ground = Static(scene, "Sand", terrain.CreateMesh(out var groundCentre), scenery);
         ground.Transform.Position = groundCentre;
-        AddTrack(scene, route.Centreline(0f, route.LengthM, 3f), scenery);
-        if (route.BranchOnly is { } laidBranch)
-        {
-            AddTrack(scene, laidBranch.Centreline(0f, laidBranch.LengthM, 3f), scenery, branchLeavesM: 18f);
-        }
-
-        foreach (var side in sideLines)
-        {
-            AddTrack(scene, side.Centreline(0f, side.LengthM, 3f), scenery, bufferAtStart: true);
-        }
-
+        AddTracks(scene, route, sideLines, scenery);
         var halts = AddStations(scene, file, route, line, scenery);
         var roads = file.Crossings.Select(crossing => DesertCrossing.Build(scene, line, terrain, crossing.AtM, scenery)).ToList();
         DesertScenery.Build(scene, route, terrain, halts, scenery);
@@ -85,6 +75,21 @@ public static class DesertTheme2Scene
             StationTriggers = level.StationVolumes,
             RoadBlockers = level.RoadBlockers,
         });
+    }
+
+    /// <summary>The main line's track, the branch's, and each side line's with a buffer at both ends.</summary>
+    private static void AddTracks(Scene scene, DesertRoute route, List<DesertRoute> sideLines, Material scenery)
+    {
+        AddTrack(scene, route.Centreline(0f, route.LengthM, 3f), scenery);
+        if (route.BranchOnly is { } branch)
+        {
+            AddTrack(scene, branch.Centreline(0f, branch.LengthM, 3f), scenery, branchLeavesM: 18f);
+        }
+
+        foreach (var side in sideLines)
+        {
+            AddTrack(scene, side.Centreline(0f, side.LengthM, 3f), scenery, bufferAtStart: true);
+        }
     }
 
     /// <summary>The current level's file, or the fallback level's when the current level is not played here.</summary>
