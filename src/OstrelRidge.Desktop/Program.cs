@@ -1,17 +1,21 @@
 using OstrelRidge.Desktop.CommandLine;
 using OstrelRidge.Desktop.Hosting;
 using OstrelRidge.Game;
+using OstrelRidge.Game.LevelFiles;
 using OstrelRidge.Game.State;
 
 namespace OstrelRidge.Desktop;
 
 /// <summary>
 /// The <c>ostrel-ridge</c> executable. Exit codes: 0 done (with <c>--headless</c>: every level completed),
-/// 1 failed (a level not completed), 2 bad command line, 3 no display.
+/// 1 failed (a level not completed), 2 bad command line or a broken level file, 3 no display.
+/// The level files are read from the folder <see cref="LevelFilesVariable"/> names, if set.
 /// </summary>
 internal static class Program
 {
     public const int ExitBadCommandLine = 2;
+
+    public const string LevelFilesVariable = "OSTREL_RIDGE_LEVELS";
 
     private static int Main(string[] args)
     {
@@ -38,8 +42,18 @@ internal static class Program
             return BadCommandLine($"locomotive {options.Train} is not built yet (there are {LevelThemes.BuiltLocomotives})");
         }
 
+        if (Environment.GetEnvironmentVariable(LevelFilesVariable) is { Length: > 0 } folder)
+        {
+            LevelCatalog.Folder = folder;
+        }
+
         if (options.AllLevels)
         {
+            if (BrokenLevels(LevelThemes.PlayableLevels))
+            {
+                return ExitBadCommandLine;
+            }
+
             return HeadlessAutopilotRun.Run(options, LevelThemes.PlayableLevels);
         }
 
@@ -48,6 +62,11 @@ internal static class Program
             if (!LevelThemes.PlayableLevels.Contains(level) || LevelThemes.SceneFor(level) is not string theme)
             {
                 return BadCommandLine($"level {level} is not built yet (playable: {string.Join(", ", LevelThemes.PlayableLevels)})");
+            }
+
+            if (BrokenLevels([level]))
+            {
+                return ExitBadCommandLine;
             }
 
             if (options.Headless)
@@ -66,6 +85,22 @@ internal static class Program
         }
 
         return DesktopLauncher.Run(options, registry, scene);
+    }
+
+    /// <summary>Prints every problem of the levels' files; true if there was any, so the game never starts a broken level.</summary>
+    private static bool BrokenLevels(IEnumerable<int> levels)
+    {
+        bool broken = false;
+        foreach (int level in levels)
+        {
+            foreach (string problem in LevelCatalog.Load(level).Problems)
+            {
+                Console.Error.WriteLine($"ostrel-ridge: {problem}");
+                broken = true;
+            }
+        }
+
+        return broken;
     }
 
     private static int BadCommandLine(string message)

@@ -1,8 +1,9 @@
+using OstrelRidge.Game.LevelFiles;
 using OstrelRidge.Game.Themes.Desert;
 
 namespace OstrelRidge.Game;
 
-/// <summary>Which theme scene plays which level, and which levels and locomotives are built so far.</summary>
+/// <summary>Which theme scene plays which level (fixed for the first twenty, else named by the level's file), and which levels and locomotives are built so far.</summary>
 public static class LevelThemes
 {
     private static readonly (string Scene, int[] Levels)[] Lists =
@@ -14,14 +15,21 @@ public static class LevelThemes
         ("Daytheme", [103, 104]),
     ];
 
-    /// <summary>The levels whose theme scene builds their level object.</summary>
-    public static IReadOnlyList<int> PlayableLevels => DesertTheme2Scene.Levels;
+    /// <summary>The theme scenes built so far.</summary>
+    private static readonly string[] BuiltScenes = [DesertTheme2Scene.Name];
+
+    /// <summary>The levels that have a file and whose theme scene is built, in order.</summary>
+    public static IReadOnlyList<int> PlayableLevels =>
+        [.. Enumerable.Range(1, LevelFileReader.HighestLevel).Where(level => File.Exists(LevelCatalog.PathOf(level)) && SceneFor(level) is string scene && BuiltScenes.Contains(scene))];
 
     /// <summary>How many locomotives the theme scenes can place.</summary>
     public static int BuiltLocomotives => DesertTheme2Scene.Trains.Length;
 
-    /// <summary>The theme scene of <paramref name="level"/>: the first list that holds it, or null.</summary>
-    public static string? SceneFor(int level)
+    /// <summary>The theme scene of <paramref name="level"/>: its fixed one, else the one its file names, else null.</summary>
+    public static string? SceneFor(int level) => FixedSceneFor(level) ?? LevelCatalog.Load(level).Level?.Theme;
+
+    /// <summary>The fixed theme of <paramref name="level"/>: the first list that holds it, or null.</summary>
+    public static string? FixedSceneFor(int level)
     {
         foreach (var (scene, levels) in Lists)
         {

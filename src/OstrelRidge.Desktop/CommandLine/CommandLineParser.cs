@@ -36,6 +36,9 @@ internal static class CommandLineParser
           --frames N           frames to render for --screenshot or --bench (default 600)
           --bench              print frame-time, draw-call and allocation figures, and exit
           --help               show this help
+
+        A level whose file is broken is not started: its problems are printed and the exit code is 2.
+        OSTREL_RIDGE_LEVELS=DIR reads the level files from DIR instead of the game's own.
         """;
 
     public static DesktopOptions Parse(IReadOnlyList<string> args)

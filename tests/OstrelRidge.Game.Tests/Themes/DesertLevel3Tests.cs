@@ -8,6 +8,8 @@ using OstrelRidge.Engine.Rendering;
 using OstrelRidge.Engine.Runtime;
 using OstrelRidge.Game.Content;
 using OstrelRidge.Game.Level;
+using OstrelRidge.Game.LevelBuild;
+using OstrelRidge.Game.LevelFiles;
 using OstrelRidge.Game.State;
 using OstrelRidge.Game.Tests.Support;
 using OstrelRidge.Game.Themes.Desert;
@@ -23,27 +25,31 @@ public sealed class DesertLevel3Tests
     /// <summary>The starter train from its front buffer to the last coach's end.</summary>
     private const float TrainLengthM = TrainMeshes.EngineLengthM + 1f + (2f * (TrainMeshes.CoachLengthM + 1f));
 
+    private const int Number = 3;
+
+    private static readonly LevelFile Layout = LevelCatalog.Load(Number).Level!;
+
     private readonly HeadlessHost host;
     private readonly GameObject level;
 
     public DesertLevel3Tests()
     {
         StaticState.Reset();
-        GlobalVariables.iCurrentLevel = DesertLevel3.Number;
+        GlobalVariables.iCurrentLevel = Number;
         host = new HeadlessHost(GameScenes.CreateRegistry(), new WorldOptions { ErrorPolicy = CallbackErrorPolicy.Rethrow }, frameSeconds: 0.02);
         host.LoadScene(DesertTheme2Scene.Name);
         host.Frame();
-        level = host.Require(DesertLevel3.LevelName);
+        level = host.Require(LevelBuilder.ObjectName(Number));
     }
 
     public static TheoryData<eTRIGGER_STATE> VolumeKinds => [.. Enum.GetValues<eTRIGGER_STATE>().Where(kind => kind != eTRIGGER_STATE.None)];
 
     [Fact]
-    public void The_played_level_is_level_two_with_its_data_stops_and_views_and_level_one_stands_aside()
+    public void The_played_level_is_the_only_one_built_with_its_data_stops_and_views()
     {
-        Assert.False(host.World.FindComponents<LevelData>(includeInactive: true).Single(d => d.mi_Level == 1).GameObject.ActiveInHierarchy);
+        Assert.Equal([Number], host.World.FindComponents<LevelData>(includeInactive: true).Select(d => d.mi_Level));
         var data = host.Require("LevelData").GetComponent<LevelData>()!;
-        Assert.Equal((DesertLevel3.Number, DesertLevel3.Stops.Length), (data.mi_Level, data.mi_NoOfStops));
+        Assert.Equal((Number, Layout.Stations.Count), (data.mi_Level, data.mi_NoOfStops));
         Assert.Equal(data.mi_NoOfStops, data.mf_TimeInSec.Length);
         Assert.True(data.mi_XPRequired3 > data.mi_XPRequired2 && data.mi_CoinReward3 > data.mi_CoinReward2);
         foreach (string name in (string[])["TrainPos", "Pos1", "Pos2", "Pos3", "BridgeView_1", "BridgeView_2", "BridgeView_3"])
@@ -51,7 +57,7 @@ public sealed class DesertLevel3Tests
             Assert.True(host.Require(name).Transform.IsChildOf(level.Transform), $"{name} is not part of level 3");
         }
 
-        Assert.Equal(DesertLevel3.StationVolumes(level), GamePlayManager.Instance!._StationTrigger);
+        Assert.Equal(Layout.Stations.Select((stop, i) => level.Transform.Find($"{stop.Name}/StationStop_{i + 1}")!.GameObject), GamePlayManager.Instance!._StationTrigger);
         Assert.Equal(host.Require("TrainPos").Transform.Position, host.Require(StarterTrain.RootName).Transform.Position);
     }
 
@@ -120,11 +126,11 @@ public sealed class DesertLevel3Tests
     [Fact]
     public void Stops_and_their_sides_are_announced_in_route_order_each_before_its_platform()
     {
-        for (int i = 0; i < DesertLevel3.Stops.Length; i++)
+        for (int i = 0; i < Layout.Stations.Count; i++)
         {
-            var stop = DesertLevel3.Stops[i];
-            Assert.True(stop.SideVolumeM < stop.PlatformFromM && stop.PlatformFromM < stop.StopFromM && stop.StopToM < stop.PlatformToM, $"{stop.Name} is laid out out of order");
-            Assert.True(i == 0 || DesertLevel3.Stops[i - 1].PlatformToM < stop.SideVolumeM, $"{stop.Name} is announced before the stop ahead of it");
+            var stop = Layout.Stations[i];
+            Assert.True(stop.SideAnnouncedAtM < stop.PlatformFromM && stop.PlatformFromM < stop.StopFromM && stop.StopToM < stop.PlatformToM, $"{stop.Name} is laid out out of order");
+            Assert.True(i == 0 || Layout.Stations[i - 1].PlatformToM < stop.SideAnnouncedAtM, $"{stop.Name} is announced before the stop ahead of it");
             var side = host.Require($"PlatformSide_{i + 1}").GetComponent<TriggerPropertiesForTrain>()!.mTriggerState;
             Assert.Equal(stop.IsLeft ? eTRIGGER_STATE.LeftTrainStationTrigger : eTRIGGER_STATE.RightTrainStationTrigger, side);
         }
@@ -154,7 +160,7 @@ public sealed class DesertLevel3Tests
         var gates = host.Require("CrossingGates").Transform;
         var across = Vector3.Transform(Vector3.UnitX, gates.Rotation);
         var centre = (host.Require("Barrier left").Transform.Position + host.Require("Barrier right").Transform.Position) * 0.5f;
-        float toCrossingM = DesertLevel3.CrossingM - DesertLevel3.CarsStartM;
+        float toCrossingM = Layout.Crossings[0].AtM - Layout.Crossings[0].TrafficStartsAtM!.Value;
         // From the front reaching the near lane to the last coach clearing the far one.
         float fromS = (toCrossingM - DesertCrossing.RoadHalfWidthM) / speedMps;
         float untilS = (toCrossingM + TrainLengthM + DesertCrossing.RoadHalfWidthM) / speedMps;
@@ -208,7 +214,7 @@ public sealed class DesertLevel3Tests
         host.AdvanceUntil(
             () =>
             {
-                for (int i = 1; i <= DesertLevel3.Stops.Length; i++)
+                for (int i = 1; i <= Layout.Stations.Count; i++)
                 {
                     if (!passed.Contains(i) && !host.Require($"StationStop_{i}").GetComponent<BoxCollider>()!.Enabled)
                     {
@@ -233,7 +239,7 @@ public sealed class DesertLevel3Tests
         Assert.Equal(thrown ? [1, 2, 3] : [1, 2], passed);
         if (thrown)
         {
-            Assert.Equal([10, .. DesertLevel3.SpeedLimits.Select(l => l.Limit)], limits);
+            Assert.Equal([10, .. Layout.SpeedLimits.Select(l => l.Limit)], limits);
         }
     }
 

@@ -6,6 +6,8 @@ using OstrelRidge.Engine.Rendering;
 using OstrelRidge.Engine.Runtime;
 using OstrelRidge.Game.Content;
 using OstrelRidge.Game.Level;
+using OstrelRidge.Game.LevelBuild;
+using OstrelRidge.Game.LevelFiles;
 using OstrelRidge.Game.State;
 using OstrelRidge.Game.Tests.Support;
 using OstrelRidge.Game.Themes.Desert;
@@ -15,6 +17,8 @@ namespace OstrelRidge.Game.Tests.Train;
 
 public sealed class DesertLevel1Tests
 {
+    private static readonly LevelFile Layout = LevelCatalog.Load(1).Level!;
+
     private readonly HeadlessHost host;
 
     public DesertLevel1Tests()
@@ -31,7 +35,7 @@ public sealed class DesertLevel1Tests
     [Fact]
     public void The_level_object_holds_its_data_start_stops_and_views_and_the_enabler_knows_it()
     {
-        var level = host.Require(DesertLevel1.LevelName);
+        var level = host.Require(LevelBuilder.ObjectName(1));
         var data = host.Require("LevelData").GetComponent<LevelData>()!;
         Assert.Equal((1, 2), (data.mi_Level, data.mi_NoOfStops));
         Assert.Equal(data.mi_NoOfStops, data.mf_TimeInSec.Length);
@@ -53,9 +57,9 @@ public sealed class DesertLevel1Tests
     [Fact]
     public void Each_stop_volume_lies_along_its_platform_on_the_side_its_side_volume_announces()
     {
-        for (int i = 0; i < DesertLevel1.Stops.Length; i++)
+        for (int i = 0; i < Layout.Stations.Count; i++)
         {
-            var stop = DesertLevel1.Stops[i];
+            var stop = Layout.Stations[i];
             var volume = host.Require($"StationStop_{i + 1}").Transform;
             var platform = host.Require($"{stop.Name} platform").GetComponent<MeshRenderer>()!.WorldBounds.Center;
             var local = volume.InverseTransformPoint(platform);
@@ -65,7 +69,7 @@ public sealed class DesertLevel1Tests
             Assert.InRange(local.Z, -(stop.PlatformToM - stop.PlatformFromM) / 2f, (stop.PlatformToM - stop.PlatformFromM) / 2f);
             var side = host.Require($"PlatformSide_{i + 1}").GetComponent<TriggerPropertiesForTrain>()!.mTriggerState;
             Assert.Equal(stop.IsLeft ? eTRIGGER_STATE.LeftTrainStationTrigger : eTRIGGER_STATE.RightTrainStationTrigger, side);
-            Assert.True(stop.SideVolumeM < stop.PlatformFromM, $"{stop.Name} is announced after its platform begins");
+            Assert.True(stop.SideAnnouncedAtM < stop.PlatformFromM, $"{stop.Name} is announced after its platform begins");
         }
     }
 
@@ -108,7 +112,7 @@ public sealed class DesertLevel1Tests
             200);
 
         Assert.True(arrived, "the train never ran through the last stop");
-        Assert.Equal([10, .. DesertLevel1.SpeedLimits.Select(l => l.Limit)], limits);
+        Assert.Equal([10, .. Layout.SpeedLimits.Select(l => l.Limit)], limits);
         Assert.False(host.Require("StationStop_1").GetComponent<BoxCollider>()!.Enabled);
         var bodies = new List<Rigidbody>();
         consist.GameObject.GetComponentsInChildren(bodies);

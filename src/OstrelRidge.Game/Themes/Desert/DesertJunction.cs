@@ -18,20 +18,18 @@ namespace OstrelRidge.Game.Themes.Desert;
 public static class DesertJunction
 {
     public const string Name = "Junction";
-    public const eDIRECTION_TO_CHANGE Direction = eDIRECTION_TO_CHANGE.Left;
-
     private const float BoardBeforeSwitchM = 18f;
     private const float BoardLeftM = 3.4f;
     private const float IdleArrowX = -0.04f;
 
-    public static TrackChangeHandler Build(Scene scene, Transform level, DesertRoute route, float offerM, float offerEndsM, Material scenery)
+    public static TrackChangeHandler Build(Scene scene, Transform level, DesertRoute route, float offerM, float offerEndsM, eDIRECTION_TO_CHANGE direction, Material scenery)
     {
         var junction = scene.CreateObject(Name, level);
         var handler = junction.AddComponent(new TrackChangeHandler { _CurrentTrack = route.MainPastSwitch, _NewTrack = route.Branch });
         var arrows = AddBoard(scene, junction.Transform, route, scenery);
 
         var offer = DesertPlacing.Volume(scene, junction.Transform, "JunctionOffer", route, offerM, offerM + 2f, eTRIGGER_STATE.DirectionChangeEnable);
-        offer.GetComponent<TriggerPropertiesForTrain>()!.mDirection = Direction;
+        offer.GetComponent<TriggerPropertiesForTrain>()!.mDirection = direction;
         offer.GameObject.AddComponent(new TrackChangerIndicator
         {
             _PathIndicator = arrows,
@@ -42,14 +40,14 @@ public static class DesertJunction
         });
         // Wide enough for both tracks, which are still close together here.
         var end = DesertPlacing.Volume(scene, junction.Transform, "JunctionOfferEnd", route.ViaBranch!, offerEndsM, offerEndsM + 2f, eTRIGGER_STATE.DirectionChangeDisable, widthM: 12f);
-        end.GetComponent<TriggerPropertiesForTrain>()!.mDirection = Direction;
+        end.GetComponent<TriggerPropertiesForTrain>()!.mDirection = direction;
         return handler;
     }
 
     /// <summary>The board left of the line before the switch, facing the driver: straight on, left and right arrows.</summary>
     private static Transform?[] AddBoard(Scene scene, Transform junction, DesertRoute route, Material scenery)
     {
-        float atM = DesertRoute.SwitchM - BoardBeforeSwitchM;
+        float atM = route.SwitchM - BoardBeforeSwitchM;
         // The board's −X faces oncoming trains, so its +Z is the driver's left.
         var facing = route.HeadingAt(atM) * Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2f);
         var board = DesertPlacing.Place(scene, junction, "JunctionBoard", DesertPlacing.Beside(route, atM, -BoardLeftM) - new Vector3(0f, DesertRoute.RailTopM, 0f), facing);

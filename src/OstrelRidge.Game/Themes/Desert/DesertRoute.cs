@@ -3,12 +3,13 @@ using OstrelRidge.Engine.Core;
 using OstrelRidge.Engine.Physics.Colliders;
 using OstrelRidge.Engine.Physics.Rails;
 using OstrelRidge.Engine.Scenes;
+using OstrelRidge.Game.LevelFiles;
 
 namespace OstrelRidge.Game.Themes.Desert;
 
 /// <summary>
-/// A line through the desert, as track pieces: the main line from the origin heading +Z with gentle
-/// curves, a climb and two descents, and the branch that leaves it at the switch near its end. Places
+/// A line through the desert, as track pieces laid from a level file: the main line from the origin heading +Z,
+/// and the branch that leaves it at its switch. Places
 /// along a line are given by chainage, metres along the rails from its start. Piece points are at
 /// rail-top height; the visible track is drawn from a centreline below them.
 /// </summary>
@@ -20,22 +21,6 @@ public sealed class DesertRoute
     // Chords this long stray less than 0.2 m from the tightest curve: close enough for the ground.
     private const float CoarseStepM = 20f;
 
-    /// <summary>The main line's pieces up to the switch; the last of them ends at <see cref="SwitchM"/>.</summary>
-    private static readonly (float LengthM, float TurnDegrees, float GradientPercent)[] Layout =
-    [
-        (160f, 0f, 0f), (120f, 18f, 0f), (140f, 0f, 1.5f), (160f, -30f, 1.5f), (100f, 0f, 0f),
-        (140f, 12f, -1.5f), (220f, 0f, 0f), (80f, 0f, 0f), (200f, -28f, 0f), (160f, 0f, -1f),
-        (180f, 28f, 0f), (170f, 0f, 0f),
-    ];
-
-    // The junction throws the first three pieces of each run, so the main line past the switch is three pieces.
-    private static readonly (float LengthM, float TurnDegrees, float GradientPercent)[] PastSwitch =
-        [(40f, 0f, 0f), (50f, 0f, 0f), (120f, 0f, 0f)];
-
-    /// <summary>The branch eases out to the left and runs on parallel to the main line, past its end.</summary>
-    private static readonly (float LengthM, float TurnDegrees, float GradientPercent)[] BranchLayout =
-        [(60f, -10f, 0f), (60f, 10f, 0f), (200f, 0f, 0f)];
-
     private readonly List<TrackPiece> pieces = [];
     private readonly List<Vector3> coarse = [];
     private readonly List<List<Vector3>> sideLines = [];
@@ -44,8 +29,8 @@ public sealed class DesertRoute
     {
     }
 
-    /// <summary>Chainage of the switch on the main line, where the branch begins.</summary>
-    public static float SwitchM { get; } = Layout.Sum(piece => piece.LengthM * MathF.Sqrt(1f + MathF.Pow(piece.GradientPercent / 100f, 2f)));
+    /// <summary>Chainage of the switch on the main line, where the branch begins (set only on a laid main line with a branch).</summary>
+    public float SwitchM { get; private set; }
 
     public IReadOnlyList<TrackPiece> Pieces => pieces;
 
@@ -63,20 +48,31 @@ public sealed class DesertRoute
     /// <summary>The branch alone, from the switch (set only on the laid main line).</summary>
     public DesertRoute? BranchOnly { get; private set; }
 
-    /// <summary>Lays the main line and its branch in <paramref name="scene"/>.</summary>
-    public static DesertRoute Lay(Scene scene)
+    /// <summary>
+    /// Lays a level's main line and its branch in <paramref name="scene"/>. With a branch, the main line's pieces past
+    /// the switch and the branch's pieces are each the children of one object, for the junction to throw.
+    /// </summary>
+    public static DesertRoute Lay(Scene scene, LevelLine layout)
     {
         var start = Vector3.Zero;
         var heading = Quaternion.Identity;
-        var toSwitch = LayRun(scene, null, "Track_", 1, Layout, true, ref start, ref heading);
+        if (layout.Branches.Count == 0)
+        {
+            return Along(LayRun(scene, null, "Track_", 1, layout.Pieces, true, ref start, ref heading));
+        }
+
+        var branchLayout = layout.Branches[0];
+        int atSwitch = branchLayout.AfterPiece;
+        var toSwitch = LayRun(scene, null, "Track_", 1, layout.Pieces.Take(atSwitch), true, ref start, ref heading);
         var switchPosition = start;
         var switchHeading = heading;
         var mainGroup = scene.CreateObject("MainLinePastSwitch");
-        var pastSwitch = LayRun(scene, mainGroup, "Track_", Layout.Length + 1, PastSwitch, true, ref start, ref heading);
-        var branchGroup = scene.CreateObject("BranchLine");
-        var branch = LayRun(scene, branchGroup, "Branch_", 1, BranchLayout, false, ref switchPosition, ref switchHeading);
+        var pastSwitch = LayRun(scene, mainGroup, "Track_", atSwitch + 1, layout.Pieces.Skip(atSwitch), true, ref start, ref heading);
+        var branchGroup = scene.CreateObject(branchLayout.Name);
+        var branch = LayRun(scene, branchGroup, "Branch_", 1, branchLayout.Pieces, false, ref switchPosition, ref switchHeading);
 
         var route = Along([.. toSwitch, .. pastSwitch]);
+        route.SwitchM = toSwitch.Sum(piece => piece.RailLengthM);
         route.MainPastSwitch = mainGroup;
         route.Branch = branchGroup;
         route.ViaBranch = Along([.. toSwitch, .. branch]);
@@ -182,13 +178,12 @@ public sealed class DesertRoute
         return (min, max);
     }
 
-    private static List<TrackPiece> LayRun(Scene scene, GameObject? group, string prefix, int firstNumber, (float LengthM, float TurnDegrees, float GradientPercent)[] layout, bool guides, ref Vector3 start, ref Quaternion heading)
+    private static List<TrackPiece> LayRun(Scene scene, GameObject? group, string prefix, int firstNumber, IEnumerable<LinePiece> layout, bool guides, ref Vector3 start, ref Quaternion heading)
     {
         var run = new List<TrackPiece>();
-        for (int i = 0; i < layout.Length; i++)
+        foreach (var (lengthM, turnDegrees, gradientPercent) in layout)
         {
-            var (lengthM, turnDegrees, gradientPercent) = layout[i];
-            var go = scene.CreateObject($"{prefix}{firstNumber + i}", group?.Transform);
+            var go = scene.CreateObject($"{prefix}{firstNumber + run.Count}", group?.Transform);
             go.Transform.SetPositionAndRotation(start, heading);
             // The guide switch exists before the piece, so a branch never guides before its junction is set up.
             go.AddComponent<BoxCollider>().Enabled = guides;

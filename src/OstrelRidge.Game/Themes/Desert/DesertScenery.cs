@@ -16,16 +16,16 @@ public static class DesertScenery
     private const ulong LayoutSeed = 20261223;
     private const float ScatterM = 420f;
 
-    public static void Build(Scene scene, DesertRoute route, DesertTerrain terrain, Material scenery)
+    public static void Build(Scene scene, DesertRoute route, DesertTerrain terrain, IReadOnlyList<DesertHalt> halts, Material scenery)
     {
         var random = new SeededRandom(LayoutSeed);
-        Scatter(scene, route, terrain, scenery, random, DesertMeshes.Cactus(), 420, minFromTrackM: 9f, 0.7f, 1.5f);
-        Scatter(scene, route, terrain, scenery, random, DesertMeshes.RedRock(), 220, minFromTrackM: 7f, 0.6f, 3f);
-        Scatter(scene, route, terrain, scenery, random, DesertMeshes.Scrub(), 500, minFromTrackM: 4.5f, 0.6f, 1.4f);
+        Scatter(scene, route, terrain, halts, scenery, random, DesertMeshes.Cactus(), 420, minFromTrackM: 9f, 0.7f, 1.5f);
+        Scatter(scene, route, terrain, halts, scenery, random, DesertMeshes.RedRock(), 220, minFromTrackM: 7f, 0.6f, 3f);
+        Scatter(scene, route, terrain, halts, scenery, random, DesertMeshes.Scrub(), 500, minFromTrackM: 4.5f, 0.6f, 1.4f);
         AddButtes(scene, route, terrain, scenery, random);
     }
 
-    private static void Scatter(Scene scene, DesertRoute route, DesertTerrain terrain, Material scenery, SeededRandom random, Mesh mesh, int count, float minFromTrackM, float minScale, float maxScale)
+    private static void Scatter(Scene scene, DesertRoute route, DesertTerrain terrain, IReadOnlyList<DesertHalt> halts, Material scenery, SeededRandom random, Mesh mesh, int count, float minFromTrackM, float minScale, float maxScale)
     {
         for (int placed = 0; placed < count;)
         {
@@ -35,7 +35,7 @@ public static class DesertScenery
             float spread = random.Value();
             float side = (random.Value() < 0.5f ? -1f : 1f) * (minFromTrackM + (spread * spread * ScatterM));
             var at = basePoint + (route.LeftAt(along) * side);
-            if (route.DistanceTo(at.X, at.Z, out _) < minFromTrackM || IsNearPlatform(along, side))
+            if (route.DistanceTo(at.X, at.Z, out _) < minFromTrackM || IsNearPlatform(halts, along, side))
             {
                 continue;
             }
@@ -66,28 +66,18 @@ public static class DesertScenery
         }
     }
 
-    /// <summary>Platforms and station houses stand within 14 m of the line at the halts, and of the branch at its halt.</summary>
-    private static bool IsNearPlatform(float alongM, float sideM)
+    /// <summary>
+    /// Platforms and station houses stand within 14 m of the line at the halts; a halt on the branch, which veers off
+    /// to the left, keeps the left side clear from its start on.
+    /// </summary>
+    private static bool IsNearPlatform(IReadOnlyList<DesertHalt> halts, float alongM, float sideM)
     {
-        var oasis = DesertLevel3.Stops[^1];
-        if (sideM > 4f && sideM < 30f && alongM > oasis.PlatformFromM - 10f)
+        foreach (var halt in halts)
         {
-            return true;
-        }
-
-        if (MathF.Abs(sideM) > 16f)
-        {
-            return false;
-        }
-
-        if (alongM > DesertLevel1.StartPlatformFromM - 10f && alongM < DesertLevel1.StartPlatformToM + 10f)
-        {
-            return true;
-        }
-
-        foreach (var stop in DesertLevel1.Stops)
-        {
-            if (alongM > stop.PlatformFromM - 10f && alongM < stop.PlatformToM + 10f)
+            bool near = halt.OnBranch
+                ? sideM > 4f && sideM < 30f && alongM > halt.FromM - 10f
+                : MathF.Abs(sideM) <= 16f && alongM > halt.FromM - 10f && alongM < halt.ToM + 10f;
+            if (near)
             {
                 return true;
             }

@@ -8,71 +8,116 @@ using OstrelRidge.Game.Cameras;
 using OstrelRidge.Game.Content;
 using OstrelRidge.Game.Content.Locomotives;
 using OstrelRidge.Game.Frontend;
+using OstrelRidge.Game.LevelBuild;
+using OstrelRidge.Game.LevelFiles;
 using OstrelRidge.Game.State;
 
 namespace OstrelRidge.Game.Themes.Desert;
 
 /// <summary>
-/// The desert theme scene: a sunlit sand basin under a pale sky, the line with its halts, branch, road
-/// crossing and neighbouring line, and the levels played on it, switched by the level enabler.
+/// The desert theme scene: a sunlit sand basin under a pale sky, and the level being played, laid out from its file:
+/// the line with its branch and side lines, its halts and road crossings, the level's own contents, and the sand
+/// and scenery shaped around them. Only the current level is built.
 /// </summary>
 public static class DesertTheme2Scene
 {
     public const string Name = "DesertTheme2_New";
 
+    /// <summary>The level built when the current level is not one of this theme's.</summary>
+    public const int FallbackLevel = 1;
+
     /// <summary>The locomotive templates of this theme, by selected train; the level controller places one at "TrainPos".</summary>
     public static readonly Func<Scene, GameObject>[] Trains =
         [.. LocomotiveCatalog.All.Select(locomotive => (Func<Scene, GameObject>)(scene => StarterTrain.Create(scene, locomotive)))];
 
-    /// <summary>The level numbers this scene builds.</summary>
-    public static readonly int[] Levels = [1, DesertLevel3.Number];
-
-    /// <summary>The stretch of main line the neighbouring line runs beside, on its right.</summary>
-    public const float NeighbourFromM = 700f;
-    public const float NeighbourToM = 1640f;
-
     public static void Build(Scene scene)
     {
+        var file = LevelFile();
         SetLighting(scene.Lighting);
         var scenery = new Material("Desert scenery", Color.White);
-        var route = DesertRoute.Lay(scene);
-        var neighbour = DesertSideLine.Lay(scene, route, "NeighbourLine", NeighbourFromM, NeighbourToM, DesertLevel3Traffic.NeighbourRightM);
-        route.AddSideLine(route.BranchOnly!);
-        route.AddSideLine(neighbour);
-        route.AddSideLine(DesertCrossing.Centreline(route, DesertLevel3.CrossingM));
+        var route = DesertRoute.Lay(scene, file.Line);
+        var line = file.Line.Drive is null ? route : route.ViaBranch!;
+        var sideLines = new List<DesertRoute>();
+        foreach (var side in file.Line.SideLines)
+        {
+            sideLines.Add(DesertSideLine.Lay(scene, route, side.Name, side.FromM, side.ToM, side.RightM));
+        }
+
+        if (route.BranchOnly is { } branch)
+        {
+            route.AddSideLine(branch);
+        }
+
+        sideLines.ForEach(route.AddSideLine);
+        foreach (var crossing in file.Crossings)
+        {
+            route.AddSideLine(DesertCrossing.Centreline(line, crossing.AtM));
+        }
+
         var terrain = new DesertTerrain(route);
         var ground = Static(scene, "Sand", terrain.CreateMesh(out var groundCentre), scenery);
         ground.Transform.Position = groundCentre;
-        AddTrack(scene, route.Centreline(0f, route.LengthM, 3f), scenery);
-        AddTrack(scene, route.BranchOnly!.Centreline(0f, route.BranchOnly.LengthM, 3f), scenery, branchLeavesM: 18f);
-        AddTrack(scene, neighbour.Centreline(0f, neighbour.LengthM, 3f), scenery, bufferAtStart: true);
-        DesertStation.Build(scene, route, "Start halt", DesertLevel1.StartPlatformFromM, DesertLevel1.StartPlatformToM, isLeft: true, scenery);
-        foreach (var stop in DesertLevel1.Stops)
-        {
-            DesertStation.Build(scene, route, stop.Name, stop.PlatformFromM, stop.PlatformToM, stop.IsLeft, scenery);
-        }
-
-        var oasis = DesertLevel3.Stops[^1];
-        DesertStation.Build(scene, route.ViaBranch!, oasis.Name, oasis.PlatformFromM, oasis.PlatformToM, oasis.IsLeft, scenery);
-        var crossing = DesertCrossing.Build(scene, route, terrain, DesertLevel3.CrossingM, scenery);
-        DesertScenery.Build(scene, route, terrain, scenery);
+        AddTracks(scene, route, sideLines, scenery);
+        var halts = AddStations(scene, file, route, line, scenery);
+        var roads = file.Crossings.Select(crossing => DesertCrossing.Build(scene, line, terrain, crossing.AtM, scenery)).ToList();
+        DesertScenery.Build(scene, route, terrain, halts, scenery);
         StaticBatcher.Batch(scene);
 
-        var level1 = DesertLevel1.Build(scene, route, scenery);
-        var level3 = DesertLevel3.Build(scene, route, crossing, scenery);
-        bool playsSecond = GlobalVariables.iCurrentLevel == DesertLevel3.Number;
-        var played = playsSecond ? level3 : level1;
-        var camera = LevelCamera.Create(scene, played.Transform.Find("Pos1")!);
+        var level = LevelBuilder.Build(scene, file, route, roads, scenery);
+        var camera = LevelCamera.Create(scene, level.Level.Transform.Find("Pos1")!);
         camera.GetComponent<Camera>()!.SetLayerCullDistance(DesertScenery.SmallPropsLayer, 200f);
         LevelHud.AddLevelPlay(scene, new LevelPlayParts
         {
-            Levels = [level1, level3],
+            Levels = [level.Level],
             CameraManager = camera,
             // The controller places the selected locomotive at "TrainPos" when the level starts.
             Trains = [.. Trains.Select(create => (Func<GameObject>)(() => create(scene)))],
-            StationTriggers = playsSecond ? DesertLevel3.StationVolumes(level3) : DesertLevel1.StationVolumes(level1),
-            RoadBlockers = playsSecond ? DesertLevel3.RoadBlockers(level3) : DesertLevel1.RoadBlockers(level1),
+            StationTriggers = level.StationVolumes,
+            RoadBlockers = level.RoadBlockers,
         });
+    }
+
+    /// <summary>The main line's track, the branch's, and each side line's with a buffer at both ends.</summary>
+    private static void AddTracks(Scene scene, DesertRoute route, List<DesertRoute> sideLines, Material scenery)
+    {
+        AddTrack(scene, route.Centreline(0f, route.LengthM, 3f), scenery);
+        if (route.BranchOnly is { } branch)
+        {
+            AddTrack(scene, branch.Centreline(0f, branch.LengthM, 3f), scenery, branchLeavesM: 18f);
+        }
+
+        foreach (var side in sideLines)
+        {
+            AddTrack(scene, side.Centreline(0f, side.LengthM, 3f), scenery, bufferAtStart: true);
+        }
+    }
+
+    /// <summary>The current level's file, or the fallback level's when the current level is not played here.</summary>
+    private static LevelFile LevelFile()
+    {
+        int number = LevelThemes.SceneFor(GlobalVariables.iCurrentLevel) == Name ? GlobalVariables.iCurrentLevel : FallbackLevel;
+        var load = LevelCatalog.Load(number);
+        // The front end and the command line refuse a broken level before they load its scene.
+        return load.Level ?? throw new InvalidOperationException(string.Join(Environment.NewLine, load.Problems));
+    }
+
+    /// <summary>The start platform and each stop's halt; those past the switch on a level that drives onto the branch stand on it.</summary>
+    private static List<DesertHalt> AddStations(Scene scene, LevelFile file, DesertRoute route, DesertRoute line, Material scenery)
+    {
+        var halts = new List<DesertHalt>();
+        if (file.StartPlatform is { } start)
+        {
+            DesertStation.Build(scene, line, "Start halt", start.FromM, start.ToM, start.IsLeft, scenery);
+            halts.Add(new DesertHalt(start.FromM, start.ToM, OnBranch: false));
+        }
+
+        foreach (var stop in file.Stations)
+        {
+            DesertStation.Build(scene, line, stop.Name, stop.PlatformFromM, stop.PlatformToM, stop.IsLeft, scenery);
+            halts.Add(new DesertHalt(stop.PlatformFromM, stop.PlatformToM, OnBranch: line != route && stop.PlatformFromM > route.SwitchM));
+        }
+
+        return halts;
     }
 
     private static void SetLighting(SceneLighting lighting)
