@@ -18,7 +18,7 @@ public sealed class ThemeLampPosts(float spacingM, float sideM) : IThemeFeature
                 MeshPart.At(Meshes.Box(new Vector3(0.12f, 0.12f, 1.2f), Palette.LocoDark), new Vector3(0f, HeightM, 0.5f)),
             ],
             "Street lamp");
-        var lampHead = Meshes.Merge([MeshPart.At(Meshes.Box(new Vector3(0.5f, 0.25f, 0.7f), Color.White), new Vector3(0f, HeightM - 0.15f, 1f))], "Street lamp head");
+        var lampHead = Meshes.Merge([MeshPart.At(Meshes.Box(new Vector3(0.6f, 0.35f, 0.9f), Color.White), new Vector3(0f, HeightM - 0.15f, 1f))], "Street lamp head");
         int index = 0;
         for (float along = spacingM * 0.5f; along < dressing.Route.LengthM; along += spacingM, index++)
         {

@@ -22,7 +22,7 @@ public static class IslandTheme
             new ThemeLighting(
                 new Vector3(0.3f, -0.6f, -0.55f),
                 new Color(0.26f, 0.32f, 0.48f),
-                new Color(0.1f, 0.12f, 0.2f),
+                new Color(0.13f, 0.15f, 0.25f),
                 Color.FromBytes(6, 10, 28),
                 Color.FromBytes(28, 38, 68),
                 Color.FromBytes(18, 24, 44),
@@ -30,7 +30,7 @@ public static class IslandTheme
                 FogEndM: 520f),
             new ThemeGround(Palette.Grass, Palette.GrassDark, Palette.LeavesLight)
             {
-                HillHeightM = 0.45f, FarRisePerM = -0.07f, HighAboveM = 8f, WaterLevelM = -1.2f, Shore = Palette.SandLight,
+                HillHeightM = 0.45f, FarRisePerM = -0.07f, HighAboveM = 8f, WaterLevelM = -3f, Shore = Palette.SandLight,
             },
             isNight: true);
         return village with

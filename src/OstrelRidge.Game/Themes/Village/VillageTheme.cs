@@ -13,7 +13,7 @@ public static class VillageTheme
 {
     public const string DaySceneName = "Daytheme";
 
-    public static readonly Color Wheat = Color.FromBytes(204, 184, 96);
+    public static readonly Color Wheat = Color.FromBytes(196, 178, 104);
     public static readonly Color Ploughed = Color.FromBytes(136, 104, 74);
 
     public static ThemeLook Day() => Look(
@@ -29,7 +29,7 @@ public static class VillageTheme
             FogEndM: 950f),
         new ThemeGround(Palette.Grass, Palette.GrassDark, Palette.GrassDry)
         {
-            HillHeightM = 0.5f, FarRisePerM = 0.02f, HighAboveM = 9f, Patches = [Palette.Grass, Wheat, Ploughed, Palette.GrassDry, Palette.GrassDark, Wheat],
+            HillHeightM = 0.5f, FarRisePerM = 0.02f, HighAboveM = 9f, Patches = [Palette.Grass, Wheat, Palette.Grass, Ploughed, Palette.GrassDry, Palette.GrassDark, Palette.Grass],
         },
         isNight: false);
 
