@@ -16,7 +16,7 @@ public sealed record ThemePropSet(Mesh Body, int Count, float MinFromTrackM, flo
     /// <summary>How far the prop is sunk into the ground, so it sits on a slope without floating.</summary>
     public float SinkM { get; init; } = 0.15f;
 
-    /// <summary>Footprint radius at scale 1, kept clear of the track, stations and other buildings.</summary>
+    /// <summary>Reach at scale 1 of the prop's widest part (a crown, a roof), kept clear of the track, stations and other buildings.</summary>
     public float RadiusM { get; init; } = 1f;
 
     /// <summary>Turned to face the line (buildings) rather than at random.</summary>
