@@ -18,10 +18,10 @@ public static class IslandMeshes
     {
         var parts = new List<MeshPart>();
         var top = Vector3.Zero;
-        for (int i = 0; i < 5; i++)
+        for (int i = 0; i < 3; i++)
         {
-            parts.Add(new MeshPart(Meshes.Cylinder(0.28f - (i * 0.03f), 1.7f, 6, Trunk), Matrix4x4.CreateRotationZ(-0.06f * i) * Matrix4x4.CreateTranslation(top)));
-            top += new Vector3(MathF.Sin(0.06f * i) * 1.7f, MathF.Cos(0.06f * i) * 1.7f, 0f);
+            parts.Add(new MeshPart(Meshes.Cylinder(0.28f - (i * 0.05f), 2.85f, 5, Trunk), Matrix4x4.CreateRotationZ(-0.1f * i) * Matrix4x4.CreateTranslation(top)));
+            top += new Vector3(MathF.Sin(0.1f * i) * 2.85f, MathF.Cos(0.1f * i) * 2.85f, 0f);
         }
 
         for (int i = 0; i < 7; i++)

@@ -20,8 +20,8 @@ public static class SnowMeshes
         (float Radius, float Height, float Y)[] tiers = [(2.4f, 3.6f, 1.2f), (1.8f, 3.2f, 3.2f), (1.1f, 2.8f, 5.2f)];
         foreach (var (radius, height, y) in tiers)
         {
-            parts.Add(MeshPart.At(Meshes.Cone(radius, height, 7, Pine), new Vector3(0f, y, 0f)));
-            parts.Add(MeshPart.At(Meshes.Cone(radius * 0.55f, height * 0.55f, 7, Snow), new Vector3(0f, y + (height * 0.47f), 0f)));
+            parts.Add(MeshPart.At(Meshes.Cone(radius, height, 6, Pine), new Vector3(0f, y, 0f)));
+            parts.Add(MeshPart.At(Meshes.Cone(radius * 0.55f, height * 0.55f, 6, Snow), new Vector3(0f, y + (height * 0.47f), 0f)));
         }
 
         return Meshes.Merge(parts, "Snowy pine");

@@ -24,7 +24,7 @@ public static class ThemeGalleryScene
     /// <summary>The dressed lines stand this far apart along X.</summary>
     public const float SpacingM = 6000f;
 
-    public static readonly Func<ThemeLook>[] Looks = [SnowTheme.Look, IslandTheme.Look, CityTheme.Look, VillageTheme.Day];
+    public static readonly Func<ThemeLook>[] Looks = [SnowTheme.Look, IslandTheme.Look, CityTheme.Look, VillageTheme.Day, ThemeGalleryDesertLook.Look];
 
     public static void Build(Scene scene)
     {

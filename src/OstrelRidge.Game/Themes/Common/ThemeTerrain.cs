@@ -14,7 +14,7 @@ public sealed class ThemeTerrain
     private const float FlatBedM = 6f;
     private const float HillsReachedM = 90f;
     private const float MarginM = 500f;
-    private const float CellM = 16f;
+    private const float CellM = 20f;
     private const float ShoreBandM = 1.2f;
 
     private readonly DesertRoute route;

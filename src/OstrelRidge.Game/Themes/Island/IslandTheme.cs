@@ -39,8 +39,8 @@ public static class IslandTheme
             Features = [new IslandSea(), .. village.Features, new ThemeLampPosts(spacingM: 45f, sideM: 6.5f)],
             Props =
             [
-                new ThemePropSet(IslandMeshes.Palm(), 320, MinFromTrackM: 7f, ReachM: 300f, MinScale: 0.8f, MaxScale: 1.3f) { RadiusM = 4.5f, SinkM = 0.2f },
-                new ThemePropSet(IslandMeshes.Bush(), 240, MinFromTrackM: 5f, ReachM: 260f, MinScale: 0.6f, MaxScale: 1.4f),
+                new ThemePropSet(IslandMeshes.Palm(), 220, MinFromTrackM: 7f, ReachM: 300f, MinScale: 0.8f, MaxScale: 1.3f) { RadiusM = 4.5f, SinkM = 0.2f },
+                new ThemePropSet(IslandMeshes.Bush(), 160, MinFromTrackM: 5f, ReachM: 260f, MinScale: 0.6f, MaxScale: 1.4f),
                 .. village.Props.Where(set => set.Body.Name != "Hedge"),
             ],
         };

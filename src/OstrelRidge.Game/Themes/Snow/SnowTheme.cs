@@ -26,8 +26,8 @@ public static class SnowTheme
     {
         Props =
         [
-            new ThemePropSet(SnowMeshes.SnowyPine(), 700, MinFromTrackM: 7f, ReachM: 380f, MinScale: 0.8f, MaxScale: 1.7f) { RadiusM = 1.4f, SinkM = 0.3f },
-            new ThemePropSet(SnowMeshes.SnowRock(), 220, MinFromTrackM: 5f, ReachM: 300f, MinScale: 0.5f, MaxScale: 2.2f) { SinkM = 0.25f },
+            new ThemePropSet(SnowMeshes.SnowyPine(), 460, MinFromTrackM: 7f, ReachM: 380f, MinScale: 0.8f, MaxScale: 1.7f) { RadiusM = 1.4f, SinkM = 0.3f },
+            new ThemePropSet(SnowMeshes.SnowRock(), 160, MinFromTrackM: 5f, ReachM: 300f, MinScale: 0.5f, MaxScale: 2.2f) { SinkM = 0.25f },
             new ThemePropSet(SnowMeshes.Hut(), 16, MinFromTrackM: 18f, ReachM: 160f, MinScale: 1f, MaxScale: 1.15f)
             {
                 Windows = SnowMeshes.HutWindows(), IsSmall = false, RadiusM = 5f, FacesLine = true, SinkM = 0.3f,

@@ -46,8 +46,8 @@ public static class VillageTheme
         [
             Cottages(VillageMeshes.Cottage(VillageMeshes.Whitewash, VillageMeshes.Thatch, "Thatched cottage"), 18),
             Cottages(VillageMeshes.Cottage(VillageMeshes.Brick, VillageMeshes.Slate, "Brick cottage"), 14),
-            new ThemePropSet(VillageMeshes.HedgeRow(), 140, MinFromTrackM: 9f, ReachM: 260f, MinScale: 0.8f, MaxScale: 1.3f) { RadiusM = 4.5f, FacesLine = true, SinkM = 0.2f },
-            new ThemePropSet(PropMeshes.Broadleaf(), 300, MinFromTrackM: 9f, ReachM: 380f, MinScale: 0.8f, MaxScale: 1.5f) { RadiusM = 2f, SinkM = 0.2f },
+            new ThemePropSet(VillageMeshes.HedgeRow(), 100, MinFromTrackM: 9f, ReachM: 260f, MinScale: 0.8f, MaxScale: 1.3f) { RadiusM = 4.5f, FacesLine = true, SinkM = 0.2f },
+            new ThemePropSet(PropMeshes.Broadleaf(), 230, MinFromTrackM: 9f, ReachM: 380f, MinScale: 0.8f, MaxScale: 1.5f) { RadiusM = 2f, SinkM = 0.2f },
             new ThemePropSet(PropMeshes.Conifer(), 60, MinFromTrackM: 12f, ReachM: 380f, MinScale: 0.9f, MaxScale: 1.4f) { RadiusM = 1.6f, SinkM = 0.2f },
             new ThemePropSet(VillageMeshes.Haystack(), 40, MinFromTrackM: 14f, ReachM: 200f, MinScale: 0.9f, MaxScale: 1.2f) { RadiusM = 1.5f },
         ],
