@@ -1,4 +1,5 @@
 using System.Numerics;
+using OstrelRidge.Engine.Mathematics;
 using OstrelRidge.Engine.Rendering.Geometry;
 using OstrelRidge.Game.Content;
 using OstrelRidge.Game.Themes.Desert;
@@ -71,7 +72,7 @@ public static class ThemeStations
     private static void AddLamps(ThemeDressing dressing, ThemePlatform platform, Vector3 outward)
     {
         var post = Meshes.Cylinder(0.08f, 3.2f, 5, Palette.LocoDark);
-        var lamp = Meshes.Box(new Vector3(0.4f, 0.45f, 0.4f), Engine.Mathematics.Color.White);
+        var lamp = Meshes.Box(new Vector3(0.4f, 0.45f, 0.4f), Color.White);
         foreach (float at in (float[])[platform.FromM + 15f, platform.ToM - 15f])
         {
             var foot = dressing.Route.PointAt(at) - new Vector3(0f, DesertRoute.RailTopM, 0f) + (outward * (EdgeM + 3.2f)) + new Vector3(0f, DesertStation.PlatformTopM, 0f);

@@ -1,5 +1,7 @@
 using System.Numerics;
+using OstrelRidge.Engine.Core;
 using OstrelRidge.Engine.Rendering;
+using OstrelRidge.Engine.Rendering.Geometry;
 using OstrelRidge.Engine.Scenes;
 using OstrelRidge.Game.Content;
 using OstrelRidge.Game.Themes.Desert;
@@ -23,14 +25,14 @@ public static class ThemeTrack
     }
 
     /// <summary>A buffer stop at the end of the track, facing back along it.</summary>
-    private static void Buffer(Scene scene, Engine.Rendering.Geometry.Mesh mesh, Vector3 end, Vector3 before, Material material)
+    private static void Buffer(Scene scene, Mesh mesh, Vector3 end, Vector3 before, Material material)
     {
         var direction = Vector3.Normalize(end - before);
         var buffer = Attach(scene, "Buffer stop", mesh, material);
         buffer.Transform.SetPositionAndRotation(end - (direction * 0.5f) + new Vector3(0f, DesertRoute.RailTopM - 0.1f, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(direction.X, direction.Z)));
     }
 
-    private static Engine.Core.GameObject Attach(Scene scene, string name, Engine.Rendering.Geometry.Mesh mesh, Material material)
+    private static GameObject Attach(Scene scene, string name, Mesh mesh, Material material)
     {
         var gameObject = scene.CreateObject(name);
         MeshRenderer.Attach(gameObject, mesh, material, isStatic: true);
