@@ -19,6 +19,7 @@ public static class GameScenes
         registry.Register(CameraRigShowcase.SceneName, CameraRigShowcase.Build);
         registry.Register(DesertTheme2Scene.Name, DesertTheme2Scene.Build);
         registry.Register(LocomotiveYardScene.Name, LocomotiveYardScene.Build);
+        registry.Register(ThemeGalleryScene.Name, ThemeGalleryScene.Build);
         return registry;
     }
 }

@@ -1,0 +1,4 @@
+namespace OstrelRidge.Game.Themes.Common;
+
+/// <summary>A station platform beside a line: its name, where it runs (chainages in metres) and on which side of travel.</summary>
+public sealed record ThemePlatform(string Name, float FromM, float ToM, bool IsLeft);
