@@ -3,8 +3,8 @@ using OstrelRidge.Game.Content;
 using OstrelRidge.Game.LevelFiles;
 using OstrelRidge.Game.State;
 using OstrelRidge.Game.Themes.Desert;
-using OstrelRidge.Game.Traffic;
 using OstrelRidge.Game.Track;
+using OstrelRidge.Game.Traffic;
 
 namespace OstrelRidge.Game.LevelBuild;
 

@@ -297,8 +297,8 @@ public sealed class FileObject
 
     private static string Range(double minimum, double maximum) => (minimum, maximum) switch
     {
-        (<= int.MinValue, >= int.MaxValue) => "any",
-        (<= int.MinValue, _) => $"at most {maximum}",
+        ( <= int.MinValue, >= int.MaxValue) => "any",
+        ( <= int.MinValue, _) => $"at most {maximum}",
         (_, >= int.MaxValue) => $"at least {minimum}",
         _ => $"{minimum} to {maximum}",
     };

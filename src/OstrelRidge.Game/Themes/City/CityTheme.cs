@@ -24,7 +24,9 @@ public static class CityTheme
         new ThemeGround(CityMeshes.Paving, CityMeshes.Paving, CityMeshes.Paving) { HillHeightM = 0f, FarRisePerM = 0f },
         new ThemeStationStyle(Palette.Platform, Palette.PlatformEdge, CityMeshes.StationHall())
         {
-            HouseWindows = CityMeshes.StationHallWindows(), HasCanopy = true, WidthM = 5.5f,
+            HouseWindows = CityMeshes.StationHallWindows(),
+            HasCanopy = true,
+            WidthM = 5.5f,
         })
     {
         Features = [new CityBlocks(), new ThemeLampPosts(spacingM: 35f, sideM: 7f)],

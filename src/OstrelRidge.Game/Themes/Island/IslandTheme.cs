@@ -30,7 +30,11 @@ public static class IslandTheme
                 FogEndM: 520f),
             new ThemeGround(Palette.Grass, Palette.GrassDark, Palette.LeavesLight)
             {
-                HillHeightM = 0.45f, FarRisePerM = -0.07f, HighAboveM = 8f, WaterLevelM = -3f, Shore = Palette.SandLight,
+                HillHeightM = 0.45f,
+                FarRisePerM = -0.07f,
+                HighAboveM = 8f,
+                WaterLevelM = -3f,
+                Shore = Palette.SandLight,
             },
             isNight: true);
         return village with

@@ -29,7 +29,10 @@ public static class VillageTheme
             FogEndM: 950f),
         new ThemeGround(Palette.Grass, Palette.GrassDark, Palette.GrassDry)
         {
-            HillHeightM = 0.5f, FarRisePerM = 0.02f, HighAboveM = 9f, Patches = [Palette.Grass, Wheat, Palette.Grass, Ploughed, Palette.GrassDry, Palette.GrassDark, Palette.Grass],
+            HillHeightM = 0.5f,
+            FarRisePerM = 0.02f,
+            HighAboveM = 9f,
+            Patches = [Palette.Grass, Wheat, Palette.Grass, Ploughed, Palette.GrassDry, Palette.GrassDark, Palette.Grass],
         },
         isNight: false);
 
@@ -56,6 +59,10 @@ public static class VillageTheme
     private static ThemePropSet Cottages(Engine.Rendering.Geometry.Mesh body, int count) =>
         new(body, count, MinFromTrackM: 16f, ReachM: 140f, MinScale: 0.95f, MaxScale: 1.15f)
         {
-            Windows = VillageMeshes.CottageWindows(), IsSmall = false, RadiusM = 6f, FacesLine = true, SinkM = 0.3f,
+            Windows = VillageMeshes.CottageWindows(),
+            IsSmall = false,
+            RadiusM = 6f,
+            FacesLine = true,
+            SinkM = 0.3f,
         };
 }
