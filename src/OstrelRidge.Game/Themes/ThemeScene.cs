@@ -21,7 +21,7 @@ namespace OstrelRidge.Game.Themes;
 /// </summary>
 public sealed class ThemeScene(string name, Func<ThemeLook> look)
 {
-    /// <summary>The level built when no level of this theme can be loaded.</summary>
+    /// <summary>The level built when no level of this theme loads.</summary>
     public const int LastResortLevel = 1;
 
     /// <summary>The locomotive templates of every theme, by selected train; the level controller places one at "TrainPos".</summary>
@@ -76,7 +76,10 @@ public sealed class ThemeScene(string name, Func<ThemeLook> look)
         });
     }
 
-    /// <summary>The level file this scene builds: the current level's when it is of this theme and loads, else the fallback's.</summary>
+    /// <summary>
+    /// The level file this scene builds: the current level's when it is of this theme and loads, else the first
+    /// of this theme that loads, else the shipped level 1 (there even when the level files are read from elsewhere).
+    /// </summary>
     public LevelFile LevelFile()
     {
         int current = GlobalVariables.iCurrentLevel;
@@ -85,25 +88,23 @@ public sealed class ThemeScene(string name, Func<ThemeLook> look)
             return own;
         }
 
-        int fallback = FallbackLevel();
-        Log.Warning($"Level {current} is not a \"{Name}\" level that loads; the scene builds level {fallback} instead.");
-        var load = LevelCatalog.Load(fallback);
-        // Level 1 ships with the game; without it the game's own content is broken.
-        return load.Level ?? throw new InvalidOperationException(string.Join(Environment.NewLine, load.Problems));
+        var fallback = FirstOwnLevel() ?? LevelCatalog.Load(LastResortLevel, LevelCatalog.DefaultFolder).Level
+            ?? throw new InvalidOperationException($"the game's own level {LastResortLevel} does not load");
+        Log.Warning($"Level {current} is not a \"{Name}\" level that loads; the scene builds level {fallback.Level} instead.");
+        return fallback;
     }
 
-    /// <summary>The first level of this theme whose file loads; level 1 while the theme has none.</summary>
-    public int FallbackLevel()
+    private LevelFile? FirstOwnLevel()
     {
         for (int level = 1; level <= LevelFileReader.HighestLevel; level++)
         {
-            if (Loaded(level) is not null)
+            if (Loaded(level) is { } file)
             {
-                return level;
+                return file;
             }
         }
 
-        return LastResortLevel;
+        return null;
     }
 
     /// <summary>The file of <paramref name="level"/> when it loads without problems and names this scene (the file checks hold the first levels to their fixed themes).</summary>
