@@ -70,8 +70,7 @@ public static class StaticBatcher
                 var transform = renderer.Transform.LocalToWorld;
                 if (MeshCells.SpansCells(renderer.WorldBounds, cellSize))
                 {
-                    var world = Meshes.Merge([new MeshPart(renderer.Mesh!, transform)], renderer.Mesh!.Name);
-                    foreach (var (cell, piece) in MeshCells.Split(world, cellSize, renderer.Mesh!.Name))
+                    foreach (var (cell, piece) in MeshCells.Split(renderer.Mesh!, transform, cellSize, renderer.Mesh!.Name))
                     {
                         Add(groups, (renderer.Material!, gameObject.Layer, cell.CellX, cell.CellZ), renderer, new MeshPart(piece, Matrix4x4.Identity));
                     }

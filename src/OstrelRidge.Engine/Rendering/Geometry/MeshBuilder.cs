@@ -117,7 +117,7 @@ public sealed class MeshBuilder
         return length > 1e-12f ? cross / length : Vector3.Zero;
     }
 
-    private static Matrix4x4 NormalTransform(Matrix4x4 transform)
+    internal static Matrix4x4 NormalTransform(Matrix4x4 transform)
     {
         // Normals follow the inverse transpose, so non-uniform scale keeps them perpendicular.
         var linear = transform with { M41 = 0f, M42 = 0f, M43 = 0f };
