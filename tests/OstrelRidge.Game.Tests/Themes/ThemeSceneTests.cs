@@ -1,5 +1,7 @@
 using OstrelRidge.Engine.Hosting;
+using OstrelRidge.Engine.Prefs;
 using OstrelRidge.Engine.Runtime;
+using OstrelRidge.Game.Autopilot;
 using OstrelRidge.Game.Level;
 using OstrelRidge.Game.LevelFiles;
 using OstrelRidge.Game.State;
@@ -64,6 +66,23 @@ public sealed class ThemeSceneTests : IDisposable
         var train = host.World.FindComponent<TrainMovementScript>()!;
         var start = host.Require("TrainPos").Transform.Position;
         Assert.InRange(System.Numerics.Vector3.Distance(train.Transform.Position, start), 0f, 15f);
+    }
+
+    /// <summary>Each look's level plays end to end: nothing in the dressing stands in the train's way or breaks its run.</summary>
+    [Theory]
+    [InlineData(2)]
+    [InlineData(21)]
+    [InlineData(22)]
+    [InlineData(23)]
+    public void The_autopilot_completes_each_theme_s_test_level_with_three_stars(int levelNo)
+    {
+        LevelCatalog.Folder = TestLevels;
+        using var prefs = PrefsStore.OpenInMemory();
+        var runner = new HeadlessLevelRunner(GameScenes.CreateRegistry, prefs, new WorldOptions { ErrorPolicy = CallbackErrorPolicy.Rethrow });
+
+        var result = runner.Run(level: levelNo, train: 1);
+
+        Assert.True(result.IsComplete && result.Stars == 3, result.ToLine(0));
     }
 
     [Theory]
