@@ -9,7 +9,8 @@ namespace OstrelRidge.Bench;
 
 /// <summary>
 /// Wall time to build each theme scene with a level of its theme, warm: the shipped desert levels and a small test
-/// level of every other theme, each built a few times after a warm-up build of all, reported as median and maximum.
+/// level of every other theme, each built a few times after a warm-up build of all, reported as median and maximum,
+/// with the memory each build allocates (most of it short-lived mesh data, whose collection is part of the time).
 /// </summary>
 internal sealed class SceneBuildBench : IBench
 {
@@ -42,14 +43,16 @@ internal sealed class SceneBuildBench : IBench
 
         foreach (var (scene, level, folder) in Cases)
         {
+            long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
             var times = new double[Builds];
             for (int i = 0; i < Builds; i++)
             {
                 times[i] = Build(registry, scene, level, folder);
             }
 
+            double megabytes = (GC.GetAllocatedBytesForCurrentThread() - bytesBefore) / (1024d * 1024d * Builds);
             Array.Sort(times);
-            output.WriteLine($"scene build, {scene} level {level}: median {times[Builds / 2]:0} ms, max {times[^1]:0} ms over {Builds} builds");
+            output.WriteLine($"scene build, {scene} level {level}: median {times[Builds / 2]:0} ms, max {times[^1]:0} ms, {megabytes:0} MB allocated per build, over {Builds} builds");
         }
 
         LevelCatalog.Folder = LevelCatalog.DefaultFolder;

@@ -14,6 +14,15 @@ public sealed class MeshBuilder
     private readonly List<Color> colors = [];
     private readonly List<int> indices = [];
 
+    /// <summary>Reserves room for this many more vertices and indices, so a big merge grows its lists once.</summary>
+    public void Reserve(int vertices, int indexCount)
+    {
+        positions.EnsureCapacity(positions.Count + vertices);
+        normals.EnsureCapacity(normals.Count + vertices);
+        colors.EnsureCapacity(colors.Count + vertices);
+        indices.EnsureCapacity(indices.Count + indexCount);
+    }
+
     public int VertexCount => positions.Count;
 
     public int TriangleCount => indices.Count / 3;

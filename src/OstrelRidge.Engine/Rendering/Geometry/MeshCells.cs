@@ -5,24 +5,26 @@ namespace OstrelRidge.Engine.Rendering.Geometry;
 /// <summary>Cuts a mesh into square cells of ground, each triangle going to the cell its centre is in.</summary>
 public static class MeshCells
 {
-    /// <summary>Cuts <paramref name="mesh"/> placed by <paramref name="transform"/> into world-space pieces, one per cell.</summary>
-    public static Dictionary<(int CellX, int CellZ), Mesh> Split(Mesh mesh, Matrix4x4 transform, float cellSize, string name)
+    /// <summary>Cuts <paramref name="mesh"/> placed by <paramref name="transform"/> into world space, each cell's triangles into its builder.</summary>
+    public static void Split(Mesh mesh, Matrix4x4 transform, float cellSize, Func<(int CellX, int CellZ), MeshBuilder> builderFor)
     {
         ArgumentNullException.ThrowIfNull(mesh);
+        ArgumentNullException.ThrowIfNull(builderFor);
         ArgumentOutOfRangeException.ThrowIfLessThanOrEqual(cellSize, 0f);
         var source = new Placed(mesh, transform);
         var indices = mesh.Indices;
         // A mirror turns clockwise into anticlockwise, so the winding is swapped back.
         bool mirrored = transform.GetDeterminant() < 0f;
-        var cells = new Dictionary<(int, int), MeshBuilder>();
+        (int, int) lastKey = default;
+        MeshBuilder? builder = null;
         for (int i = 0; i < indices.Length; i += 3)
         {
             var centre = (source.Positions[indices[i]] + source.Positions[indices[i + 1]] + source.Positions[indices[i + 2]]) / 3f;
             var key = (CellOf(centre.X, cellSize), CellOf(centre.Z, cellSize));
-            if (!cells.TryGetValue(key, out var builder))
+            if (builder is null || key != lastKey)
             {
-                builder = new MeshBuilder();
-                cells.Add(key, builder);
+                builder = builderFor(key);
+                lastKey = key;
             }
 
             int a = source.Corner(indices[i], builder);
@@ -30,14 +32,6 @@ public static class MeshCells
             int c = source.Corner(indices[i + 2], builder);
             builder.AddTriangle(a, mirrored ? c : b, mirrored ? b : c);
         }
-
-        var meshes = new Dictionary<(int, int), Mesh>(cells.Count);
-        foreach (var (key, builder) in cells)
-        {
-            meshes.Add(key, builder.ToMesh(name));
-        }
-
-        return meshes;
     }
 
     public static int CellOf(float coordinate, float cellSize) => (int)MathF.Floor(coordinate / cellSize);
