@@ -16,7 +16,7 @@ namespace OstrelRidge.Game.Themes;
 /// <summary>
 /// A playable theme scene: the level being played, laid out from its file — the line with its branch and side
 /// lines, its road crossings, signals and junctions, the level's own contents — and dressed in the theme's look.
-/// Only the current level is built; a level of another theme, or one without a sound file, is replaced by the
+/// Only the current level is built; a level of another theme, or one whose file is missing or broken, is replaced by the
 /// first level of this theme (level 1 when the theme has none yet), so a scene always opens.
 /// </summary>
 public sealed class ThemeScene(string name, Func<ThemeLook> look)
