@@ -1,6 +1,6 @@
 using OstrelRidge.Engine.Scenes;
 using OstrelRidge.Game.Showcase;
-using OstrelRidge.Game.Themes.Desert;
+using OstrelRidge.Game.Themes;
 
 namespace OstrelRidge.Game;
 
@@ -17,9 +17,13 @@ public static class GameScenes
         var registry = new SceneRegistry();
         registry.Register(Showcase, ShowcaseScene.Build);
         registry.Register(CameraRigShowcase.SceneName, CameraRigShowcase.Build);
-        registry.Register(DesertTheme2Scene.Name, DesertTheme2Scene.Build);
         registry.Register(LocomotiveYardScene.Name, LocomotiveYardScene.Build);
         registry.Register(ThemeGalleryScene.Name, ThemeGalleryScene.Build);
+        foreach (var theme in ThemeScenes.All)
+        {
+            registry.Register(theme.Name, theme.Build);
+        }
+
         return registry;
     }
 }

@@ -1,4 +1,5 @@
 using OstrelRidge.Game.LevelFiles;
+using OstrelRidge.Game.Themes;
 using OstrelRidge.Game.Themes.Desert;
 
 namespace OstrelRidge.Game;
@@ -8,22 +9,19 @@ public static class LevelThemes
 {
     private static readonly (string Scene, int[] Levels)[] Lists =
     [
-        (DesertTheme2Scene.Name, [1, 3, 5, 7, 8, 10, 13, 15, 18, 20]),
+        (DesertTheme.SceneName, [1, 3, 5, 7, 8, 10, 13, 15, 18, 20]),
         ("GreenIland_theme", [100, 105]),
         ("snow_theme_new", [2, 4, 6, 9, 11, 12, 14, 16, 17, 19]),
         ("City theme", [101, 102]),
         ("Daytheme", [103, 104]),
     ];
 
-    /// <summary>The theme scenes built so far.</summary>
-    private static readonly string[] BuiltScenes = [DesertTheme2Scene.Name];
-
     /// <summary>The levels that have a file and whose theme scene is built, in order.</summary>
     public static IReadOnlyList<int> PlayableLevels =>
-        [.. Enumerable.Range(1, LevelFileReader.HighestLevel).Where(level => File.Exists(LevelCatalog.PathOf(level)) && SceneFor(level) is string scene && BuiltScenes.Contains(scene))];
+        [.. Enumerable.Range(1, LevelFileReader.HighestLevel).Where(level => File.Exists(LevelCatalog.PathOf(level)) && SceneFor(level) is string scene && ThemeScenes.All.Any(theme => theme.Name == scene))];
 
     /// <summary>How many locomotives the theme scenes can place.</summary>
-    public static int BuiltLocomotives => DesertTheme2Scene.Trains.Length;
+    public static int BuiltLocomotives => ThemeScene.Trains.Length;
 
     /// <summary>The theme scene of <paramref name="level"/>: its fixed one, else the one its file names, else null.</summary>
     public static string? SceneFor(int level) => FixedSceneFor(level) ?? LevelCatalog.Load(level).Level?.Theme;

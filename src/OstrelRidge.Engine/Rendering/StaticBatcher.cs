@@ -1,4 +1,3 @@
-using System.Numerics;
 using OstrelRidge.Engine.Core;
 using OstrelRidge.Engine.Rendering.Geometry;
 using OstrelRidge.Engine.Scenes;
@@ -19,44 +18,68 @@ public static class StaticBatcher
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentOutOfRangeException.ThrowIfLessThanOrEqual(cellSizeMetres, 0f);
-        var groups = new Dictionary<(Material Material, int Layer, int CellX, int CellZ), List<(MeshRenderer Renderer, MeshPart Part)>>();
+        var small = new Dictionary<BatchKey, List<MeshRenderer>>();
+        var wide = new List<MeshRenderer>();
         foreach (var root in scene.Roots.ToArray())
         {
-            Gather(root, groups, cellSizeMetres);
+            Gather(root, small, wide, cellSizeMetres);
         }
 
-        var merged = new HashSet<MeshRenderer>();
-        int created = 0;
-        foreach (var (key, members) in groups)
+        // Each cell's triangles go straight into its batch: nothing is copied twice on the way.
+        var batches = new Dictionary<BatchKey, MeshBuilder>();
+        foreach (var renderer in wide)
         {
-            // One small renderer gains nothing from merging; a piece of a wide one must be drawn here.
-            if (members.Count < 2 && !MeshCells.SpansCells(members[0].Renderer.WorldBounds, cellSizeMetres))
+            var material = renderer.Material!;
+            int layer = renderer.GameObject.Layer;
+            MeshCells.Split(renderer.Mesh!, renderer.Transform.LocalToWorld, cellSizeMetres, cell => BuilderFor(batches, new BatchKey(material, layer, cell.CellX, cell.CellZ)));
+            renderer.Enabled = false;
+        }
+
+        int merged = wide.Count;
+        foreach (var (key, members) in small)
+        {
+            // One small renderer gains nothing from merging, unless its cell is batched anyway.
+            if (members.Count < 2 && !batches.ContainsKey(key))
             {
                 continue;
             }
 
-            foreach (var (renderer, _) in members)
+            var builder = BuilderFor(batches, key);
+            int vertices = 0;
+            int indexCount = 0;
+            foreach (var renderer in members)
             {
-                renderer.Enabled = false;
-                merged.Add(renderer);
+                vertices += renderer.Mesh!.VertexCount;
+                indexCount += renderer.Mesh.TriangleCount * 3;
             }
 
+            builder.Reserve(vertices, indexCount);
+            foreach (var renderer in members)
+            {
+                builder.Append(renderer.Mesh!, renderer.Transform.LocalToWorld);
+                renderer.Enabled = false;
+            }
+
+            merged += members.Count;
+        }
+
+        foreach (var (key, builder) in batches)
+        {
             string name = $"Static batch {key.Material.Name} {key.CellX},{key.CellZ}";
             var batch = scene.CreateObject(name);
             batch.Layer = key.Layer;
-            MeshRenderer.Attach(batch, Meshes.Merge(members.Select(member => member.Part), name), key.Material, isStatic: true);
-            created++;
+            MeshRenderer.Attach(batch, builder.ToMesh(name), key.Material, isStatic: true);
         }
 
-        return new StaticBatchResult(merged.Count, created);
+        return new StaticBatchResult(merged, batches.Count);
     }
 
     /// <summary>
     /// Walks active objects; a scene still being built counts as active, so its flags are read directly.
     /// Renderers wider than a cell (terrain, a whole line of track) are cut by cell, so what is out of
-    /// sight is not drawn.
+    /// sight is not drawn; the others go to the cell their centre is in.
     /// </summary>
-    private static void Gather(GameObject gameObject, Dictionary<(Material Material, int Layer, int CellX, int CellZ), List<(MeshRenderer Renderer, MeshPart Part)>> groups, float cellSize)
+    private static void Gather(GameObject gameObject, Dictionary<BatchKey, List<MeshRenderer>> small, List<MeshRenderer> wide, float cellSize)
     {
         if (!gameObject.ActiveSelf || gameObject.IsDestroyed)
         {
@@ -67,38 +90,40 @@ public static class StaticBatcher
         {
             if (component is MeshRenderer { IsStatic: true, Enabled: true, CanDraw: true } renderer)
             {
-                var transform = renderer.Transform.LocalToWorld;
-                if (MeshCells.SpansCells(renderer.WorldBounds, cellSize))
+                var bounds = renderer.WorldBounds;
+                if (MeshCells.SpansCells(bounds, cellSize))
                 {
-                    var world = Meshes.Merge([new MeshPart(renderer.Mesh!, transform)], renderer.Mesh!.Name);
-                    foreach (var (cell, piece) in MeshCells.Split(world, cellSize, renderer.Mesh!.Name))
-                    {
-                        Add(groups, (renderer.Material!, gameObject.Layer, cell.CellX, cell.CellZ), renderer, new MeshPart(piece, Matrix4x4.Identity));
-                    }
+                    wide.Add(renderer);
+                    continue;
                 }
-                else
+
+                var key = new BatchKey(renderer.Material!, gameObject.Layer, MeshCells.CellOf(bounds.Center.X, cellSize), MeshCells.CellOf(bounds.Center.Z, cellSize));
+                if (!small.TryGetValue(key, out var members))
                 {
-                    var center = renderer.WorldBounds.Center;
-                    var key = (renderer.Material!, gameObject.Layer, MeshCells.CellOf(center.X, cellSize), MeshCells.CellOf(center.Z, cellSize));
-                    Add(groups, key, renderer, new MeshPart(renderer.Mesh!, transform));
+                    members = [];
+                    small.Add(key, members);
                 }
+
+                members.Add(renderer);
             }
         }
 
         foreach (var child in gameObject.Transform.Children)
         {
-            Gather(child.GameObject, groups, cellSize);
+            Gather(child.GameObject, small, wide, cellSize);
         }
     }
 
-    private static void Add(Dictionary<(Material Material, int Layer, int CellX, int CellZ), List<(MeshRenderer Renderer, MeshPart Part)>> groups, (Material Material, int Layer, int CellX, int CellZ) key, MeshRenderer renderer, MeshPart part)
+    private static MeshBuilder BuilderFor(Dictionary<BatchKey, MeshBuilder> batches, BatchKey key)
     {
-        if (!groups.TryGetValue(key, out var members))
+        if (!batches.TryGetValue(key, out var builder))
         {
-            members = [];
-            groups.Add(key, members);
+            builder = new MeshBuilder();
+            batches.Add(key, builder);
         }
 
-        members.Add((renderer, part));
+        return builder;
     }
+
+    private readonly record struct BatchKey(Material Material, int Layer, int CellX, int CellZ);
 }

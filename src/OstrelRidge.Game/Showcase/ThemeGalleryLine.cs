@@ -3,7 +3,6 @@ using OstrelRidge.Engine.Physics.Colliders;
 using OstrelRidge.Engine.Physics.Rails;
 using OstrelRidge.Engine.Scenes;
 using OstrelRidge.Game.Themes.Common;
-using OstrelRidge.Game.Themes.Desert;
 
 namespace OstrelRidge.Game.Showcase;
 
@@ -39,7 +38,7 @@ public static class ThemeGalleryLine
         }
 
         return new ThemeLine(
-            DesertRoute.Along(pieces),
+            LineRoute.Along(pieces),
             [new ThemePlatform($"{prefix} first halt", FirstHaltFromM, FirstHaltToM, IsLeft: true), new ThemePlatform($"{prefix} second halt", SecondHaltFromM, SecondHaltToM, IsLeft: false)]);
     }
 }

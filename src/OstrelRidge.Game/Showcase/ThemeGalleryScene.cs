@@ -4,6 +4,7 @@ using OstrelRidge.Engine.Scenes;
 using OstrelRidge.Game.Content.Locomotives;
 using OstrelRidge.Game.Themes.City;
 using OstrelRidge.Game.Themes.Common;
+using OstrelRidge.Game.Themes.Desert;
 using OstrelRidge.Game.Themes.Island;
 using OstrelRidge.Game.Themes.Snow;
 using OstrelRidge.Game.Themes.Village;
@@ -24,7 +25,7 @@ public static class ThemeGalleryScene
     /// <summary>The dressed lines stand this far apart along X.</summary>
     public const float SpacingM = 6000f;
 
-    public static readonly Func<ThemeLook>[] Looks = [SnowTheme.Look, IslandTheme.Look, CityTheme.Look, VillageTheme.Day, ThemeGalleryDesertLook.Look];
+    public static readonly Func<ThemeLook>[] Looks = [SnowTheme.Look, IslandTheme.Look, CityTheme.Look, VillageTheme.Day, DesertTheme.Look];
 
     public static void Build(Scene scene)
     {
@@ -54,6 +55,6 @@ public static class ThemeGalleryScene
     }
 
     /// <summary>A viewpoint <paramref name="leftM"/> to the left of the line (negative: right) and <paramref name="upM"/> above its rails.</summary>
-    private static Vector3 Beside(Themes.Desert.DesertRoute route, float alongM, float leftM, float upM) =>
+    private static Vector3 Beside(Themes.Common.LineRoute route, float alongM, float leftM, float upM) =>
         route.PointAt(alongM) + (route.LeftAt(alongM) * leftM) + new Vector3(0f, upM, 0f);
 }

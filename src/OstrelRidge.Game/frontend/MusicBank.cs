@@ -21,7 +21,7 @@ public static class MusicBank
         LevelLeaving.LoadingScene => MusicMood.Loading,
         LevelLeaving.TrainSelection => MusicMood.TrainSelection,
         "LevelSelection" => MusicMood.LevelSelection,
-        DesertTheme2Scene.Name => MusicMood.Desert,
+        DesertTheme.SceneName => MusicMood.Desert,
         "snow_theme_new" => MusicMood.Snow,
         // The green-island scene is the village by night.
         "GreenIland_theme" => MusicMood.VillageNight,

@@ -2,7 +2,7 @@ using OstrelRidge.Engine.Mathematics;
 using OstrelRidge.Game.Content;
 using OstrelRidge.Game.LevelFiles;
 using OstrelRidge.Game.State;
-using OstrelRidge.Game.Themes.Desert;
+using OstrelRidge.Game.Themes.Common;
 using OstrelRidge.Game.Track;
 using OstrelRidge.Game.Traffic;
 
@@ -11,17 +11,17 @@ namespace OstrelRidge.Game.LevelBuild;
 /// <summary>The horn zones, and at each crossing the volume that lowers its barriers and the road traffic with the volume that starts it.</summary>
 public static class CrossingsBuilder
 {
-    public static void Build(LevelSite site, IReadOnlyList<HornZoneEntry> hornZones, IReadOnlyList<CrossingEntry> crossings, IReadOnlyList<DesertCrossing> roads)
+    public static void Build(LevelSite site, IReadOnlyList<HornZoneEntry> hornZones, IReadOnlyList<CrossingEntry> crossings, IReadOnlyList<LevelCrossing> roads)
     {
         for (int i = 0; i < hornZones.Count; i++)
         {
-            DesertPlacing.Volume(site.Scene, site.Root, LevelSite.Numbered("HornZone", i), site.Line, hornZones[i].FromM, hornZones[i].ToM, eTRIGGER_STATE.Horn);
+            LinePlacing.Volume(site.Scene, site.Root, LevelSite.Numbered("HornZone", i), site.Line, hornZones[i].FromM, hornZones[i].ToM, eTRIGGER_STATE.Horn);
         }
 
         for (int i = 0; i < crossings.Count; i++)
         {
             var crossing = crossings[i];
-            var gates = DesertPlacing.Volume(site.Scene, site.Root, LevelSite.Numbered("CrossingGates", i), site.Line, crossing.GatesCloseAtM, crossing.GatesCloseAtM + 2f, eTRIGGER_STATE.HornGateClose);
+            var gates = LinePlacing.Volume(site.Scene, site.Root, LevelSite.Numbered("CrossingGates", i), site.Line, crossing.GatesCloseAtM, crossing.GatesCloseAtM + 2f, eTRIGGER_STATE.HornGateClose);
             gates.GameObject.AddComponent(new OnTriggerFunctionalities { _Gates = roads[i].Arms });
         }
 
@@ -31,7 +31,7 @@ public static class CrossingsBuilder
         }
     }
 
-    private static void AddTraffic(LevelSite site, CrossingEntry crossing, DesertCrossing road, int index)
+    private static void AddTraffic(LevelSite site, CrossingEntry crossing, LevelCrossing road, int index)
     {
         if (crossing.TrafficStartsAtM is not float startM)
         {
@@ -48,7 +48,7 @@ public static class CrossingsBuilder
             vehicles.Add(road.AddVehicle(site.Scene, traffic, vehicle.Name, mesh, size, vehicle.FromLeft, vehicle.SpeedMps, vehicle.DelayS, vehicle.ReachesLineAfterS));
         }
 
-        var start = DesertPlacing.Volume(site.Scene, site.Root, LevelSite.Numbered("CarsStart", index), site.Line, startM, startM + 2f, eTRIGGER_STATE.AICarStart);
+        var start = LinePlacing.Volume(site.Scene, site.Root, LevelSite.Numbered("CarsStart", index), site.Line, startM, startM + 2f, eTRIGGER_STATE.AICarStart);
         start.GameObject.AddComponent(new TrainAIEnableOnTrigger { _CarsAIScript = [.. vehicles] });
     }
 }

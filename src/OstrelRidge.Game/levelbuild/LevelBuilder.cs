@@ -2,7 +2,7 @@ using OstrelRidge.Engine.Rendering;
 using OstrelRidge.Engine.Scenes;
 using OstrelRidge.Game.Level;
 using OstrelRidge.Game.LevelFiles;
-using OstrelRidge.Game.Themes.Desert;
+using OstrelRidge.Game.Themes.Common;
 
 namespace OstrelRidge.Game.LevelBuild;
 
@@ -15,7 +15,7 @@ public static class LevelBuilder
 {
     public static string ObjectName(int level) => $"Level{level}";
 
-    public static BuiltLevel Build(Scene scene, LevelFile file, DesertRoute route, IReadOnlyList<DesertCrossing> roads, Material scenery)
+    public static BuiltLevel Build(Scene scene, LevelFile file, LineRoute route, IReadOnlyList<LevelCrossing> roads, Material scenery)
     {
         var line = file.Line.Drive is null ? route : route.ViaBranch!;
         var level = scene.CreateObject(ObjectName(file.Level));
@@ -28,7 +28,7 @@ public static class LevelBuilder
             _iMaximumRewards = file.MaximumReward,
             _iMaximumXPToGainForRewards = file.MaximumXP,
         });
-        DesertPlacing.Place(scene, level.Transform, "TrainPos", line.PointAt(file.TrainAtM), line.HeadingAt(file.TrainAtM));
+        LinePlacing.Place(scene, level.Transform, "TrainPos", line.PointAt(file.TrainAtM), line.HeadingAt(file.TrainAtM));
         var (volumes, blockers) = StopsBuilder.Build(site, file.Stations);
         SpeedLimitsBuilder.Build(site, file.SpeedLimits);
         TutorialBuilder.Build(site, file.Tutorial);
@@ -36,12 +36,12 @@ public static class LevelBuilder
         TrafficTrainsBuilder.Build(site, file.Trains, file.Line.SideLines);
         foreach (var signal in file.Signals)
         {
-            DesertSignal.Build(scene, level.Transform, line, signal.ApproachAtM, signal.AtM, signal.WaitS, scenery);
+            LineSignal.Build(scene, level.Transform, line, signal.ApproachAtM, signal.AtM, signal.WaitS, scenery);
         }
 
         foreach (var junction in file.Junctions)
         {
-            DesertJunction.Build(scene, level.Transform, route, junction.OfferAtM, junction.OfferEndsAtM, junction.Direction, scenery);
+            LineJunction.Build(scene, level.Transform, route, junction.OfferAtM, junction.OfferEndsAtM, junction.Direction, scenery);
         }
 
         if (file.PathSwapAtM is float swapAtM)

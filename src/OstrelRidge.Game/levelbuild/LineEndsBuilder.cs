@@ -2,7 +2,7 @@ using System.Numerics;
 using OstrelRidge.Engine.Core;
 using OstrelRidge.Engine.Physics.Bodies;
 using OstrelRidge.Engine.Physics.Colliders;
-using OstrelRidge.Game.Themes.Desert;
+using OstrelRidge.Game.Themes.Common;
 using OstrelRidge.Game.Track;
 
 namespace OstrelRidge.Game.LevelBuild;
@@ -22,13 +22,13 @@ public static class LineEndsBuilder
         var deadEnd = EndBlock(site, "DeadEndBlock", site.Route, site.Route.LengthM - 2f);
         var branchEnd = EndBlock(site, "BranchEndBlock", site.Line, site.Line.LengthM - 2f);
         branchEnd.SetActive(false);
-        var swap = DesertPlacing.Box(site.Scene, site.Root, "PathSwap", site.Line, swapAtM, swapAtM + 2f, widthM: SwapWidthM);
+        var swap = LinePlacing.Box(site.Scene, site.Root, "PathSwap", site.Line, swapAtM, swapAtM + 2f, widthM: SwapWidthM);
         swap.GameObject.AddComponent(new PathEnabler_xen { EnablePaths = [branchEnd], DisablePaths = [deadEnd] });
     }
 
-    private static GameObject EndBlock(LevelSite site, string name, DesertRoute line, float chainageM)
+    private static GameObject EndBlock(LevelSite site, string name, LineRoute line, float chainageM)
     {
-        var block = DesertPlacing.Place(site.Scene, site.Root, name, line.PointAt(chainageM), line.HeadingAt(chainageM));
+        var block = LinePlacing.Place(site.Scene, site.Root, name, line.PointAt(chainageM), line.HeadingAt(chainageM));
         block.Tag = "Obstacle";
         block.AddComponent<Rigidbody>().IsKinematic = true;
         var box = block.AddComponent<BoxCollider>();

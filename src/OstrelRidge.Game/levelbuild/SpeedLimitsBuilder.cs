@@ -3,7 +3,7 @@ using OstrelRidge.Engine.Rendering;
 using OstrelRidge.Game.Content;
 using OstrelRidge.Game.LevelFiles;
 using OstrelRidge.Game.State;
-using OstrelRidge.Game.Themes.Desert;
+using OstrelRidge.Game.Themes.Common;
 using OstrelRidge.Game.Train;
 
 namespace OstrelRidge.Game.LevelBuild;
@@ -20,10 +20,10 @@ public static class SpeedLimitsBuilder
         var line = site.Line;
         foreach (var (chainageM, limit) in limits)
         {
-            var volume = DesertPlacing.Volume(site.Scene, site.Root, $"SpeedLimit_{limit}_at_{chainageM:0}", line, chainageM, chainageM + 2f, eTRIGGER_STATE.SpeedLimiter);
+            var volume = LinePlacing.Volume(site.Scene, site.Root, $"SpeedLimit_{limit}_at_{chainageM:0}", line, chainageM, chainageM + 2f, eTRIGGER_STATE.SpeedLimiter);
             volume.GetComponent<TriggerPropertiesForTrain>()!.SpeedLimit = limit;
             float boardM = MathF.Max(0f, chainageM - BoardBeforeM);
-            var sign = DesertPlacing.Place(site.Scene, site.Root, $"Speed board {limit}", DesertPlacing.Beside(line, boardM, BoardRightM) - new Vector3(0f, 0.4f, 0f), line.HeadingAt(boardM));
+            var sign = LinePlacing.Place(site.Scene, site.Root, $"Speed board {limit}", LinePlacing.Beside(line, boardM, BoardRightM) - new Vector3(0f, 0.4f, 0f), line.HeadingAt(boardM));
             MeshRenderer.Attach(sign, board, site.Scenery);
         }
     }

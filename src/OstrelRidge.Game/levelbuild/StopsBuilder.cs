@@ -1,7 +1,7 @@
 using OstrelRidge.Engine.Core;
 using OstrelRidge.Game.LevelFiles;
 using OstrelRidge.Game.State;
-using OstrelRidge.Game.Themes.Desert;
+using OstrelRidge.Game.Themes.Common;
 
 namespace OstrelRidge.Game.LevelBuild;
 
@@ -16,11 +16,11 @@ public static class StopsBuilder
         {
             var stop = stations[i];
             var station = site.Scene.CreateObject(stop.Name, site.Root);
-            volumes[i] = DesertPlacing.Volume(site.Scene, station.Transform, $"StationStop_{i + 1}", site.Line, stop.StopFromM, stop.StopToM, eTRIGGER_STATE.StationStop).GameObject;
+            volumes[i] = LinePlacing.Volume(site.Scene, station.Transform, $"StationStop_{i + 1}", site.Line, stop.StopFromM, stop.StopToM, eTRIGGER_STATE.StationStop).GameObject;
             // Nothing stands across the line at these stops, but the controller takes one blocker per stop.
             blockers[i] = site.Scene.CreateObject($"RoadBlocker_{i + 1}", site.Root);
             var side = stop.IsLeft ? eTRIGGER_STATE.LeftTrainStationTrigger : eTRIGGER_STATE.RightTrainStationTrigger;
-            DesertPlacing.Volume(site.Scene, site.Root, $"PlatformSide_{i + 1}", site.Line, stop.SideAnnouncedAtM, stop.SideAnnouncedAtM + 2f, side);
+            LinePlacing.Volume(site.Scene, site.Root, $"PlatformSide_{i + 1}", site.Line, stop.SideAnnouncedAtM, stop.SideAnnouncedAtM + 2f, side);
         }
 
         return (volumes, blockers);

@@ -3,7 +3,7 @@ using OstrelRidge.Engine.Core;
 using OstrelRidge.Game.Content;
 using OstrelRidge.Game.LevelFiles;
 using OstrelRidge.Game.State;
-using OstrelRidge.Game.Themes.Desert;
+using OstrelRidge.Game.Themes.Common;
 using OstrelRidge.Game.Traffic;
 
 namespace OstrelRidge.Game.LevelBuild;
@@ -35,12 +35,12 @@ public static class TrafficTrainsBuilder
         var route = site.Route;
         var goods = GoodsTrain.CreateGliding(site.Scene, train.Name, site.Root, train.Wagons);
         var backwards = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
-        goods.Transform.SetPositionAndRotation(DesertPlacing.Beside(route, train.AtM, rightM), route.HeadingAt(train.AtM) * backwards);
+        goods.Transform.SetPositionAndRotation(LinePlacing.Beside(route, train.AtM, rightM), route.HeadingAt(train.AtM) * backwards);
         var waypoints = site.Scene.CreateObject($"{train.Name}Waypoints", site.Root).Transform;
         var points = new Transform[train.WaypointsM.Count];
         for (int i = 0; i < points.Length; i++)
         {
-            points[i] = DesertPlacing.Place(site.Scene, waypoints, $"Waypoint_{i + 1}", DesertPlacing.Beside(route, train.WaypointsM[i], rightM), Quaternion.Identity).Transform;
+            points[i] = LinePlacing.Place(site.Scene, waypoints, $"Waypoint_{i + 1}", LinePlacing.Beside(route, train.WaypointsM[i], rightM), Quaternion.Identity).Transform;
         }
 
         var mover = goods.AddComponent(new AIWayPointMovement { _WayPoints = points, mf_Speed = train.SpeedMps, mb_IsOrientToPath = true, _fWayPointRadius = 1f });
@@ -52,12 +52,12 @@ public static class TrafficTrainsBuilder
     {
         var route = site.Route;
         var goods = GoodsTrain.CreateDriven(site.Scene, train.Name, site.Root, train.Wagons);
-        goods.Transform.SetPositionAndRotation(DesertPlacing.Beside(route, train.AtM, rightM), route.HeadingAt(train.AtM));
+        goods.Transform.SetPositionAndRotation(LinePlacing.Beside(route, train.AtM, rightM), route.HeadingAt(train.AtM));
         var start = StartVolume(site, train, "GoodsDriveStart", eTRIGGER_STATE.AICurveTrigger);
         start.AddComponent(new TrainAIEnableOnTrigger { TrainAi = goods.GetComponent<Train_ai>() });
     }
 
     // The first train of a kind keeps the plain volume name; another is told apart by its train's name.
     private static GameObject StartVolume(LevelSite site, TrafficTrainEntry train, string name, eTRIGGER_STATE kind) =>
-        DesertPlacing.Volume(site.Scene, site.Root, site.Root.Find(name) is null ? name : $"{name}_{train.Name}", site.Route, train.StartsAtM, train.StartsAtM + 2f, kind).GameObject;
+        LinePlacing.Volume(site.Scene, site.Root, site.Root.Find(name) is null ? name : $"{name}_{train.Name}", site.Route, train.StartsAtM, train.StartsAtM + 2f, kind).GameObject;
 }

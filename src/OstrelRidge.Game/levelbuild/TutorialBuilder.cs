@@ -1,5 +1,5 @@
 using OstrelRidge.Game.LevelFiles;
-using OstrelRidge.Game.Themes.Desert;
+using OstrelRidge.Game.Themes.Common;
 using OstrelRidge.Game.Tutorial;
 
 namespace OstrelRidge.Game.LevelBuild;
@@ -11,7 +11,7 @@ public static class TutorialBuilder
     {
         foreach (var (name, chainageM, kind) in prompts)
         {
-            var box = DesertPlacing.Box(site.Scene, site.Root, name, site.Line, chainageM, chainageM + 2f);
+            var box = LinePlacing.Box(site.Scene, site.Root, name, site.Line, chainageM, chainageM + 2f);
             box.GameObject.AddComponent<InstructionTriggerScript>().mTriggerState = kind;
         }
     }

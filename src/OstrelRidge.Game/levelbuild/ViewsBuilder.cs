@@ -1,7 +1,7 @@
 using System.Numerics;
 using OstrelRidge.Game.LevelFiles;
 using OstrelRidge.Game.State;
-using OstrelRidge.Game.Themes.Desert;
+using OstrelRidge.Game.Themes.Common;
 using OstrelRidge.Game.Track;
 using OstrelRidge.Game.Train;
 
@@ -25,10 +25,10 @@ public static class ViewsBuilder
             Look(site, view, zone.ViewAtM, zone.RightM, zone.UpM, zone.LooksAtM);
             if (zone.FromM is float fromM && zone.ToM is float toM)
             {
-                var entry = DesertPlacing.Volume(site.Scene, site.Root, $"FixedView_{view}", site.Line, fromM, fromM + 2f, eTRIGGER_STATE.StaticCameraEntry, ZoneWidthM);
+                var entry = LinePlacing.Volume(site.Scene, site.Root, $"FixedView_{view}", site.Line, fromM, fromM + 2f, eTRIGGER_STATE.StaticCameraEntry, ZoneWidthM);
                 entry.GetComponent<TriggerPropertiesForTrain>()!.cammode = zone.View;
                 entry.GameObject.AddComponent(new TrainStaticCamera { CameraAnchor = site.Root.Find(view) });
-                DesertPlacing.Volume(site.Scene, site.Root, $"FixedViewEnd_{view}", site.Line, toM, toM + 2f, eTRIGGER_STATE.StaticCameraExit, ZoneWidthM);
+                LinePlacing.Volume(site.Scene, site.Root, $"FixedViewEnd_{view}", site.Line, toM, toM + 2f, eTRIGGER_STATE.StaticCameraExit, ZoneWidthM);
             }
         }
     }
@@ -39,11 +39,11 @@ public static class ViewsBuilder
         var line = site.Line;
         var train = line.PointAt(trainAtM - 20f);
         var away = line.LeftAt(trainAtM) * (platformLeft ? -1f : 1f);
-        DesertPlacing.Look(site.Scene, site.Root, "Pos1", line.PointAt(trainAtM + 45f) - (away * 16f) + new Vector3(0f, 8f, 0f), line.PointAt(trainAtM - 10f) + new Vector3(0f, 2f, 0f));
-        DesertPlacing.Look(site.Scene, site.Root, "Pos2", train + (away * 13f) + new Vector3(0f, 3.5f, 0f), train + new Vector3(0f, 2.5f, 0f));
-        DesertPlacing.Look(site.Scene, site.Root, "Pos3", line.PointAt(trainAtM + 90f) + (away * 6f) + new Vector3(0f, 10f, 0f), line.PointAt(trainAtM) + new Vector3(0f, 2f, 0f));
+        LinePlacing.Look(site.Scene, site.Root, "Pos1", line.PointAt(trainAtM + 45f) - (away * 16f) + new Vector3(0f, 8f, 0f), line.PointAt(trainAtM - 10f) + new Vector3(0f, 2f, 0f));
+        LinePlacing.Look(site.Scene, site.Root, "Pos2", train + (away * 13f) + new Vector3(0f, 3.5f, 0f), train + new Vector3(0f, 2.5f, 0f));
+        LinePlacing.Look(site.Scene, site.Root, "Pos3", line.PointAt(trainAtM + 90f) + (away * 6f) + new Vector3(0f, 10f, 0f), line.PointAt(trainAtM) + new Vector3(0f, 2f, 0f));
     }
 
     private static void Look(LevelSite site, string name, float atM, float rightM, float upM, float towardsM) =>
-        DesertPlacing.Look(site.Scene, site.Root, name, DesertPlacing.Beside(site.Line, atM, rightM) + new Vector3(0f, upM, 0f), site.Line.PointAt(towardsM) + new Vector3(0f, 2f, 0f));
+        LinePlacing.Look(site.Scene, site.Root, name, LinePlacing.Beside(site.Line, atM, rightM) + new Vector3(0f, upM, 0f), site.Line.PointAt(towardsM) + new Vector3(0f, 2f, 0f));
 }

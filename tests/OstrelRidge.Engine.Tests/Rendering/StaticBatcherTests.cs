@@ -107,6 +107,43 @@ public class StaticBatcherTests
         Assert.Equal(WorldBounds(before), WorldBounds(after));
     }
 
+    /// <summary>Cut pieces are placed in the world as their renderer was, turned, scaled or mirrored, and still face the way their normals say.</summary>
+    [Theory]
+    [InlineData(1f, 0f)]
+    [InlineData(1f, 35f)]
+    [InlineData(-1f, 0f)]
+    [InlineData(-1.5f, 120f)]
+    public void A_wide_renderer_cut_by_cell_keeps_its_place_and_the_winding_of_its_faces(float scaleX, float turnDegrees)
+    {
+        var host = new HeadlessHost(Registry(scene =>
+        {
+            var ground = scene.CreateObject("Ground");
+            ground.Transform.SetPositionAndRotation(new Vector3(30f, 2f, -40f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, turnDegrees * MathF.PI / 180f));
+            ground.Transform.LocalScale = new Vector3(scaleX, 1f, 1f);
+            MeshRenderer.Attach(ground, Meshes.Grid(new Vector2(400f, 400f), 8, 8, (x, z) => 0.05f * (x + z), (_, _) => Color.White), stone, isStatic: true);
+        }));
+        var scene = host.LoadScene("Field");
+        var before = DrawnRenderers(host);
+
+        StaticBatcher.Batch(scene, cellSizeMetres: 100f);
+        var after = DrawnRenderers(host);
+
+        var expected = WorldBounds(before);
+        var actual = WorldBounds(after);
+        Assert.True(Vector3.Distance(expected.Min, actual.Min) < 1e-3f && Vector3.Distance(expected.Max, actual.Max) < 1e-3f, $"{expected} became {actual}");
+        foreach (var piece in after)
+        {
+            var mesh = piece.Mesh!;
+            var positions = mesh.Positions;
+            var indices = mesh.Indices;
+            for (int i = 0; i < indices.Length; i += 3)
+            {
+                var face = MeshBuilder.FaceNormal(positions[indices[i]], positions[indices[i + 1]], positions[indices[i + 2]]);
+                Assert.True(Vector3.Dot(face, mesh.Normals[indices[i]]) > 0.9f, $"triangle {i / 3} of {piece.GameObject.Name} faces away from its normal");
+            }
+        }
+    }
+
     private static SceneRegistry Registry(Action<Scene> build)
     {
         var registry = new SceneRegistry();

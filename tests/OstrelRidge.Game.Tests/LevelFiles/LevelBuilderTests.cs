@@ -47,7 +47,7 @@ public sealed class LevelBuilderTests : IDisposable
         LevelCatalog.Folder = folder;
         GlobalVariables.iCurrentLevel = 5;
         host = new HeadlessHost(GameScenes.CreateRegistry(), new WorldOptions { ErrorPolicy = CallbackErrorPolicy.Rethrow }, frameSeconds: 0.02);
-        host.LoadScene(DesertTheme2Scene.Name);
+        host.LoadScene(DesertTheme.SceneName);
         host.Frame();
     }
 

@@ -21,7 +21,7 @@ public sealed class LevelCatalogTests
         StaticState.Reset();
         GlobalVariables.iCurrentLevel = number;
         var host = new HeadlessHost(GameScenes.CreateRegistry(), new WorldOptions { ErrorPolicy = CallbackErrorPolicy.Rethrow }, frameSeconds: 0.02);
-        host.LoadScene(DesertTheme2Scene.Name);
+        host.LoadScene(DesertTheme.SceneName);
         host.Frame();
         var data = host.World.FindComponents<LevelData>(includeInactive: true).Single(d => d.mi_Level == number);
         Assert.Equal((stops, seconds, xp), (data.mi_NoOfStops, data.mf_TimeInSec.Sum(), data._iMaximumXPToGainForRewards));
@@ -47,7 +47,7 @@ public sealed class LevelCatalogTests
     }
 
     [Fact]
-    public void Past_the_fixed_theme_lists_a_level_plays_in_the_theme_its_file_names_once_that_scene_is_built()
+    public void Past_the_fixed_theme_lists_a_level_plays_in_the_theme_its_file_names()
     {
         Assert.Equal([1, 3], LevelThemes.PlayableLevels);
         string folder = Directory.CreateTempSubdirectory("levels").FullName;
@@ -57,8 +57,8 @@ public sealed class LevelCatalogTests
             File.WriteAllText(Path.Combine(folder, LevelCatalog.FileName(21)), level1.Replace("\"level\": 1,", "\"level\": 21,", StringComparison.Ordinal).Replace("DesertTheme2_New", "GreenIland_theme", StringComparison.Ordinal));
             File.WriteAllText(Path.Combine(folder, LevelCatalog.FileName(22)), level1.Replace("\"level\": 1,", "\"level\": 22,", StringComparison.Ordinal));
             LevelCatalog.Folder = folder;
-            Assert.Equal(("GreenIland_theme", DesertTheme2Scene.Name), (LevelThemes.SceneFor(21), LevelThemes.SceneFor(22)));
-            Assert.Equal([22], LevelThemes.PlayableLevels);
+            Assert.Equal(("GreenIland_theme", DesertTheme.SceneName), (LevelThemes.SceneFor(21), LevelThemes.SceneFor(22)));
+            Assert.Equal([21, 22], LevelThemes.PlayableLevels);
         }
         finally
         {

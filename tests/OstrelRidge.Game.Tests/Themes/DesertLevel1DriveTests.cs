@@ -20,7 +20,7 @@ public sealed class DesertLevel1DriveTests
     public void Level_one_can_be_driven_from_the_start_through_both_stops_to_completion()
     {
         var host = new HeadlessHost(GameScenes.CreateRegistry());
-        host.LoadScene(OstrelRidge.Game.Themes.Desert.DesertTheme2Scene.Name);
+        host.LoadScene(OstrelRidge.Game.Themes.Desert.DesertTheme.SceneName);
         Assert.True(host.AdvanceUntil(() => GlobalVariables.mGameState == eGAME_STATE.GamePlay, 15), "the opening tour never ended");
         LearnTheControls(host);
 

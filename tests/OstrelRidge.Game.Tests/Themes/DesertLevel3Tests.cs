@@ -12,6 +12,7 @@ using OstrelRidge.Game.LevelBuild;
 using OstrelRidge.Game.LevelFiles;
 using OstrelRidge.Game.State;
 using OstrelRidge.Game.Tests.Support;
+using OstrelRidge.Game.Themes.Common;
 using OstrelRidge.Game.Themes.Desert;
 using OstrelRidge.Game.Track;
 using OstrelRidge.Game.Traffic;
@@ -37,7 +38,7 @@ public sealed class DesertLevel3Tests
         StaticState.Reset();
         GlobalVariables.iCurrentLevel = Number;
         host = new HeadlessHost(GameScenes.CreateRegistry(), new WorldOptions { ErrorPolicy = CallbackErrorPolicy.Rethrow }, frameSeconds: 0.02);
-        host.LoadScene(DesertTheme2Scene.Name);
+        host.LoadScene(DesertTheme.SceneName);
         host.Frame();
         level = host.Require(LevelBuilder.ObjectName(Number));
     }
@@ -162,14 +163,14 @@ public sealed class DesertLevel3Tests
         var centre = (host.Require("Barrier left").Transform.Position + host.Require("Barrier right").Transform.Position) * 0.5f;
         float toCrossingM = Layout.Crossings[0].AtM - Layout.Crossings[0].TrafficStartsAtM!.Value;
         // From the front reaching the near lane to the last coach clearing the far one.
-        float fromS = (toCrossingM - DesertCrossing.RoadHalfWidthM) / speedMps;
-        float untilS = (toCrossingM + TrainLengthM + DesertCrossing.RoadHalfWidthM) / speedMps;
+        float fromS = (toCrossingM - LevelCrossing.RoadHalfWidthM) / speedMps;
+        float untilS = (toCrossingM + TrainLengthM + LevelCrossing.RoadHalfWidthM) / speedMps;
         var vehicles = Volumes().Single(v => v.mTriggerState == eTRIGGER_STATE.AICarStart).GetComponent<TrainAIEnableOnTrigger>()!._CarsAIScript;
 
         bool met = false;
         foreach (var vehicle in vehicles)
         {
-            float reachM = DesertCrossing.TrainHalfWidthM + (vehicle.GetComponent<BoxCollider>()!.Size.Z * 0.5f);
+            float reachM = LevelCrossing.TrainHalfWidthM + (vehicle.GetComponent<BoxCollider>()!.Size.Z * 0.5f);
             float delayS = vehicle.delaytime >= 1f ? vehicle.delaytime : 0f;
             for (float t = fromS; t <= untilS; t += 0.05f)
             {

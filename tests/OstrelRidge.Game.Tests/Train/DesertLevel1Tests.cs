@@ -28,7 +28,7 @@ public sealed class DesertLevel1Tests
         TrainMovementScript.InfreezeState = false;
         GamePlayManager.Instance = null;
         host = new HeadlessHost(GameScenes.CreateRegistry(), new WorldOptions { ErrorPolicy = CallbackErrorPolicy.Rethrow }, frameSeconds: 0.02);
-        host.LoadScene(DesertTheme2Scene.Name);
+        host.LoadScene(DesertTheme.SceneName);
         host.Frame();
     }
 

@@ -17,7 +17,7 @@ public sealed class DesertLevel1PromptTests
     {
         StaticState.Reset();
         var host = new HeadlessHost(GameScenes.CreateRegistry());
-        host.LoadScene(DesertTheme2Scene.Name);
+        host.LoadScene(DesertTheme.SceneName);
         host.Frame();
 
         var volume = host.Require(name);

@@ -14,6 +14,15 @@ public sealed class MeshBuilder
     private readonly List<Color> colors = [];
     private readonly List<int> indices = [];
 
+    /// <summary>Reserves room for this many more vertices and indices, so a big merge grows its lists once.</summary>
+    public void Reserve(int vertices, int indexCount)
+    {
+        positions.EnsureCapacity(positions.Count + vertices);
+        normals.EnsureCapacity(normals.Count + vertices);
+        colors.EnsureCapacity(colors.Count + vertices);
+        indices.EnsureCapacity(indices.Count + indexCount);
+    }
+
     public int VertexCount => positions.Count;
 
     public int TriangleCount => indices.Count / 3;
@@ -117,7 +126,7 @@ public sealed class MeshBuilder
         return length > 1e-12f ? cross / length : Vector3.Zero;
     }
 
-    private static Matrix4x4 NormalTransform(Matrix4x4 transform)
+    internal static Matrix4x4 NormalTransform(Matrix4x4 transform)
     {
         // Normals follow the inverse transpose, so non-uniform scale keeps them perpendicular.
         var linear = transform with { M41 = 0f, M42 = 0f, M43 = 0f };

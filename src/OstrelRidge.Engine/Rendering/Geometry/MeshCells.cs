@@ -1,40 +1,37 @@
+using System.Numerics;
+
 namespace OstrelRidge.Engine.Rendering.Geometry;
 
 /// <summary>Cuts a mesh into square cells of ground, each triangle going to the cell its centre is in.</summary>
 public static class MeshCells
 {
-    public static Dictionary<(int CellX, int CellZ), Mesh> Split(Mesh mesh, float cellSize, string name)
+    /// <summary>Cuts <paramref name="mesh"/> placed by <paramref name="transform"/> into world space, each cell's triangles into its builder.</summary>
+    public static void Split(Mesh mesh, Matrix4x4 transform, float cellSize, Func<(int CellX, int CellZ), MeshBuilder> builderFor)
     {
         ArgumentNullException.ThrowIfNull(mesh);
+        ArgumentNullException.ThrowIfNull(builderFor);
         ArgumentOutOfRangeException.ThrowIfLessThanOrEqual(cellSize, 0f);
-        var positions = mesh.Positions;
+        var source = new Placed(mesh, transform);
         var indices = mesh.Indices;
-        var cells = new Dictionary<(int, int), (MeshBuilder Builder, int[] Remap)>();
+        // A mirror turns clockwise into anticlockwise, so the winding is swapped back.
+        bool mirrored = transform.GetDeterminant() < 0f;
+        (int, int) lastKey = default;
+        MeshBuilder? builder = null;
         for (int i = 0; i < indices.Length; i += 3)
         {
-            var centre = (positions[indices[i]] + positions[indices[i + 1]] + positions[indices[i + 2]]) / 3f;
+            var centre = (source.Positions[indices[i]] + source.Positions[indices[i + 1]] + source.Positions[indices[i + 2]]) / 3f;
             var key = (CellOf(centre.X, cellSize), CellOf(centre.Z, cellSize));
-            if (!cells.TryGetValue(key, out var cell))
+            if (builder is null || key != lastKey)
             {
-                var remap = new int[mesh.VertexCount];
-                Array.Fill(remap, -1);
-                cell = (new MeshBuilder(), remap);
-                cells.Add(key, cell);
+                builder = builderFor(key);
+                lastKey = key;
             }
 
-            cell.Builder.AddTriangle(
-                Corner(mesh, indices[i], cell.Builder, cell.Remap),
-                Corner(mesh, indices[i + 1], cell.Builder, cell.Remap),
-                Corner(mesh, indices[i + 2], cell.Builder, cell.Remap));
+            int a = source.Corner(indices[i], builder);
+            int b = source.Corner(indices[i + 1], builder);
+            int c = source.Corner(indices[i + 2], builder);
+            builder.AddTriangle(a, mirrored ? c : b, mirrored ? b : c);
         }
-
-        var meshes = new Dictionary<(int, int), Mesh>(cells.Count);
-        foreach (var (key, cell) in cells)
-        {
-            meshes.Add(key, cell.Builder.ToMesh(name));
-        }
-
-        return meshes;
     }
 
     public static int CellOf(float coordinate, float cellSize) => (int)MathF.Floor(coordinate / cellSize);
@@ -46,14 +43,46 @@ public static class MeshCells
         return size.X > cellSize || size.Z > cellSize;
     }
 
-    /// <summary>The cell's copy of a source vertex: vertices shared inside a cell stay shared.</summary>
-    private static int Corner(Mesh mesh, int source, MeshBuilder builder, int[] remap)
+    /// <summary>
+    /// The source mesh in world space, and which cell copied each vertex last and where: a vertex shared inside
+    /// a cell stays shared without a remap table per cell (a wide mesh spans dozens of cells).
+    /// </summary>
+    private sealed class Placed
     {
-        if (remap[source] < 0)
+        private readonly Mesh mesh;
+        private readonly Matrix4x4 normalTransform;
+        private readonly MeshBuilder?[] copiedBy;
+        private readonly int[] copiedAs;
+
+        public Placed(Mesh mesh, Matrix4x4 transform)
         {
-            remap[source] = builder.AddVertex(mesh.Positions[source], mesh.Normals[source], mesh.Colors[source]);
+            this.mesh = mesh;
+            normalTransform = MeshBuilder.NormalTransform(transform);
+            var positions = mesh.Positions;
+            Positions = new Vector3[positions.Length];
+            for (int i = 0; i < positions.Length; i++)
+            {
+                Positions[i] = Vector3.Transform(positions[i], transform);
+            }
+
+            copiedBy = new MeshBuilder?[positions.Length];
+            copiedAs = new int[positions.Length];
         }
 
-        return remap[source];
+        public Vector3[] Positions { get; }
+
+        /// <summary>The cell's copy of a source vertex; one copied last by another cell is copied again.</summary>
+        public int Corner(int index, MeshBuilder builder)
+        {
+            if (copiedBy[index] != builder)
+            {
+                var normal = Vector3.TransformNormal(mesh.Normals[index], normalTransform);
+                float length = normal.Length();
+                copiedBy[index] = builder;
+                copiedAs[index] = builder.AddVertex(Positions[index], length > 0f ? normal / length : normal, mesh.Colors[index]);
+            }
+
+            return copiedAs[index];
+        }
     }
 }

@@ -128,6 +128,19 @@ public static class Meshes
     public static Mesh Merge(IEnumerable<MeshPart> parts, string name = "Merged")
     {
         var builder = new MeshBuilder();
+        if (parts is IReadOnlyCollection<MeshPart> known)
+        {
+            int vertices = 0;
+            int indexCount = 0;
+            foreach (var part in known)
+            {
+                vertices += part.Mesh.VertexCount;
+                indexCount += part.Mesh.TriangleCount * 3;
+            }
+
+            builder.Reserve(vertices, indexCount);
+        }
+
         foreach (var part in parts)
         {
             builder.Append(part.Mesh, part.Transform);

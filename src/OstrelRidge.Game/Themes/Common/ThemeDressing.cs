@@ -6,7 +6,6 @@ using OstrelRidge.Engine.Rendering.Geometry;
 using OstrelRidge.Engine.Runtime;
 using OstrelRidge.Engine.Scenes;
 using OstrelRidge.Game.Content;
-using OstrelRidge.Game.Themes.Desert;
 
 namespace OstrelRidge.Game.Themes.Common;
 
@@ -17,7 +16,7 @@ namespace OstrelRidge.Game.Themes.Common;
 public sealed class ThemeDressing
 {
     /// <summary>Small props fade out early; the camera culls this layer at <see cref="SmallPropsCullM"/>.</summary>
-    public const int SmallPropsLayer = DesertScenery.SmallPropsLayer;
+    public const int SmallPropsLayer = 8;
 
     public const float SmallPropsCullM = 200f;
 
@@ -47,7 +46,7 @@ public sealed class ThemeDressing
 
     public ThemeLine Line { get; }
 
-    public DesertRoute Route => Line.Route;
+    public LineRoute Route => Line.Route;
 
     public ThemeLook Look { get; }
 

@@ -1,14 +1,12 @@
-using OstrelRidge.Game.Themes.Desert;
-
 namespace OstrelRidge.Game.Themes.Common;
 
 /// <summary>The line a theme dresses: its route and the platforms along it.</summary>
-public sealed class ThemeLine(DesertRoute route, IReadOnlyList<ThemePlatform> platforms)
+public sealed class ThemeLine(LineRoute route, IReadOnlyList<ThemePlatform> platforms)
 {
     /// <summary>Platforms, their houses and lamps stand within this far of the track on their side.</summary>
     public const float StationDepthM = 22f;
 
-    public DesertRoute Route { get; } = route;
+    public LineRoute Route { get; } = route;
 
     public IReadOnlyList<ThemePlatform> Platforms { get; } = platforms;
 

@@ -2,13 +2,15 @@ using System.Numerics;
 using OstrelRidge.Engine.Mathematics;
 using OstrelRidge.Engine.Rendering.Geometry;
 using OstrelRidge.Game.Content;
-using OstrelRidge.Game.Themes.Desert;
 
 namespace OstrelRidge.Game.Themes.Common;
 
 /// <summary>A look's stations: each platform beside the line with its edge, its house, two lamps and, in some looks, a canopy.</summary>
 public static class ThemeStations
 {
+    /// <summary>Platform top above the ballast centreline: a step down from the coach doors.</summary>
+    public const float PlatformTopM = 1.15f;
+
     private const float EdgeM = 1.75f;
     private const float CanopyHeightM = 3.6f;
 
@@ -24,7 +26,7 @@ public static class ThemeStations
     {
         var route = dressing.Route;
         var style = dressing.Look.Station;
-        float top = DesertStation.PlatformTopM;
+        const float top = PlatformTopM;
         float side = platform.IsLeft ? -1f : 1f;
         var stretch = route.Centreline(platform.FromM, platform.ToM, 4f);
         float near = side * EdgeM;
@@ -34,7 +36,7 @@ public static class ThemeStations
 
         float middleM = (platform.FromM + platform.ToM) * 0.5f;
         var outward = platform.IsLeft ? route.LeftAt(middleM) : -route.LeftAt(middleM);
-        var centre = route.PointAt(middleM) - new Vector3(0f, DesertRoute.RailTopM, 0f);
+        var centre = route.PointAt(middleM) - new Vector3(0f, LineRoute.RailTopM, 0f);
         var housePlace = centre + (outward * (EdgeM + style.WidthM + 3.2f)) + new Vector3(0f, top - 0.4f, 0f);
         var houseTurn = route.HeadingAt(middleM) * Quaternion.CreateFromAxisAngle(Vector3.UnitY, platform.IsLeft ? MathF.PI : 0f);
         dressing.Static($"{platform.Name} house", style.House, dressing.Scenery).Transform.SetPositionAndRotation(housePlace, houseTurn);
@@ -55,7 +57,7 @@ public static class ThemeStations
     private static void AddCanopy(ThemeDressing dressing, ThemePlatform platform, float side)
     {
         var style = dressing.Look.Station;
-        float top = DesertStation.PlatformTopM;
+        const float top = PlatformTopM;
         float near = side * (EdgeM + 0.6f);
         float far = side * (EdgeM + style.WidthM + 0.3f);
         var stretch = dressing.Route.Centreline(platform.FromM + 6f, platform.ToM - 6f, 4f);
@@ -64,7 +66,7 @@ public static class ThemeStations
         var post = Meshes.Cylinder(0.14f, CanopyHeightM, 6, Palette.LocoDark);
         for (float at = platform.FromM + 8f; at < platform.ToM - 6f; at += 12f)
         {
-            var foot = dressing.Route.PointAt(at) - new Vector3(0f, DesertRoute.RailTopM, 0f) + (-dressing.Route.LeftAt(at) * side * (EdgeM + style.WidthM - 0.6f)) + new Vector3(0f, top, 0f);
+            var foot = dressing.Route.PointAt(at) - new Vector3(0f, LineRoute.RailTopM, 0f) + (-dressing.Route.LeftAt(at) * side * (EdgeM + style.WidthM - 0.6f)) + new Vector3(0f, top, 0f);
             dressing.Static($"{platform.Name} canopy post", post, dressing.Scenery).Transform.Position = foot;
         }
     }
@@ -75,7 +77,7 @@ public static class ThemeStations
         var lamp = Meshes.Box(new Vector3(0.4f, 0.45f, 0.4f), Color.White);
         foreach (float at in (float[])[platform.FromM + 15f, platform.ToM - 15f])
         {
-            var foot = dressing.Route.PointAt(at) - new Vector3(0f, DesertRoute.RailTopM, 0f) + (outward * (EdgeM + 3.2f)) + new Vector3(0f, DesertStation.PlatformTopM, 0f);
+            var foot = dressing.Route.PointAt(at) - new Vector3(0f, LineRoute.RailTopM, 0f) + (outward * (EdgeM + 3.2f)) + new Vector3(0f, PlatformTopM, 0f);
             dressing.Static($"{platform.Name} lamp post", post, dressing.Scenery).Transform.Position = foot;
             dressing.Static($"{platform.Name} lamp", lamp, dressing.Lamps).Transform.Position = foot + new Vector3(0f, 3.4f, 0f);
         }

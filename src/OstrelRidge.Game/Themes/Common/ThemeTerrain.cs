@@ -1,7 +1,6 @@
 using System.Numerics;
 using OstrelRidge.Engine.Mathematics;
 using OstrelRidge.Engine.Rendering.Geometry;
-using OstrelRidge.Game.Themes.Desert;
 
 namespace OstrelRidge.Game.Themes.Common;
 
@@ -17,10 +16,10 @@ public sealed class ThemeTerrain
     private const float CellM = 20f;
     private const float ShoreBandM = 1.2f;
 
-    private readonly DesertRoute route;
+    private readonly LineRoute route;
     private readonly ThemeGround ground;
 
-    public ThemeTerrain(DesertRoute route, ThemeGround ground)
+    public ThemeTerrain(LineRoute route, ThemeGround ground)
     {
         this.route = route;
         this.ground = ground;

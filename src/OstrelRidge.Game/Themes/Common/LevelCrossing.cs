@@ -8,14 +8,14 @@ using OstrelRidge.Engine.Scenes;
 using OstrelRidge.Game.Content;
 using OstrelRidge.Game.Traffic;
 
-namespace OstrelRidge.Game.Themes.Desert;
+namespace OstrelRidge.Game.Themes.Common;
 
 /// <summary>
 /// A road over the line at right angles: draped over the dunes, level with the rail heads on its timber deck,
 /// a barrier each side of the track, and the lanes its vehicles drive along. "Across" runs from the line's
 /// left to its right; a place on the road is given by its distance across from the track centre.
 /// </summary>
-public sealed class DesertCrossing
+public sealed class LevelCrossing
 {
     public const float RoadHalfWidthM = 3.5f;
     public const float LaneOffsetM = 1.75f;
@@ -33,9 +33,9 @@ public sealed class DesertCrossing
     private readonly Vector3 centre;
     private readonly Vector3 across;
     private readonly Vector3 along;
-    private readonly DesertTerrain terrain;
+    private readonly ThemeTerrain terrain;
 
-    private DesertCrossing(Vector3 centre, Vector3 across, Vector3 along, DesertTerrain terrain)
+    private LevelCrossing(Vector3 centre, Vector3 across, Vector3 along, ThemeTerrain terrain)
     {
         this.centre = centre;
         this.across = across;
@@ -46,20 +46,20 @@ public sealed class DesertCrossing
     /// <summary>The two barrier arms, each turned about its local x: 90 degrees up, 0 down across the road.</summary>
     public GameObject[] Arms { get; private set; } = [];
 
-    /// <summary>The road's centreline in plan at the height of the ballast, for levelling the sand along it.</summary>
-    public static Vector3[] Centreline(DesertRoute route, float chainageM)
+    /// <summary>The road's centreline in plan at the height of the ballast, for levelling the ground along it.</summary>
+    public static Vector3[] Centreline(LineRoute route, float chainageM)
     {
-        var centre = route.PointAt(chainageM) - new Vector3(0f, DesertRoute.RailTopM, 0f);
+        var centre = route.PointAt(chainageM) - new Vector3(0f, LineRoute.RailTopM, 0f);
         var left = route.LeftAt(chainageM);
         return [centre + (left * ReachM), centre, centre - (left * ReachM)];
     }
 
     /// <summary>Builds the road, deck and barriers where the line is at <paramref name="chainageM"/>.</summary>
-    public static DesertCrossing Build(Scene scene, DesertRoute route, DesertTerrain terrain, float chainageM, Material scenery)
+    public static LevelCrossing Build(Scene scene, LineRoute route, ThemeTerrain terrain, float chainageM, Material scenery)
     {
-        var centre = route.PointAt(chainageM) - new Vector3(0f, DesertRoute.RailTopM, 0f);
+        var centre = route.PointAt(chainageM) - new Vector3(0f, LineRoute.RailTopM, 0f);
         var heading = route.HeadingAt(chainageM);
-        var crossing = new DesertCrossing(centre, -route.LeftAt(chainageM), Vector3.Transform(Vector3.UnitZ, heading), terrain);
+        var crossing = new LevelCrossing(centre, -route.LeftAt(chainageM), Vector3.Transform(Vector3.UnitZ, heading), terrain);
         Vector2[] road = [new(-RoadHalfWidthM, 0.02f), new(RoadHalfWidthM, 0.02f), new(RoadHalfWidthM + 0.3f, -0.5f), new(-RoadHalfWidthM - 0.3f, -0.5f)];
         Static(scene, "Crossing road left", PathExtrusion.Extrude(road, crossing.Line(-ReachM, -DeckHalfM, 0f), Palette.RockDark), scenery);
         Static(scene, "Crossing road right", PathExtrusion.Extrude(road, crossing.Line(DeckHalfM, ReachM, 0f), Palette.RockDark), scenery);

@@ -5,15 +5,15 @@ using OstrelRidge.Engine.Physics.Rails;
 using OstrelRidge.Engine.Scenes;
 using OstrelRidge.Game.LevelFiles;
 
-namespace OstrelRidge.Game.Themes.Desert;
+namespace OstrelRidge.Game.Themes.Common;
 
 /// <summary>
-/// A line through the desert, as track pieces laid from a level file: the main line from the origin heading +Z,
+/// A level's line, as track pieces laid from a level file: the main line from the origin heading +Z,
 /// and the branch that leaves it at its switch. Places
 /// along a line are given by chainage, metres along the rails from its start. Piece points are at
 /// rail-top height; the visible track is drawn from a centreline below them.
 /// </summary>
-public sealed class DesertRoute
+public sealed class LineRoute
 {
     /// <summary>Rail top above the ballast centreline the track meshes are built on.</summary>
     public const float RailTopM = 0.32f;
@@ -25,7 +25,7 @@ public sealed class DesertRoute
     private readonly List<Vector3> coarse = [];
     private readonly List<List<Vector3>> sideLines = [];
 
-    private DesertRoute()
+    private LineRoute()
     {
     }
 
@@ -43,16 +43,16 @@ public sealed class DesertRoute
     public GameObject? Branch { get; private set; }
 
     /// <summary>The way onto the branch: the main line up to the switch, then the branch (set only on the laid main line).</summary>
-    public DesertRoute? ViaBranch { get; private set; }
+    public LineRoute? ViaBranch { get; private set; }
 
     /// <summary>The branch alone, from the switch (set only on the laid main line).</summary>
-    public DesertRoute? BranchOnly { get; private set; }
+    public LineRoute? BranchOnly { get; private set; }
 
     /// <summary>
     /// Lays a level's main line and its branch in <paramref name="scene"/>. With a branch, the main line's pieces past
     /// the switch and the branch's pieces are each the children of one object, for the junction to throw.
     /// </summary>
-    public static DesertRoute Lay(Scene scene, LevelLine layout)
+    public static LineRoute Lay(Scene scene, LevelLine layout)
     {
         var start = Vector3.Zero;
         var heading = Quaternion.Identity;
@@ -81,9 +81,9 @@ public sealed class DesertRoute
     }
 
     /// <summary>A line along pieces already laid end to end.</summary>
-    public static DesertRoute Along(IReadOnlyList<TrackPiece> run)
+    public static LineRoute Along(IReadOnlyList<TrackPiece> run)
     {
-        var route = new DesertRoute();
+        var route = new LineRoute();
         foreach (var piece in run)
         {
             route.pieces.Add(piece);
@@ -94,10 +94,10 @@ public sealed class DesertRoute
         return route;
     }
 
-    /// <summary>Another line near this one: the sand is flattened along it too, and props keep off it.</summary>
-    public void AddSideLine(DesertRoute line) => sideLines.Add(line.coarse);
+    /// <summary>Another line near this one: the ground is flattened along it too, and props keep off it.</summary>
+    public void AddSideLine(LineRoute line) => sideLines.Add(line.coarse);
 
-    /// <summary>A road or other way near the line, as points at the height the sand beside it should have.</summary>
+    /// <summary>A road or other way near the line, as points at the height the ground beside it should have.</summary>
     public void AddSideLine(IEnumerable<Vector3> points) => sideLines.Add([.. points]);
 
     /// <summary>Rail-top position and unit direction of travel at a chainage (clamped to the line).</summary>

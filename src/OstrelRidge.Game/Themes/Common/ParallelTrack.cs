@@ -1,10 +1,10 @@
 using OstrelRidge.Engine.Physics.Rails;
 using OstrelRidge.Engine.Scenes;
 
-namespace OstrelRidge.Game.Themes.Desert;
+namespace OstrelRidge.Game.Themes.Common;
 
 /// <summary>A second track laid parallel to the main line over a stretch of it, for traffic beside the player.</summary>
-public static class DesertSideLine
+public static class ParallelTrack
 {
     private const float ShortestPieceM = 0.5f;
 
@@ -13,7 +13,7 @@ public static class DesertSideLine
     /// of one object named <paramref name="name"/>. Each main piece is followed over the stretch by one piece with
     /// the same turn, shortened or lengthened to the parallel radius, and climbing to the same heights.
     /// </summary>
-    public static DesertRoute Lay(Scene scene, DesertRoute main, string name, float fromM, float toM, float rightM)
+    public static LineRoute Lay(Scene scene, LineRoute main, string name, float fromM, float toM, float rightM)
     {
         var group = scene.CreateObject(name);
         var run = new List<TrackPiece>();
@@ -41,6 +41,6 @@ public static class DesertSideLine
             pieceStartM = pieceEndM;
         }
 
-        return DesertRoute.Along(run);
+        return LineRoute.Along(run);
     }
 }

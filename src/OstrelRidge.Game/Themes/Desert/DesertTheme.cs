@@ -3,18 +3,15 @@ using OstrelRidge.Engine.Mathematics;
 using OstrelRidge.Game.Content;
 using OstrelRidge.Game.Themes.Common;
 
-namespace OstrelRidge.Game.Showcase;
+namespace OstrelRidge.Game.Themes.Desert;
 
-/// <summary>
-/// The desert built from the generic theme pieces, with the desert scene's own light, sand, props and
-/// halts, so the gallery shows the two side by side with the other themes.
-/// </summary>
-public static class ThemeGalleryDesertLook
+/// <summary>The desert theme: a sunlit sand basin under a pale hazy sky, cacti, red rocks, scrub and far buttes.</summary>
+public static class DesertTheme
 {
-    public const string Name = "Desert";
+    public const string SceneName = "DesertTheme2_New";
 
     public static ThemeLook Look() => new(
-        Name,
+        SceneName,
         new ThemeLighting(
             new Vector3(-0.5f, -0.62f, 0.6f),
             new Color(1f, 0.9f, 0.72f),

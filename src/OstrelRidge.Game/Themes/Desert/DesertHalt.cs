@@ -1,4 +1,0 @@
-namespace OstrelRidge.Game.Themes.Desert;
-
-/// <summary>A platform's stretch of line, by chainage, for keeping the scattered props off it; on the branch or the main line.</summary>
-public readonly record struct DesertHalt(float FromM, float ToM, bool OnBranch);

@@ -1,0 +1,137 @@
+using OstrelRidge.Engine.Core;
+using OstrelRidge.Engine.Logging;
+using OstrelRidge.Engine.Rendering;
+using OstrelRidge.Engine.Scenes;
+using OstrelRidge.Game.Cameras;
+using OstrelRidge.Game.Content;
+using OstrelRidge.Game.Content.Locomotives;
+using OstrelRidge.Game.Frontend;
+using OstrelRidge.Game.LevelBuild;
+using OstrelRidge.Game.LevelFiles;
+using OstrelRidge.Game.State;
+using OstrelRidge.Game.Themes.Common;
+
+namespace OstrelRidge.Game.Themes;
+
+/// <summary>
+/// A playable theme scene: the level being played, laid out from its file — the line with its branch and side
+/// lines, its road crossings, signals and junctions, the level's own contents — and dressed in the theme's look.
+/// Only the current level is built; a level of another theme, or one whose file is missing or broken, is replaced by the
+/// first level of this theme (level 1 when the theme has none yet), so a scene always opens.
+/// </summary>
+public sealed class ThemeScene(string name, Func<ThemeLook> look)
+{
+    /// <summary>The level built when no level of this theme loads.</summary>
+    public const int LastResortLevel = 1;
+
+    /// <summary>The locomotive templates of every theme, by selected train; the level controller places one at "TrainPos".</summary>
+    public static readonly Func<Scene, GameObject>[] Trains =
+        [.. LocomotiveCatalog.All.Select(locomotive => (Func<Scene, GameObject>)(scene => StarterTrain.Create(scene, locomotive)))];
+
+    public string Name { get; } = name;
+
+    public void Build(Scene scene)
+    {
+        var file = LevelFile();
+        var route = LineRoute.Lay(scene, file.Line);
+        var line = file.Line.Drive is null ? route : route.ViaBranch!;
+        var sideLines = new List<LineRoute>();
+        foreach (var side in file.Line.SideLines)
+        {
+            sideLines.Add(ParallelTrack.Lay(scene, route, side.Name, side.FromM, side.ToM, side.RightM));
+        }
+
+        // The ground is shaped and the props kept clear along the driven line and every other track or road near it.
+        if (line != route)
+        {
+            line.AddSideLine(route);
+        }
+        else if (route.BranchOnly is { } branch)
+        {
+            line.AddSideLine(branch);
+        }
+
+        sideLines.ForEach(line.AddSideLine);
+        foreach (var crossing in file.Crossings)
+        {
+            line.AddSideLine(LevelCrossing.Centreline(line, crossing.AtM));
+        }
+
+        var dressing = ThemeDresser.Dress(scene, new ThemeLine(line, Platforms(file)), look());
+        ThemeTrack.LayLevel(scene, route, sideLines, dressing.Scenery);
+        var roads = file.Crossings.Select(crossing => LevelCrossing.Build(scene, line, dressing.Terrain, crossing.AtM, dressing.Scenery)).ToList();
+        StaticBatcher.Batch(scene);
+
+        var level = LevelBuilder.Build(scene, file, route, roads, dressing.Scenery);
+        var camera = LevelCamera.Create(scene, level.Level.Transform.Find("Pos1")!);
+        camera.GetComponent<Camera>()!.SetLayerCullDistance(ThemeDressing.SmallPropsLayer, ThemeDressing.SmallPropsCullM);
+        LevelHud.AddLevelPlay(scene, new LevelPlayParts
+        {
+            Levels = [level.Level],
+            CameraManager = camera,
+            // The controller places the selected locomotive at "TrainPos" when the level starts.
+            Trains = [.. Trains.Select(create => (Func<GameObject>)(() => create(scene)))],
+            StationTriggers = level.StationVolumes,
+            RoadBlockers = level.RoadBlockers,
+        });
+    }
+
+    /// <summary>
+    /// The level file this scene builds: the current level's when it is of this theme and loads, else the first
+    /// of this theme that loads, else the shipped level 1 (there even when the level files are read from elsewhere).
+    /// </summary>
+    public LevelFile LevelFile()
+    {
+        int current = GlobalVariables.iCurrentLevel;
+        if (Loaded(current) is { } own)
+        {
+            return own;
+        }
+
+        var fallback = FirstOwnLevel() ?? LevelCatalog.Load(LastResortLevel, LevelCatalog.DefaultFolder).Level
+            ?? throw new InvalidOperationException($"the game's own level {LastResortLevel} does not load");
+        Log.Warning($"Level {current} is not a \"{Name}\" level that loads; the scene builds level {fallback.Level} instead.");
+        return fallback;
+    }
+
+    private LevelFile? FirstOwnLevel()
+    {
+        for (int level = 1; level <= LevelFileReader.HighestLevel; level++)
+        {
+            if (Loaded(level) is { } file)
+            {
+                return file;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The file of <paramref name="level"/> when it loads without problems and names this scene (the file checks hold the first levels to their fixed themes).</summary>
+    private LevelFile? Loaded(int level)
+    {
+        if (!File.Exists(LevelCatalog.PathOf(level)))
+        {
+            return null;
+        }
+
+        return LevelCatalog.Load(level).Level is { } file && file.Theme == Name ? file : null;
+    }
+
+    /// <summary>The start platform and each stop's, along the driven line.</summary>
+    private static List<ThemePlatform> Platforms(LevelFile file)
+    {
+        var platforms = new List<ThemePlatform>();
+        if (file.StartPlatform is { } start)
+        {
+            platforms.Add(new ThemePlatform("Start halt", start.FromM, start.ToM, start.IsLeft));
+        }
+
+        foreach (var stop in file.Stations)
+        {
+            platforms.Add(new ThemePlatform(stop.Name, stop.PlatformFromM, stop.PlatformToM, stop.IsLeft));
+        }
+
+        return platforms;
+    }
+}
