@@ -23,7 +23,7 @@ public static class DesertTheme2Scene
 {
     public const string Name = "DesertTheme2_New";
 
-    /// <summary>The level built when the current level is not one of this theme's.</summary>
+    /// <summary>The level built when the current level has no file.</summary>
     public const int FallbackLevel = 1;
 
     /// <summary>The locomotive templates of this theme, by selected train; the level controller places one at "TrainPos".</summary>
@@ -92,10 +92,13 @@ public static class DesertTheme2Scene
         }
     }
 
-    /// <summary>The current level's file, or the fallback level's when the current level is not played here.</summary>
+    /// <summary>
+    /// The current level's file, or the fallback level's when it has none. A level of another theme is built
+    /// here too, so its drive can be tried before its own scene exists: the physics do not depend on the look.
+    /// </summary>
     private static LevelFile LevelFile()
     {
-        int number = LevelThemes.SceneFor(GlobalVariables.iCurrentLevel) == Name ? GlobalVariables.iCurrentLevel : FallbackLevel;
+        int number = File.Exists(LevelCatalog.PathOf(GlobalVariables.iCurrentLevel)) ? GlobalVariables.iCurrentLevel : FallbackLevel;
         var load = LevelCatalog.Load(number);
         // The front end and the command line refuse a broken level before they load its scene.
         return load.Level ?? throw new InvalidOperationException(string.Join(Environment.NewLine, load.Problems));
