@@ -49,7 +49,7 @@ public sealed class LevelCatalogTests
     [Fact]
     public void Past_the_fixed_theme_lists_a_level_plays_in_the_theme_its_file_names_once_that_scene_is_built()
     {
-        Assert.Equal([1, 3], LevelThemes.PlayableLevels);
+        Assert.Equal([1, 3, 5, 7, 8, 10, 13, 15, 18, 20, 24, 29, 34, 39, 44, 49], LevelThemes.PlayableLevels);
         string folder = Directory.CreateTempSubdirectory("levels").FullName;
         try
         {
