@@ -12,7 +12,7 @@ public sealed class StartupFailureTests
         { ["--width", "wide"], null, 2, "--width needs a whole number" },
         { ["--scene", "Nowhere"], null, 2, "no scene is called 'Nowhere'" },
         { ["--screenshot"], null, 2, "--screenshot needs a value" },
-        { ["--level", "2"], null, 2, "level 2 is not built yet" },
+        { ["--level", "51"], null, 2, "--level needs a whole number from 1 to 50" },
         { ["--level", "1", "--train", "20"], null, 3, "cannot open a window" },
         { ["--level", "1", "--headless"], null, 2, "--headless needs --autopilot" },
     };

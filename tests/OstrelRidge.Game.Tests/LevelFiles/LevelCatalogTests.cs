@@ -49,7 +49,7 @@ public sealed class LevelCatalogTests
     [Fact]
     public void Past_the_fixed_theme_lists_a_level_plays_in_the_theme_its_file_names()
     {
-        Assert.Equal([1, 3], LevelThemes.PlayableLevels);
+        Assert.Equal(Enumerable.Range(1, 50), LevelThemes.PlayableLevels);
         string folder = Directory.CreateTempSubdirectory("levels").FullName;
         try
         {

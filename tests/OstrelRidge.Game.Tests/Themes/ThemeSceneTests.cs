@@ -88,7 +88,7 @@ public sealed class ThemeSceneTests : IDisposable
     [Theory]
     [InlineData("snow_theme_new", true, 2)]
     [InlineData("GreenIland_theme", true, 21)]
-    [InlineData("Daytheme", false, 1)]
+    [InlineData("Daytheme", false, 23)]
     [InlineData("DesertTheme2_New", true, 1)]
     public void Asked_for_a_level_of_another_theme_the_scene_warns_and_builds_its_theme_s_first_level(string scene, bool fromTestLevels, int expected)
     {
@@ -97,7 +97,7 @@ public sealed class ThemeSceneTests : IDisposable
             LevelCatalog.Folder = TestLevels;
         }
 
-        // Level 22 is a city level in the test folder; in the shipped folder it has no file at all.
+        // Level 22 is a city level in the test folder and in the shipped one.
         var host = Open(scene, 22);
         host.Frames(5);
 
