@@ -19,7 +19,7 @@ public sealed class LineRoute
     public const float RailTopM = 0.32f;
 
     // Chords this long stray less than 0.2 m from the tightest curve: close enough for the ground.
-    private const float CoarseStepM = 20f;
+    public const float CoarseStepM = 20f;
 
     private readonly List<TrackPiece> pieces = [];
     private readonly List<Vector3> coarse = [];
