@@ -86,7 +86,7 @@ public static class LocomotiveYardScene
         // Broadside on the two end roads, where no neighbour stands in the way.
         views.Add((new Vector3(RoadX(0) + 15f, 3f, 1f), new Vector3(RoadX(0), 2f, 0f)));
         views.Add((new Vector3(RoadX(count - 1) - 15f, 3f, 1f), new Vector3(RoadX(count - 1), 2f, 0f)));
-        cameraObject.AddComponent<YardViewCycler>().SetViews([.. views]);
+        cameraObject.AddComponent<ViewCycler>().SetViews([.. views]);
     }
 
     private static GameObject Static(Scene scene, string name, Mesh mesh, Material material)

@@ -51,7 +51,10 @@ public static class ThemeGalleryScene
         camera.NearClip = 0.3f;
         camera.FarClip = 1200f;
         camera.SetLayerCullDistance(ThemeDressing.SmallPropsLayer, ThemeDressing.SmallPropsCullM);
-        cameraObject.AddComponent<ThemeGalleryCycler>().SetViews(scene.Lighting, [.. views]);
+        var cycler = cameraObject.AddComponent<ViewCycler>();
+        // Each view is lit as its own theme.
+        cycler.ViewShown += index => views[index].Lighting.ApplyTo(scene.Lighting);
+        cycler.SetViews([.. views.Select(view => (view.Eye, view.LookAt))]);
     }
 
     /// <summary>A viewpoint <paramref name="leftM"/> to the left of the line (negative: right) and <paramref name="upM"/> above its rails.</summary>

@@ -1,21 +1,22 @@
+using System.Numerics;
 using OstrelRidge.Engine.Core;
-using OstrelRidge.Engine.Rendering;
 
 namespace OstrelRidge.Game.Showcase;
 
-/// <summary>Holds the camera at each gallery view in turn, a fixed stretch of game time each, lighting the scene as that view's theme.</summary>
-public sealed class ThemeGalleryCycler : Component
+/// <summary>Holds the camera at each of a list of viewpoints in turn, a fixed stretch of game time each.</summary>
+public sealed class ViewCycler : Component
 {
-    private ThemeGalleryView[] views = [];
-    private SceneLighting? lighting;
+    private (Vector3 Eye, Vector3 LookAt)[] views = [];
     private float shownSeconds;
     private int view;
 
     public float SecondsPerView { get; set; } = 2f;
 
-    public void SetViews(SceneLighting sceneLighting, ThemeGalleryView[] viewpoints)
+    /// <summary>Raised with the view's index each time the camera moves to a view.</summary>
+    public event Action<int>? ViewShown;
+
+    public void SetViews((Vector3 Eye, Vector3 LookAt)[] viewpoints)
     {
-        lighting = sceneLighting;
         views = viewpoints;
         view = 0;
         shownSeconds = 0f;
@@ -44,9 +45,9 @@ public sealed class ThemeGalleryCycler : Component
     {
         if (views.Length > 0)
         {
-            views[view].Lighting.ApplyTo(lighting!);
             Transform.Position = views[view].Eye;
             Transform.LookAt(views[view].LookAt);
+            ViewShown?.Invoke(view);
         }
     }
 }
