@@ -21,7 +21,7 @@ internal static class CommandLineParser
           --level all          with --autopilot --headless: play every playable level in order
           --train K            drive locomotive K (1 to 20) in the level started with --level
           --autopilot          let the built-in driver play the level, by every rule of the road
-          --autopilot=reckless the same driver, blind to road traffic at level crossings
+          --autopilot=reckless the same driver, rushing level crossings whatever is on them
           --headless           with --autopilot: no window and no sound, as fast as the processor
                                allows; prints one line per level:
                                level N complete stars=S xp=X coins=C margin=M sim=GAME_S real=WALL_S
