@@ -6,6 +6,6 @@ public enum AutopilotMode
     /// <summary>By every rule a good player follows.</summary>
     Careful,
 
-    /// <summary>As carefully, but blind to road traffic at level crossings.</summary>
+    /// <summary>As carefully, except at level crossings: rushes them, blind to their traffic and the limits before them.</summary>
     Reckless,
 }
