@@ -25,6 +25,9 @@ public sealed class LineRoute
     private readonly List<Vector3> coarse = [];
     private readonly List<List<Vector3>> sideLines = [];
 
+    // Built on the first distance asked for after the lines changed.
+    private NearestSegmentGrid? nearest;
+
     private LineRoute()
     {
     }
@@ -95,10 +98,14 @@ public sealed class LineRoute
     }
 
     /// <summary>Another line near this one: the ground is flattened along it too, and props keep off it.</summary>
-    public void AddSideLine(LineRoute line) => sideLines.Add(line.coarse);
+    public void AddSideLine(LineRoute line) => AddSideLine(line.coarse);
 
     /// <summary>A road or other way near the line, as points at the height the ground beside it should have.</summary>
-    public void AddSideLine(IEnumerable<Vector3> points) => sideLines.Add([.. points]);
+    public void AddSideLine(IEnumerable<Vector3> points)
+    {
+        sideLines.Add([.. points]);
+        nearest = null;
+    }
 
     /// <summary>Rail-top position and unit direction of travel at a chainage (clamped to the line).</summary>
     public void Sample(float chainageM, out Vector3 position, out Vector3 direction)
@@ -150,15 +157,8 @@ public sealed class LineRoute
     /// <summary>Level distance from a place to the line or its side lines, and the centreline height nearest to it.</summary>
     public float DistanceTo(float x, float z, out float centreY)
     {
-        float bestSquared = float.MaxValue;
-        centreY = 0f;
-        Nearest(coarse, x, z, ref bestSquared, ref centreY);
-        foreach (var line in sideLines)
-        {
-            Nearest(line, x, z, ref bestSquared, ref centreY);
-        }
-
-        return MathF.Sqrt(bestSquared);
+        nearest ??= new NearestSegmentGrid(sideLines.Prepend(coarse));
+        return nearest.DistanceTo(x, z, out centreY);
     }
 
     /// <summary>The level extent of the line and its side lines: their minimum and maximum x and z.</summary>
@@ -197,25 +197,5 @@ public sealed class LineRoute
         }
 
         return run;
-    }
-
-    private static void Nearest(List<Vector3> coarse, float x, float z, ref float bestSquared, ref float centreY)
-    {
-        for (int i = 0; i + 1 < coarse.Count; i++)
-        {
-            var a = coarse[i];
-            var b = coarse[i + 1];
-            float abX = b.X - a.X;
-            float abZ = b.Z - a.Z;
-            float t = Math.Clamp((((x - a.X) * abX) + ((z - a.Z) * abZ)) / ((abX * abX) + (abZ * abZ)), 0f, 1f);
-            float dx = x - (a.X + (abX * t));
-            float dz = z - (a.Z + (abZ * t));
-            float squared = (dx * dx) + (dz * dz);
-            if (squared < bestSquared)
-            {
-                bestSquared = squared;
-                centreY = float.Lerp(a.Y, b.Y, t);
-            }
-        }
     }
 }
