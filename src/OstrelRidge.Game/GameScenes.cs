@@ -1,4 +1,9 @@
 using OstrelRidge.Engine.Scenes;
+using OstrelRidge.Game.Frontend;
+using OstrelRidge.Game.Frontend.Flow;
+using OstrelRidge.Game.Frontend.LevelSelection;
+using OstrelRidge.Game.Frontend.Menu;
+using OstrelRidge.Game.Frontend.TrainSelection;
 using OstrelRidge.Game.Showcase;
 using OstrelRidge.Game.Themes;
 
@@ -9,12 +14,17 @@ public static class GameScenes
 {
     public const string Showcase = "Showcase";
 
-    /// <summary>The scene a plain start opens; the showcase until the front end exists.</summary>
-    public const string First = Showcase;
+    /// <summary>The scene a plain start opens.</summary>
+    public const string First = SceneNames.StartUp;
 
     public static SceneRegistry CreateRegistry()
     {
         var registry = new SceneRegistry();
+        registry.Register(SceneNames.StartUp, StartUpSceneBuilder.Build);
+        registry.Register(SceneNames.Loading, LoadingSceneBuilder.Build);
+        registry.Register(SceneNames.Menu, MenuSceneBuilder.Build);
+        registry.Register(SceneNames.TrainSelection, TrainSelectionSceneBuilder.Build);
+        registry.Register(SceneNames.LevelSelection, LevelSelectionSceneBuilder.Build);
         registry.Register(Showcase, ShowcaseScene.Build);
         registry.Register(CameraRigShowcase.SceneName, CameraRigShowcase.Build);
         registry.Register(LocomotiveYardScene.Name, LocomotiveYardScene.Build);

@@ -1,5 +1,9 @@
 using OstrelRidge.Game.Cameras;
 using OstrelRidge.Game.Frontend;
+using OstrelRidge.Game.Frontend.Flow;
+using OstrelRidge.Game.Frontend.LevelSelection;
+using OstrelRidge.Game.Frontend.Menu;
+using OstrelRidge.Game.Frontend.TrainSelection;
 using OstrelRidge.Game.Level;
 using OstrelRidge.Game.Services;
 using OstrelRidge.Game.State;
@@ -31,6 +35,12 @@ public static class FreshLevelState
         TrainMovementScript.InfreezeState = false;
         CameraSmoothFollowWithRotation.Instance = null;
         InstructionHandler.Instance = null;
+        MenuPageHandler.Instance = null;
+        TrainSelectionHandler.Instance = null;
+        LevelSelectionHandler.Instance = null;
+        LevelSelectionHandler.inRatePop = false;
+        LevelSelectionHandler.PlayingTheme = string.Empty;
+        LoadingPage.factShowingtime = 0;
         ClickEventManager.Clear();
         LevelServices.ResetToDefaults();
     }

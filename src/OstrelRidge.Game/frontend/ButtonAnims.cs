@@ -17,6 +17,11 @@ public sealed class ButtonAnims : Component
     /// <summary>Play the opening animation as soon as the group starts.</summary>
     public bool mb_IsOnStart;
 
+    /// <summary>The group owns a dimming overlay, switched on by show and off by hide.</summary>
+    public bool blackScreen;
+
+    public GameObject? _blackTexture;
+
     private bool hasCollected;
 
     public bool IsShown => GetComponent<Canvas>() is { Enabled: true };
@@ -32,6 +37,7 @@ public sealed class ButtonAnims : Component
 
     public void CallAllAnims()
     {
+        SetOverlay(true);
         Collect();
         foreach (var element in _buttons)
         {
@@ -44,6 +50,7 @@ public sealed class ButtonAnims : Component
 
     public void ReverseAll()
     {
+        SetOverlay(false);
         Collect();
         foreach (var element in _buttons)
         {
@@ -60,6 +67,14 @@ public sealed class ButtonAnims : Component
         if (mb_IsOnStart)
         {
             CallAllAnims();
+        }
+    }
+
+    private void SetOverlay(bool shown)
+    {
+        if (blackScreen && _blackTexture is { IsDestroyed: false } overlay)
+        {
+            overlay.SetActive(shown);
         }
     }
 

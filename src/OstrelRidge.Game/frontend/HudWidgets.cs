@@ -66,13 +66,24 @@ public static class HudWidgets
         return Named(face, viaRouter);
     }
 
-    /// <summary>A pill-shaped button with a label.</summary>
-    public static Button PillButton(Transform parent, string name, string label, Color color, Vector2 anchor, Vector2 position, Vector2 size)
+    /// <summary>A pill-shaped button with a label; a click goes to <paramref name="onClick"/> if given, else to the level.</summary>
+    public static Button PillButton(Transform parent, string name, string label, Color color, Vector2 anchor, Vector2 position, Vector2 size,
+        Action<string>? onClick = null)
     {
         var face = Panel(parent, name, UiSprites.Pill, color);
         face.RectTransform.Place(anchor, position, size, RectTransform.Centre);
         Label(face.Transform, name + "Label", label, size.Y * 0.42f, Color.White).RectTransform.Stretch();
-        return Named(face);
+        return onClick is null ? Named(face) : Named(face, onClick);
+    }
+
+    /// <summary>A button that sends its object's name, when clicked, to a screen's own button entry.</summary>
+    public static Button Named(Graphic face, Action<string> onClick)
+    {
+        var button = face.GameObject.AddComponent<Button>();
+        button.TargetGraphic = face;
+        string name = face.GameObject.Name;
+        button.Clicked += () => onClick(name);
+        return button;
     }
 
     /// <summary>

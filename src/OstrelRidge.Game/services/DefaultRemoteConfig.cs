@@ -3,7 +3,9 @@ namespace OstrelRidge.Game.Services;
 /// <summary>The values used until a remote configuration has been read.</summary>
 public sealed class DefaultRemoteConfig : IRemoteConfig
 {
-    public string RateText => "Enjoying Ostrel Ridge? Tell us with a rating!";
+    public const string DefaultRateText = "Enjoying Ostrel Ridge? Tell us with a rating!";
+
+    public string RateText => DefaultRateText;
 
     public float LcAdDelay => 1.3f;
 

@@ -8,8 +8,8 @@ namespace OstrelRidge.Game.Services;
 /// <summary>
 /// The host layer's calls on a desktop. Exit quits through <see cref="QuitRequested"/> from a result popup,
 /// and hands driving back to the level when the exit popup was opened while driving; from level selection it
-/// does nothing. Sharing and other games have no desktop page yet, so they do nothing; nor is there a
-/// leaderboard yet, so a score submission is only logged.
+/// does nothing. Sharing and other games have no desktop page yet, so they do nothing; sign-in, the
+/// leaderboard, achievements and rating have no desktop client yet, so they are only logged.
 /// </summary>
 public sealed class DesktopNativeBridge : INativeBridge
 {
@@ -44,6 +44,14 @@ public sealed class DesktopNativeBridge : INativeBridge
     public void shareunlocktrains()
     {
     }
+
+    public void SignIn() => Log.Info("Sign in");
+
+    public void ShowLeaderboard() => Log.Info("Leaderboard");
+
+    public void ShowAchievement() => Log.Info("Achievements");
+
+    public void Rateit() => Log.Info("Rate the game");
 
     public void SubmitScore(string data)
     {

@@ -1,6 +1,6 @@
 namespace OstrelRidge.Game.Services;
 
-/// <summary>The calls the level makes into the host layer by name.</summary>
+/// <summary>The calls the screens and the level make into the host layer by name.</summary>
 public interface INativeBridge
 {
     /// <summary>The back-key exit: quits, or hands driving back to the level, depending on where it came from.</summary>
@@ -14,6 +14,18 @@ public interface INativeBridge
 
     /// <summary>Offers the game to friends from the locomotive-unlock share.</summary>
     void shareunlocktrains();
+
+    /// <summary>Signs the player in to the game services.</summary>
+    void SignIn();
+
+    /// <summary>Opens the leaderboard.</summary>
+    void ShowLeaderboard();
+
+    /// <summary>Opens the achievements.</summary>
+    void ShowAchievement();
+
+    /// <summary>Opens the game's store page for a rating.</summary>
+    void Rateit();
 
     /// <summary>Sends the stored coin total to the leaderboard; <paramref name="data"/> only goes to the log.</summary>
     void SubmitScore(string data);

@@ -1,6 +1,6 @@
 namespace OstrelRidge.Game.Services;
 
-/// <summary>The services the level reaches; the desktop host or a test replaces them before a level starts.</summary>
+/// <summary>The services the screens and the level reach; the desktop host or a test replaces them before a scene starts.</summary>
 public static class LevelServices
 {
     public static IAdService Ads { get; set; } = new NoAds();
@@ -15,6 +15,8 @@ public static class LevelServices
 
     public static IGameServices GameServices { get; set; } = new DesktopGameServices();
 
+    public static IHostLayer Host { get; set; } = new DesktopHostLayer();
+
     /// <summary>Back to the desktop services, for a fresh start in tests.</summary>
     public static void ResetToDefaults()
     {
@@ -24,5 +26,8 @@ public static class LevelServices
         RemoteConfig = new DefaultRemoteConfig();
         PushTags = new InMemoryPushTags();
         GameServices = new DesktopGameServices();
+        Host = new DesktopHostLayer();
+        GameConfigs2015.Reset();
+        ExternalInterfaceHandler.Reset();
     }
 }

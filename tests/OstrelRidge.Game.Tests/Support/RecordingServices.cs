@@ -4,14 +4,21 @@ using OstrelRidge.Game.Services;
 namespace OstrelRidge.Game.Tests.Support;
 
 /// <summary>
-/// Stands in for the advertisement pages, the native bridge, the push tags and the game services, and
+/// Stands in for the advertisement pages, the native bridge, the push tags, the game services and the host
+/// layer, and
 /// writes down every call with the game time it came at.
 /// </summary>
-public sealed class RecordingServices : IAdPages, INativeBridge, IPushTags, IGameServices
+public sealed class RecordingServices : IAdPages, INativeBridge, IPushTags, IGameServices, IHostLayer
 {
     public GameTime? Clock { get; set; }
 
     public List<(double At, string Call)> Calls { get; } = [];
+
+    /// <summary>Package ids the host reports as installed.</summary>
+    public HashSet<string> InstalledApps { get; } = [];
+
+    /// <summary>The latest two-button dialog, with its answer callback.</summary>
+    public HostPopup? LastPopup { get; private set; }
 
     public static RecordingServices Install()
     {
@@ -20,6 +27,7 @@ public sealed class RecordingServices : IAdPages, INativeBridge, IPushTags, IGam
         LevelServices.Bridge = services;
         LevelServices.PushTags = services;
         LevelServices.GameServices = services;
+        LevelServices.Host = services;
         return services;
     }
 
@@ -35,6 +43,26 @@ public sealed class RecordingServices : IAdPages, INativeBridge, IPushTags, IGam
     public void ShareIt() => Record("ShareIt");
 
     public void shareunlocktrains() => Record("shareunlocktrains");
+
+    public void SignIn() => Record("SignIn");
+
+    public void ShowLeaderboard() => Record("ShowLeaderboard");
+
+    public void ShowAchievement() => Record("ShowAchievement");
+
+    public void Rateit() => Record("Rateit");
+
+    public void ShowToast(string message) => Record("Toast " + message);
+
+    public void ShowPopup(string message, string yesLabel, string cancelLabel, string title, Action<string>? answered = null)
+    {
+        LastPopup = new HostPopup(message, yesLabel, cancelLabel, title, answered);
+        Record($"Popup {title}: {message} [{yesLabel}/{cancelLabel}]");
+    }
+
+    public bool IsInstalled(string packageId) => InstalledApps.Contains(packageId);
+
+    public void OpenStorePage(string address) => Record("Store " + address);
 
     public void SubmitScore(string data) => Record("SubmitScore " + data);
 

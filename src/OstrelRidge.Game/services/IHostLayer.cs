@@ -1,0 +1,20 @@
+namespace OstrelRidge.Game.Services;
+
+/// <summary>The host layer's own user interface and queries: toasts, the two-button dialog, installed apps and store pages.</summary>
+public interface IHostLayer
+{
+    /// <summary>Shows a message briefly.</summary>
+    void ShowToast(string message);
+
+    /// <summary>
+    /// Shows a two-button dialog; the answer comes back through <paramref name="answered"/>: "yes" for the
+    /// first button, another text otherwise.
+    /// </summary>
+    void ShowPopup(string message, string yesLabel, string cancelLabel, string title, Action<string>? answered = null);
+
+    /// <summary>Whether the app with that package id is installed.</summary>
+    bool IsInstalled(string packageId);
+
+    /// <summary>Opens a store page, if its address is one the game may open.</summary>
+    void OpenStorePage(string address);
+}
