@@ -47,6 +47,12 @@ internal static class Program
             LevelCatalog.Folder = folder;
         }
 
+        if (options.FromMenu)
+        {
+            int count = options.AllLevels ? LevelThemes.PlayableLevels.Count : options.Level ?? 1;
+            return BrokenLevels(Enumerable.Range(1, count)) ? ExitBadCommandLine : HeadlessFrontEndRun.Run(options, count);
+        }
+
         if (options.AllLevels)
         {
             if (BrokenLevels(LevelThemes.PlayableLevels))

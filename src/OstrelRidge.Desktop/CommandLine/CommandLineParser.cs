@@ -28,6 +28,10 @@ internal static class CommandLineParser
                                ("failed:crash", "failed:timeout" or "failed:abandon" in place of
                                "complete"); exit code 0 when every level completed, 1 otherwise.
                                Saved progress is left alone unless --data-dir is given
+          --from-menu          with --autopilot --headless: start at the first screen as a new
+                               player and reach every level through the menu, the locomotive
+                               choice and the route map, then NEXT; --level N plays levels 1 to N
+                               in a row (default 1), and a last line lists the scenes visited
           --width W            window width in pixels (default 1280)
           --height H           window height in pixels (default 720)
           --fullscreen         start fullscreen (F11 or Alt+Enter toggles)
@@ -59,6 +63,7 @@ internal static class CommandLineParser
                 "--autopilot=reckless" => options with { Autopilot = AutopilotMode.Reckless },
                 "--autopilot=careful" => options with { Autopilot = AutopilotMode.Careful },
                 "--headless" => options with { Headless = true },
+                "--from-menu" => options with { FromMenu = true },
                 "--train" => options with { Train = Number(args, ref i, 1, MaximumTrain) },
                 "--screenshot" => options with { ScreenshotPath = Value(args, ref i) },
                 "--data-dir" => options with { DataDirectory = Value(args, ref i) },
@@ -107,7 +112,12 @@ internal static class CommandLineParser
             throw new CommandLineException("--headless draws nothing; leave out --screenshot and --bench");
         }
 
-        if (options.Autopilot is not null && options.Level is null && !options.AllLevels)
+        if (options.FromMenu && !options.Headless)
+        {
+            throw new CommandLineException("--from-menu is played headless: add --autopilot --headless");
+        }
+
+        if (options.Autopilot is not null && options.Level is null && !options.AllLevels && !options.FromMenu)
         {
             throw new CommandLineException("--autopilot needs --level N (or --level all with --headless)");
         }

@@ -34,6 +34,9 @@ internal sealed record DesktopOptions
     /// <summary>No window, no sound device: play as fast as the processor allows and print a result line per level.</summary>
     public bool Headless { get; init; }
 
+    /// <summary>With a headless autopilot: start at the first screen and reach each level through the menus.</summary>
+    public bool FromMenu { get; init; }
+
     /// <summary>The locomotive to drive (1..20) when a level is started directly.</summary>
     public int Train { get; init; } = 1;
 

@@ -4,7 +4,6 @@ using OstrelRidge.Engine.Hosting;
 using OstrelRidge.Engine.Prefs;
 using OstrelRidge.Engine.Runtime;
 using OstrelRidge.Engine.Scenes;
-using OstrelRidge.Game.Level;
 using OstrelRidge.Game.State;
 
 namespace OstrelRidge.Game.Autopilot;
@@ -69,21 +68,6 @@ public sealed class HeadlessLevelRunner
             }
         }
 
-        return Result(level, host.Clock.NowSeconds, margin.Least);
-    }
-
-    private static LevelRunResult Result(int level, double simSeconds, float margin)
-    {
-        var manager = GamePlayManager.Instance;
-        var outcome = GlobalVariables.mGameState switch
-        {
-            eGAME_STATE.LevelComplete => LevelRunOutcome.Complete,
-            eGAME_STATE.LevelFailed when manager?.mb_isCrashed == true => LevelRunOutcome.Crash,
-            eGAME_STATE.LevelFailed when !GamePlayManager.InPlayArea => LevelRunOutcome.Timeout,
-            _ => LevelRunOutcome.Abandon,
-        };
-        int stars = manager?.Results.unlockedStars ?? 0;
-        int coins = manager?.Results.coinsColledted ?? 0;
-        return new LevelRunResult(level, outcome, stars, GamePlayManager.mi_XPPoint, coins, margin, simSeconds);
+        return LevelRunResult.OfLevelPlayed(level, host.Clock.NowSeconds, margin.Least);
     }
 }

@@ -69,6 +69,7 @@ public class CommandLineParserTests
     [InlineData(new[] { "--autopilot=careful", "--headless", "--level", "all" }, null, true, AutopilotMode.Careful, true)]
     [InlineData(new[] { "--level", "all", "--level", "3", "--autopilot" }, 3, false, AutopilotMode.Careful, false)]
     [InlineData(new[] { "--level", "1" }, 1, false, null, false)]
+    [InlineData(new[] { "--autopilot", "--headless", "--from-menu" }, null, false, AutopilotMode.Careful, true)]
     public void The_built_in_driver_and_the_headless_run_are_chosen_with_their_levels(string[] args, int? level, bool allLevels, AutopilotMode? autopilot, bool headless)
     {
         var options = CommandLineParser.Parse(args);
@@ -96,6 +97,7 @@ public class CommandLineParserTests
     [InlineData(new[] { "--autopilot" }, "--autopilot needs --level N (or --level all with --headless)")]
     [InlineData(new[] { "--level", "all", "--autopilot" }, "--level all is played headless: add --autopilot --headless")]
     [InlineData(new[] { "--level", "1", "--autopilot=sloppy" }, "unknown option '--autopilot=sloppy'")]
+    [InlineData(new[] { "--autopilot", "--from-menu" }, "--from-menu is played headless: add --autopilot --headless")]
     [InlineData(new[] { "--level", "everything" }, "--level needs a whole number from 1 to 50, not 'everything'")]
     public void Bad_command_lines_are_refused_with_a_message(string[] args, string message)
     {

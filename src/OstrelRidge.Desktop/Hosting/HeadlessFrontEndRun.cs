@@ -1,0 +1,35 @@
+using System.Diagnostics;
+using OstrelRidge.Desktop.CommandLine;
+using OstrelRidge.Engine.Prefs;
+using OstrelRidge.Game;
+using OstrelRidge.Game.Autopilot;
+
+namespace OstrelRidge.Desktop.Hosting;
+
+/// <summary>
+/// <c>--autopilot --headless --from-menu</c>: a new player's run from the first screen through the menus into
+/// each level in turn, one result line per level and a last line with the scenes it went through.
+/// </summary>
+internal static class HeadlessFrontEndRun
+{
+    public static int Run(DesktopOptions options, int levelCount)
+    {
+        using var prefs = options.DataDirectory is { } folder
+            ? PrefsStore.Open(DataFolder.Create(folder).PrefsDatabasePath)
+            : PrefsStore.OpenInMemory();
+        var watch = Stopwatch.StartNew();
+        var player = new FrontEndPlayer(GameScenes.CreateRegistry, prefs)
+        {
+            Mode = options.Autopilot ?? AutopilotMode.Careful,
+            LevelEnded = result =>
+            {
+                Console.WriteLine(result.ToLine(watch.Elapsed.TotalSeconds));
+                watch.Restart();
+            },
+        };
+        var results = player.Play(levelCount);
+        Console.WriteLine("route " + string.Join(" > ", player.ScenesVisited));
+        bool allCompleted = results.Count == levelCount && results.All(result => result.IsComplete);
+        return allCompleted ? HeadlessAutopilotRun.ExitAllCompleted : HeadlessAutopilotRun.ExitSomeFailed;
+    }
+}
