@@ -18,7 +18,7 @@ public sealed class DrivingKeyBindings : Component
     /// <summary>The bindings as the pause screen lists them.</summary>
     public const string Help =
         "W/S or Up/Down  throttle     Space  brake (hold)     R  reverse\n" +
-        "H  horn (hold)     A/D or Left/Right  junction     C  camera     L  lights     P  pause     Esc  back";
+        "H  horn (hold)     A/D or Left/Right  junction     C  camera     L  lights     P  pause     Enter  OK     Esc  back";
 
     private readonly Binding[] buttons =
     [
@@ -28,6 +28,7 @@ public sealed class DrivingKeyBindings : Component
         new("CameraButton", Key.C, GamepadButton.RightShoulder),
         new("Light", Key.L, GamepadButton.LeftShoulder),
         new("PauseButton", Key.P, GamepadButton.Start),
+        new("InsOkButton", Key.Enter, GamepadButton.A),
     ];
 
     private Slider? accelerator;
@@ -36,11 +37,6 @@ public sealed class DrivingKeyBindings : Component
 
     protected override void Start()
     {
-        foreach (var binding in buttons)
-        {
-            binding.Button = World.Find(binding.Name)?.GetComponent<Button>();
-        }
-
         accelerator = World.Find("Accelerometer")?.GetComponent<Slider>();
         junction = World.Find("DirectionChangeSlider")?.GetComponent<Slider>();
     }
@@ -55,7 +51,7 @@ public sealed class DrivingKeyBindings : Component
 
         foreach (var binding in buttons)
         {
-            binding.Apply(input);
+            binding.Apply(input, World);
         }
 
         Throttle(input);
@@ -123,9 +119,15 @@ public sealed class DrivingKeyBindings : Component
 
         private bool held;
 
-        public void Apply(InputState input)
+        public void Apply(InputState input, Engine.Runtime.World world)
         {
             bool down = input.IsKeyDown(key) || input.IsButtonDown(pad);
+            // Some controls (the prompt's OK) exist only while they are shown, so a fresh press looks again.
+            if (down && !held && Button is not { IsDestroyed: false })
+            {
+                Button = world.Find(Name)?.GetComponent<Button>();
+            }
+
             if (Button is not { IsDestroyed: false } button)
             {
                 return;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using OstrelRidge.Engine.Hosting;
+using OstrelRidge.Engine.Input;
 using OstrelRidge.Game.Level;
 using OstrelRidge.Game.State;
 using OstrelRidge.Game.Tests.Support;
@@ -40,10 +41,16 @@ public sealed class DesertLevel1DriveTests
         Assert.Null(host.Find(InstructionHandler.OkButtonName));
         host.Press("CameraButton");
         host.Press("CameraButton");
-        for (int i = 0; i < 4; i++)
+        for (int i = 0; i < 3; i++)
         {
             host.Press("InsOkButton");
         }
+
+        // The last OK by key, as a keyboard player answers.
+        host.World.Input.SetKey(Key.Enter, true);
+        host.Frame();
+        host.World.Input.SetKey(Key.Enter, false);
+        host.Frame();
 
         Assert.Equal(e_INSTRUCTION_STATE.Accelration, GlobalVariables.mInsState);
         host.DragSlider("Accelerometer", 1f);
