@@ -20,16 +20,19 @@ public static class RoundhouseMeshes
 
     private const float WallHeightM = 8f;
     private const float DoorHeightM = 7f;
+    private const float LampRadiusM = DoorRadiusM + 9f;
+    private const float LampHeightM = 7.2f;
 
     private static readonly Color Brick = Color.FromBytes(150, 74, 56);
     private static readonly Color BrickDark = Color.FromBytes(118, 58, 46);
     private static readonly Color Stone = Color.FromBytes(196, 188, 172);
     private static readonly Color RoofSlate = Color.FromBytes(70, 76, 88);
     private static readonly Color Pane = Color.FromBytes(168, 196, 214);
-    private static readonly Color Concrete = Color.FromBytes(158, 154, 146);
+    private static readonly Color Concrete = Color.FromBytes(132, 128, 122);
     private static readonly Color PitFloor = Color.FromBytes(92, 86, 78);
     private static readonly Color Gravel = Color.FromBytes(138, 130, 116);
     private static readonly Color Steel = Color.FromBytes(64, 70, 80);
+    private static readonly Color LampShade = Color.FromBytes(40, 84, 64);
     private static readonly Color Warning = Color.FromBytes(236, 186, 40);
 
     /// <summary>Radians of stall <paramref name="stall"/> of <paramref name="stalls"/>, round the full circle.</summary>
@@ -90,6 +93,9 @@ public static class RoundhouseMeshes
                 new MeshPart(
                     Meshes.Box(new Vector3(backWidth + 0.8f, 0.35f, roofLength), RoofSlate),
                     Matrix4x4.CreateRotationX(-roofPitch) * Matrix4x4.CreateTranslation(0f, WallHeightM + 0.8f + (roofRise * 0.5f), (DoorRadiusM + BackWallRadiusM) * 0.5f)),
+                // The enamel shade of the stall's lamp, on its rod from the roof.
+                MeshPart.At(Meshes.Box(new Vector3(0.06f, 1.6f, 0.06f), Steel), new Vector3(0f, LampHeightM + 0.9f, LampRadiusM)),
+                MeshPart.At(Meshes.Cone(0.65f, 0.45f, 8, LampShade), new Vector3(0f, LampHeightM, LampRadiusM)),
                 // Smoke vent along the ridge of each stall.
                 MeshPart.At(Meshes.Box(new Vector3(1.4f, 1.2f, 6f), RoofSlate), new Vector3(0f, WallHeightM + 2.2f, (DoorRadiusM + BackWallRadiusM) * 0.5f)),
                 // A painted line on the floor at the door.
@@ -106,6 +112,22 @@ public static class RoundhouseMeshes
 
         return Meshes.Merge(parts, "Roundhouse");
     }
+
+    /// <summary>The bulbs of the stall lamps, to be drawn with a glowing material.</summary>
+    public static Mesh Bulbs(int stalls)
+    {
+        var bulb = Meshes.Sphere(0.28f, 8, 4, Color.White);
+        var parts = new List<MeshPart>();
+        for (int i = 0; i < stalls; i++)
+        {
+            float bearing = StallBearing(i, stalls);
+            parts.Add(MeshPart.At(bulb, LampPosition(bearing) + new Vector3(0f, 0.05f, 0f)));
+        }
+
+        return Meshes.Merge(parts, "Lamp bulbs");
+    }
+
+    private static Vector3 LampPosition(float bearing) => new(MathF.Sin(bearing) * LampRadiusM, LampHeightM, MathF.Cos(bearing) * LampRadiusM);
 
     /// <summary>The turntable's bridge: a girder deck across the pit with its rails, and the operator's hut at one end.</summary>
     public static Mesh Bridge()

@@ -38,6 +38,8 @@ public static class TrainSelectionSceneBuilder
         Static(scene, "Roundhouse yard", RoundhouseMeshes.Yard(count), scenery);
         Static(scene, "Roundhouse", RoundhouseMeshes.Shed(count), scenery);
         Static(scene, "Trees", Trees(), scenery);
+        var glow = new Material("Stall lamps", Color.FromBytes(255, 240, 200), useVertexColors: false) { EmissiveColor = new Color(1f, 0.9f, 0.65f) };
+        Static(scene, "Stall lamps", RoundhouseMeshes.Bulbs(count), glow);
         var bridge = scene.CreateObject("Turntable");
         MeshRenderer.Attach(bridge, RoundhouseMeshes.Bridge(), scenery);
         bridge.AddComponent(new CenterBaseRotation { f_RotationSpeed = 4f });
