@@ -9,7 +9,7 @@ using OstrelRidge.Game.State;
 namespace OstrelRidge.Game.Frontend.TrainSelection;
 
 /// <summary>
-/// The locomotive choice's controller: one locomotive at a time with its spec panel, buying and unlocking,
+/// The locomotive choice's controller: one locomotive at a time with its details card, buying and unlocking,
 /// "Play" to the route map, "Back" to the menu, and the free-cash offer. <see cref="GlobalVariables.mMenuState"/>
 /// gates the buttons: they work only in <see cref="eMENU_STATE.TrainSelection"/>, which each page refresh
 /// restores 0.75 s after it begins.
@@ -188,7 +188,8 @@ public sealed class TrainSelectionHandler : Component, IScreenButtons
         }
 
         Progress.UnlockTrain(trainId);
-        ShowBuyOrPlay(trainId);
+        // The panel belongs to the train on show; an unlock of another train must not put its details there.
+        ShowBuyOrPlay(SelectedId);
     }
 
     /// <summary>A share's reward: unlocks train 2 without counting it as bought.</summary>
@@ -387,7 +388,7 @@ public sealed class TrainSelectionHandler : Component, IScreenButtons
         }
     }
 
-    /// <summary>The buy button and price for a locked train, the play button for an unlocked one, then its spec texts.</summary>
+    /// <summary>The buy button and price for a locked train, the play button for an unlocked one, then its details.</summary>
     private void ShowBuyOrPlay(int trainId)
     {
         if (trainId < 1 || trainId > Train_names.Length)

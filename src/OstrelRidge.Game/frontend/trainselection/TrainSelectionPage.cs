@@ -13,7 +13,7 @@ namespace OstrelRidge.Game.Frontend.TrainSelection;
 
 /// <summary>
 /// The locomotive choice's controls: back at the top left, coin and star totals and the free-cash offer at
-/// the top right, the spec card at the left, and along the bottom previous, play or buy with its price, and
+/// the top right, the details card at the left, and along the bottom previous, play or buy with its price, and
 /// next. The controls grow in each time the page is shown; the share prompt is its own hidden canvas.
 /// </summary>
 public static class TrainSelectionPage
@@ -48,10 +48,11 @@ public static class TrainSelectionPage
         GrowIn(back.GameObject, 0f);
 
         BuildTotals(ui, handler, click);
-        BuildSpecCard(ui, handler);
+        BuildDetailsCard(ui, handler);
         BuildBottomBar(ui, handler, click);
 
         var connect = PillButton(ui, "fconnect", "CONNECT", Blue, TopRight, new Vector2(-140f, -190f), new Vector2(200f, 52f), click);
+        connect.GameObject.SetActive(false);
         handler._fconnect_btn = connect.GameObject;
         handler._TrainSelectionUI = root.AddComponent<ButtonAnims>();
         canvas.Enabled = false;
@@ -89,23 +90,23 @@ public static class TrainSelectionPage
         return value;
     }
 
-    private static void BuildSpecCard(Transform ui, TrainSelectionHandler handler)
+    private static void BuildDetailsCard(Transform ui, TrainSelectionHandler handler)
     {
-        var card = Panel(ui, "SpecCard", UiSprites.RoundedPanel, Navy);
+        var card = Panel(ui, "DetailsCard", UiSprites.RoundedPanel, Navy);
         card.RectTransform.Place(Left, new Vector2(40f, 20f), new Vector2(400f, 270f), Left);
         var name = Label(card.Transform, "TrainName", string.Empty, 36f, Color.White);
         name.Effect = TextEffect.Shadow;
         name.RectTransform.Place(Top, new Vector2(0f, -46f), new Vector2(370f, 48f), Centre);
-        var rule = Panel(card.Transform, "SpecRule", UiSprites.Pill, Gold);
+        var rule = Panel(card.Transform, "DetailsRule", UiSprites.Pill, Gold);
         rule.RectTransform.Place(Top, new Vector2(0f, -82f), new Vector2(320f, 4f), Centre);
         handler.Train_name_txt = name;
-        handler.Train_pType_txt = SpecRow(card.Transform, "PowerType", "POWER", -122f);
-        handler.Train_Guage_txt = SpecRow(card.Transform, "Gauge", "GAUGE", -172f);
-        handler.Train_pOut_txt = SpecRow(card.Transform, "Output", "OUTPUT", -222f);
+        handler.Train_pType_txt = DetailRow(card.Transform, "PowerType", "POWER", -122f);
+        handler.Train_Guage_txt = DetailRow(card.Transform, "Gauge", "GAUGE", -172f);
+        handler.Train_pOut_txt = DetailRow(card.Transform, "Output", "OUTPUT", -222f);
         GrowIn(card.GameObject, 0f);
     }
 
-    private static Text SpecRow(Transform card, string name, string caption, float y)
+    private static Text DetailRow(Transform card, string name, string caption, float y)
     {
         Label(card, name + "Caption", caption, 20f, Mist, HorizontalAlignment.Left).RectTransform.Place(Top, new Vector2(-85f, y), new Vector2(170f, 32f), Centre);
         var value = Label(card, name + "Value", string.Empty, 26f, Gold, HorizontalAlignment.Right);

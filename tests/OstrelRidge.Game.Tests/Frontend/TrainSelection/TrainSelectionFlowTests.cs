@@ -75,7 +75,7 @@ public sealed class TrainSelectionFlowTests
     [InlineData(11, " Trot", "ELECTRIC", "1800MM", "1745KW")]
     [InlineData(12, "Trans Ornish ", "ELECTRIC", "1970MM", "1760KW")]
     [InlineData(20, "Dream Trot", "ELECTRIC", "1926MM", "1915KW")]
-    public void The_spec_panel_shows_the_train_exactly_as_written(int trainId, string name, string power, string gauge, string output)
+    public void The_details_card_shows_the_train_exactly_as_written(int trainId, string name, string power, string gauge, string output)
     {
         screen.OpenReady(trainId);
 

@@ -105,6 +105,18 @@ public sealed class TrainUnlockTests
         Assert.True(screen.IsShown("Play"));
     }
 
+    [Fact]
+    public void Unlocking_another_train_keeps_the_panel_on_the_train_on_show()
+    {
+        screen.OpenReady(trainId: 3);
+
+        screen.Handler.OnUnlockTrain(5);
+
+        Assert.Equal(("10001000000000000000", 1), (screen.TrainString, screen.Count));
+        Assert.Equal("Maddington Rail", screen.Text("TrainName"));
+        Assert.True(screen.IsShown("Buy"));
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(21)]
