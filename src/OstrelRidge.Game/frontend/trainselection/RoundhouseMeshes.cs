@@ -137,8 +137,8 @@ public static class RoundhouseMeshes
         return Meshes.Merge(
             [
                 MeshPart.At(Meshes.Box(new Vector3(3.4f, 0.5f, length), Steel), new Vector3(0f, -0.05f, 0f)),
-                MeshPart.At(Meshes.Box(new Vector3(0.3f, 1.1f, length), Warning), new Vector3(-1.85f, 0.3f, 0f)),
-                MeshPart.At(Meshes.Box(new Vector3(0.3f, 1.1f, length), Warning), new Vector3(1.85f, 0.3f, 0f)),
+                MeshPart.At(Meshes.Box(new Vector3(0.25f, 0.45f, length), Warning), new Vector3(-1.85f, 0.05f, 0f)),
+                MeshPart.At(Meshes.Box(new Vector3(0.25f, 0.45f, length), Warning), new Vector3(1.85f, 0.05f, 0f)),
                 new MeshPart(rails, Matrix4x4.CreateTranslation(0f, -0.02f, 0f)),
                 MeshPart.At(Meshes.Box(new Vector3(2.2f, 2.4f, 2f), Steel), new Vector3(3.2f, 1.2f, (length * 0.5f) - 1.2f)),
                 MeshPart.At(Meshes.Box(new Vector3(2.5f, 0.2f, 2.3f), Warning), new Vector3(3.2f, 2.5f, (length * 0.5f) - 1.2f)),

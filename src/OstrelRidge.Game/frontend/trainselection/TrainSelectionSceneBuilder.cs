@@ -11,24 +11,27 @@ using OstrelRidge.Game.Frontend.Flow;
 namespace OstrelRidge.Game.Frontend.TrainSelection;
 
 /// <summary>
-/// Builds the "TrainSelection" scene: the twenty locomotives in the stalls of a roundhouse, each facing the
-/// turntable at its centre, the camera that flies from stall to stall, and the page of controls.
+/// Builds the "TrainSelection" scene: a roundhouse whose turntable carries the chosen locomotive, slowly
+/// turning, while the other nineteen stand in their stalls facing it; the camera that follows the chosen
+/// one's camera point; and the page of controls.
 /// </summary>
 public static class TrainSelectionSceneBuilder
 {
     public const string CameraName = "Main Camera";
     public const string StaticPointName = "CameraStaticPos";
+    public const string TurntableName = "Turntable";
+
+    /// <summary>The deck turns slowly, so the camera circles the chosen locomotive.</summary>
+    public const float TurntableDegreesPerSecond = 5f;
 
     /// <summary>Where the middle of each locomotive stands, from the turntable's centre.</summary>
     public const float LocomotiveRadiusM = 29f;
 
-    /// <summary>The camera's point before a swipe, in the locomotive's own frame: ahead of its nose, a little to its left and above the cab roof line.</summary>
-    public static readonly Vector3 CameraPointLocal = new(-1.9f, 3.9f, 14.5f);
+    /// <summary>The camera's point before a swipe, in the locomotive's own frame: ahead of it and to one side, for a three-quarter view.</summary>
+    public static readonly Vector3 CameraPointLocal = new(-5f, 4.3f, 12f);
 
-    /// <summary>What the camera looks at, in the locomotive's frame: the front of the engine at lamp height.</summary>
-    public static readonly Vector3 LookAtLocal = new(1.2f, 2.1f, 2f);
-
-    private const float RailTopM = 0.32f;
+    /// <summary>What the camera looks at, in the locomotive's frame: the front half of the engine.</summary>
+    public static readonly Vector3 LookAtLocal = new(2.6f, 2f, 1f);
 
     public static void Build(Scene scene)
     {
@@ -40,9 +43,9 @@ public static class TrainSelectionSceneBuilder
         Static(scene, "Trees", Trees(), scenery);
         var glow = new Material("Stall lamps", Color.FromBytes(255, 240, 200), useVertexColors: false) { EmissiveColor = new Color(1f, 0.9f, 0.65f) };
         Static(scene, "Stall lamps", RoundhouseMeshes.Bulbs(count), glow);
-        var bridge = scene.CreateObject("Turntable");
+        var bridge = scene.CreateObject(TurntableName);
         MeshRenderer.Attach(bridge, RoundhouseMeshes.Bridge(), scenery);
-        bridge.AddComponent(new CenterBaseRotation { f_RotationSpeed = 4f });
+        bridge.AddComponent(new CenterBaseRotation { f_RotationSpeed = TurntableDegreesPerSecond });
 
         var trains = new SelectionTrainScript[count];
         for (int i = 0; i < count; i++)
@@ -58,6 +61,7 @@ public static class TrainSelectionSceneBuilder
         camera._FadeAnimation = ScreenFade.Build(scene);
         scene.CreateObject("TrainSelectionHandler").AddComponent(handler);
         scene.CreateObject("TrainSelectionKeys").AddComponent<TrainSelectionKeys>();
+        scene.CreateObject("TurntableDisplay").AddComponent(new TurntableDisplay { _deck = bridge.Transform, _trains = trains });
     }
 
     /// <summary>Locomotive <paramref name="locomotive"/> in its stall, nose to the turntable, with its camera and look-at points.</summary>
@@ -67,21 +71,18 @@ public static class TrainSelectionSceneBuilder
         var stall = scene.CreateObject($"Stall{locomotive.Id}");
         stall.Transform.Position = new Vector3(MathF.Sin(bearing), 0f, MathF.Cos(bearing)) * LocomotiveRadiusM;
         var model = LocomotiveDisplay.Create(scene, locomotive, $"Locomotive{locomotive.Id}");
-        float yawDegrees = (bearing * 180f / MathF.PI) + 180f;
-        model.Transform.SetPositionAndRotation(stall.Transform.Position + new Vector3(0f, RailTopM, 0f), CameraMath.Yaw(yawDegrees));
+        model.Transform.SetParent(stall.Transform, worldPositionStays: false);
+        model.Transform.SetPositionAndRotation(stall.Transform.Position + new Vector3(0f, SelectionTrainScript.RailTopM, 0f), CameraMath.Yaw((bearing * 180f / MathF.PI) + 180f));
         var cameraPoint = scene.World.CreateObject("TrainFrontViewCameraPos", model.Transform);
         cameraPoint.Transform.LocalPosition = CameraPointLocal;
         var lookAt = scene.World.CreateObject("TrainEngineTarget", model.Transform);
         lookAt.Transform.LocalPosition = LookAtLocal;
-        var script = model.AddComponent(new SelectionTrainScript
+        return model.AddComponent(new SelectionTrainScript
         {
             mi_TrainId = locomotive.Id,
-            mf_AngleForTrain = yawDegrees,
             TrainFrontViewCameraPos = cameraPoint.Transform,
             TrainEngineTarget = lookAt.Transform,
         });
-        script.setParent(stall.Transform);
-        return script;
     }
 
     private static TrainSelectionCamera BuildCamera(Scene scene)

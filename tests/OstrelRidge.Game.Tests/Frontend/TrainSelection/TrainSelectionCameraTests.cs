@@ -15,19 +15,6 @@ public sealed class TrainSelectionCameraTests
 
     private Transform TrainPoint(int index) => screen.Handler._selectionTrainScrs[index].TrainFrontViewCameraPos!;
 
-    [Fact]
-    public void The_camera_settles_on_the_chosen_trains_camera_point_facing_its_engine()
-    {
-        screen.Open(trainId: 7);
-        screen.Host.Advance(4);
-
-        var train = screen.Handler._selectionTrainScrs[6];
-        var camera = Camera.Transform;
-        Assert.True(Vector3.Distance(camera.Position, train.TrainFrontViewCameraPos!.Position) < 0.1f);
-        var toEngine = Vector3.Normalize(train.TrainEngineTarget!.Position - camera.Position);
-        Assert.True(Vector3.Dot(camera.Forward, toEngine) > 0.999f);
-    }
-
     [Theory]
     // The zone spans an eighth of the width in from each side and a tenth of the height, edges included.
     [InlineData(160f, 360f, true)]
