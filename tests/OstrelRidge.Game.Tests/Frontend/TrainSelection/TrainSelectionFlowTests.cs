@@ -83,6 +83,18 @@ public sealed class TrainSelectionFlowTests
     }
 
     [Fact]
+    public void The_screens_texts_and_prices_agree_with_the_locomotives_the_level_drives()
+    {
+        foreach (var locomotive in Game.Content.Locomotives.LocomotiveCatalog.All)
+        {
+            int i = locomotive.Id - 1;
+            Assert.Equal(
+                (locomotive.Name, locomotive.PowerTypeText, locomotive.Gauge, locomotive.Output, locomotive.PriceLabel),
+                (TrainSelectionHandler.Train_names[i], TrainSelectionHandler.Train_ptype[i], TrainSelectionHandler.Train_Guage[i], TrainSelectionHandler.Train_pOut[i], TrainSelectionHandler.Train_cost[i]));
+        }
+    }
+
+    [Fact]
     public void Play_on_an_unlocked_train_goes_straight_to_level_selection_half_a_second_later()
     {
         screen.OpenReady(trainId: 1);
