@@ -36,6 +36,7 @@ internal static class Program
         }
 
         var registry = GameScenes.CreateRegistry();
+        GlobalVariables.i_CurrentTrainSelected = options.Train - 1;
         string scene = options.SceneName ?? GameScenes.First;
         if (options.Train > LevelThemes.BuiltLocomotives && (options.Level is not null || options.AllLevels))
         {
@@ -81,7 +82,6 @@ internal static class Program
             }
 
             GlobalVariables.iCurrentLevel = level;
-            GlobalVariables.i_CurrentTrainSelected = options.Train - 1;
             scene = theme;
         }
 

@@ -19,7 +19,8 @@ internal static class CommandLineParser
           --showcase           start in the renderer showcase (same as --scene Showcase)
           --level N            start level N (1 to 50) directly in its theme scene
           --level all          with --autopilot --headless: play every playable level in order
-          --train K            drive locomotive K (1 to 20) in the level started with --level
+          --train K            drive locomotive K (1 to 20) in the level started with --level;
+                               train selection opens on locomotive K
           --autopilot          let the built-in driver play the level, by every rule of the road
           --autopilot=reckless the same driver, rushing level crossings whatever is on them
           --headless           with --autopilot: no window and no sound, as fast as the processor

@@ -37,6 +37,7 @@ public static class FreshLevelState
         InstructionHandler.Instance = null;
         MenuPageHandler.Instance = null;
         TrainSelectionHandler.Instance = null;
+        FreeCashOffer.LocalNow = FreeCashOffer.SystemNow;
         LevelSelectionHandler.Instance = null;
         LevelSelectionHandler.inRatePop = false;
         LevelSelectionHandler.PlayingTheme = string.Empty;
