@@ -1,8 +1,11 @@
 using OstrelRidge.Engine.Hosting;
+using OstrelRidge.Engine.Input;
 using OstrelRidge.Engine.UI;
 using OstrelRidge.Game.Frontend;
 using OstrelRidge.Game.Frontend.Flow;
+using OstrelRidge.Game.Level;
 using OstrelRidge.Game.Services;
+using OstrelRidge.Game.State;
 using OstrelRidge.Game.Tests.Support;
 
 namespace OstrelRidge.Game.Tests.Frontend.Flow;
@@ -92,6 +95,25 @@ public sealed class HostOverlayTests
     }
 
     [Fact]
+    public void The_back_key_cancels_an_open_dialog_and_reaches_the_screen_only_once_it_is_closed()
+    {
+        var screen = new RecordingScreen();
+        ClickEventManager.Register(eCURRENT_SCENE.Menu, screen);
+        GlobalVariables.mCurrentScene = eCURRENT_SCENE.Menu;
+        host.World.CreateObject("GUIClickEvent").AddComponent<GUIClickEvent>();
+        var answers = new List<string>();
+        desktop.ShowPopup("Quit?", "Yes", "Stay", "Leave", answers.Add);
+        host.Frame();
+
+        PressBack();
+        Assert.Equal(["Stay"], answers);
+        Assert.Empty(screen.Names);
+
+        PressBack();
+        Assert.Equal([ClickEventManager.BackButtonName], screen.Names);
+    }
+
+    [Fact]
     public void There_is_one_overlay_for_the_run_and_it_follows_a_replaced_host_layer()
     {
         host.LoadScene(SceneNames.Loading);
@@ -107,5 +129,22 @@ public sealed class HostOverlayTests
         host.Frame();
 
         Assert.Equal("New", host.FindText(HostToast.TextName).Value);
+    }
+
+    private void PressBack()
+    {
+        host.World.Input.BeginFrame();
+        host.World.Input.SetKey(Key.Escape, true);
+        host.Frame();
+        host.World.Input.BeginFrame();
+        host.World.Input.SetKey(Key.Escape, false);
+        host.Frame();
+    }
+
+    private sealed class RecordingScreen : IScreenButtons
+    {
+        public List<string> Names { get; } = [];
+
+        public void OnButtonClick(string buttonName) => Names.Add(buttonName);
     }
 }
