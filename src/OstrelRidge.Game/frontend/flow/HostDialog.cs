@@ -48,7 +48,7 @@ public sealed class HostDialog : Component
         var dim = root.World.CreateObject(ObjectName + "Dim", root.Transform).AddComponent<Image>();
         dim.Color = Dim;
         dim.RectTransform.Stretch();
-        var card = Panel(root.Transform, ObjectName + "Card", UiSprites.RoundedPanel, Navy with { A = 0.97f });
+        var card = Panel(root.Transform, ObjectName + "Card", UiSprites.RoundedPanel, Navy with { A = 1f });
         card.RectTransform.Place(RectTransform.Centre, Vector2.Zero, new Vector2(640f, 330f), RectTransform.Centre);
         card.GameObject.AddComponent(new MoveUIBase { popup = true, time = 0.25f, effectType = Ease.OutBack });
         var dialog = new HostDialog();

@@ -13,7 +13,7 @@ public sealed class HostOverlay : Component
 {
     public const string ObjectName = "HostOverlay";
 
-    /// <summary>Above every screen's pages, popups and fade.</summary>
+    /// <summary>The dialog's canvas: above every screen's pages, popups and fade.</summary>
     public const int SortOrder = 100;
 
     private HostToast toast = null!;
@@ -43,11 +43,12 @@ public sealed class HostOverlay : Component
     {
         var root = world.CreateObject(ObjectName);
         world.Scenes.MarkSurvivor(root);
-        root.AddComponent<Canvas>().SortOrder = SortOrder;
+        // A toast stays readable over an open dialog; it takes no presses, so the dialog still gets them.
+        root.AddComponent<Canvas>().SortOrder = SortOrder + 1;
         return root.AddComponent(new HostOverlay
         {
             toast = HostToast.Build(root.Transform),
-            dialog = HostDialog.Build(root.Transform, SortOrder + 1),
+            dialog = HostDialog.Build(root.Transform, SortOrder),
         });
     }
 

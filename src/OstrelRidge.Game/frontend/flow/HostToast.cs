@@ -44,8 +44,8 @@ public sealed class HostToast : Component
     public void Show(string message)
     {
         text.Value = message;
-        // The font's average letter is about half its size wide; a long message gets a wider pill.
-        float width = Math.Clamp((message.Length * FontSize * 0.52f) + 72f, 240f, 1160f);
+        // The font's average letter is a little under half its size wide; a long message gets a wider pill.
+        float width = Math.Clamp((message.Length * FontSize * 0.45f) + 72f, 240f, 1160f);
         pill.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 96f), new Vector2(width, 60f), RectTransform.Centre);
         shownAt = Time.UnscaledTime;
         GameObject.SetActive(true);
