@@ -22,8 +22,6 @@ public sealed class HostOverlay : Component
     private Action<string>? showToast;
     private Action<HostPopup>? showPopup;
 
-    public HostToast Toast => toast;
-
     public HostDialog Dialog => dialog;
 
     /// <summary>

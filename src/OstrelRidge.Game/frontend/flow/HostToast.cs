@@ -27,8 +27,6 @@ public sealed class HostToast : Component
     private Text text = null!;
     private double shownAt;
 
-    public string Message => text.Value;
-
     /// <summary>The pill, with its text, under <paramref name="canvas"/>; hidden until a message comes.</summary>
     public static HostToast Build(Transform canvas)
     {

@@ -16,22 +16,21 @@ public sealed class StartUpSplash : Component
     public string menuSceneName = SceneNames.Menu;
 
     private Action? finish;
-
-    /// <summary>True once the menu's load has begun.</summary>
-    public bool IsLoadingMenu { get; private set; }
+    private bool handedOver;
 
     /// <summary>
     /// Ends the splash and starts loading the menu. The splash's timer calls it today; the remote
-    /// configuration fetch will call it instead once it has its answer (or has given up).
+    /// configuration fetch will call it instead once it has its answer (or has given up). Only the first
+    /// call counts, so the timer and the fetch can both call it.
     /// </summary>
     public void OnStartUpFinished()
     {
-        if (IsLoadingMenu)
+        if (handedOver)
         {
             return;
         }
 
-        IsLoadingMenu = true;
+        handedOver = true;
         if (!World.Scenes.Registry.Contains(menuSceneName))
         {
             Log.Warning($"The start-up screen cannot open \"{menuSceneName}\": no scene has that name.");

@@ -40,6 +40,25 @@ public sealed class SceneFlowTests
         Assert.Same(host.World.Scenes.Survivors, overlay.GameObject.Scene);
     }
 
+    [Fact]
+    public void The_menu_loads_once_when_the_splash_is_ended_early_and_its_timer_fires_too()
+    {
+        // A second of building, so the splash's own timer fires while the menu is still on its way.
+        var menu = new SteppedScene(steps: 60);
+        var registry = new SceneRegistry();
+        registry.Register(SceneNames.StartUp, StartUpSceneBuilder.Build);
+        registry.Register(SceneNames.Menu, menu);
+        var startUp = new HeadlessHost(registry);
+        startUp.LoadScene(SceneNames.StartUp);
+        startUp.Advance(0.9);
+
+        startUp.World.FindComponent<StartUpSplash>()!.OnStartUpFinished();
+        startUp.Advance(3);
+
+        Assert.Equal(SceneNames.Menu, startUp.World.Scenes.Active.Name);
+        Assert.Equal(60, menu.StepsRun);
+    }
+
     [Theory]
     [InlineData(eGAME_STATE.LevelFailed, "Retry", ChosenTheme, 12, 12, ChosenTheme)]
     [InlineData(eGAME_STATE.Pause, "Retry", "", 12, 12, PlayedLevel)]
