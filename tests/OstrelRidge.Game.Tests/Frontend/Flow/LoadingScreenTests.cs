@@ -129,4 +129,20 @@ public sealed class LoadingScreenTests
 
         Assert.Equal(["Loading.", "Loading..", "Loading...", "Loading.", "Loading.."], seen);
     }
+
+    [Theory]
+    [InlineData(30)]
+    [InlineData(144)]
+    public void The_wheel_turns_clockwise_at_the_same_pace_at_any_frame_rate(int framesPerSecond)
+    {
+        GlobalVariables.sSceneToBeLoaded = string.Empty;
+        host.LoadScene(SceneNames.Loading);
+        var wheel = host.World.FindComponent<SpinnerRing>()!;
+        host.FrameSeconds = 1d / framesPerSecond;
+        float before = wheel.TurnDegrees;
+
+        host.Advance(0.5);
+
+        Assert.Equal(-90f, wheel.TurnDegrees - before, 0.5f);
+    }
 }
