@@ -42,6 +42,8 @@ public static class FreshLevelState
         LevelSelectionHandler.inRatePop = false;
         LevelSelectionHandler.PlayingTheme = string.Empty;
         LoadingPage.factShowingtime = 0;
+        SoundTextureChanger.soundOff = false;
+        SoundTextureChanger.tilting = false;
         ClickEventManager.Clear();
         LevelServices.ResetToDefaults();
     }

@@ -123,11 +123,11 @@ public sealed class MoveUIBase : Component
         }
     }
 
-    /// <summary>Slides home, then hides once the slide has had a second to settle.</summary>
+    /// <summary>Slides home, then hides once the slide has had a second to settle; on real time, like the slide.</summary>
     public void CallWithReverse()
     {
         Call();
-        Invoke(Reverse, time + 1f);
+        InvokeUnscaled(Reverse, time + 1f);
     }
 
     public void Reverse()

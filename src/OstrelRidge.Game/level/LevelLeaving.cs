@@ -1,4 +1,5 @@
 using OstrelRidge.Engine.Logging;
+using OstrelRidge.Game.Frontend.LevelSelection;
 using OstrelRidge.Game.State;
 
 namespace OstrelRidge.Game.Level;
@@ -20,8 +21,7 @@ public static class LevelLeaving
                 break;
             case "Retry":
                 level.Time.TimeScale = 1f;
-                // The level's theme scene is the one being played.
-                GlobalVariables.sSceneToBeLoaded = level.World.Scenes.Active.Name;
+                GlobalVariables.sSceneToBeLoaded = RetryScene(level);
                 break;
             case "Home":
                 level.Time.TimeScale = 1f;
@@ -31,20 +31,18 @@ public static class LevelLeaving
                 return;
         }
 
-        Load(level.World.Scenes);
-    }
-
-    // Until the loading screen exists the target loads directly; a scene that is not built yet is logged, not loaded.
-    private static void Load(Engine.Scenes.SceneManager scenes)
-    {
-        string target = scenes.Registry.Contains(LoadingScene) ? LoadingScene : GlobalVariables.sSceneToBeLoaded;
-        if (scenes.Registry.Contains(target))
+        var scenes = level.World.Scenes;
+        if (scenes.Registry.Contains(LoadingScene))
         {
-            scenes.LoadScene(target);
+            scenes.LoadScene(LoadingScene);
         }
         else
         {
-            Log.Warning($"Scene \"{target}\" is not part of the game yet; staying in the level.");
+            Log.Warning($"There is no \"{LoadingScene}\" to pass through; staying in the level.");
         }
     }
+
+    // A level started straight from the command line never went through the map, so it plays its own scene again.
+    private static string RetryScene(GamePlayManager level) =>
+        LevelSelectionHandler.PlayingTheme is { Length: > 0 } theme ? theme : level.World.Scenes.Active.Name;
 }

@@ -3,14 +3,25 @@ using OstrelRidge.Game.Level;
 
 namespace OstrelRidge.Game.Frontend.Flow;
 
-/// <summary>Turns the back key (Escape on a desktop) into the button name "VantorBackButton" for the active screen.</summary>
+/// <summary>
+/// Turns the back key (Escape on a desktop) into the button name "VantorBackButton" for the active screen;
+/// while a host dialog is open the key cancels the dialog instead, and the screen under it hears nothing.
+/// </summary>
 public sealed class GUIClickEvent : Component
 {
     protected override void Update()
     {
-        if (World.Input.WasBackPressed)
+        if (!World.Input.WasBackPressed)
         {
-            ClickEventManager.CheckGUIClick(ClickEventManager.BackButtonName, GameObject);
+            return;
         }
+
+        if (World.FindComponent<HostOverlay>()?.Dialog is { Open: not null } dialog)
+        {
+            dialog.Answer(HostDialog.NoName);
+            return;
+        }
+
+        ClickEventManager.CheckGUIClick(ClickEventManager.BackButtonName, GameObject);
     }
 }

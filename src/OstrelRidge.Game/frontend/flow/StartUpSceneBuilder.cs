@@ -1,14 +1,28 @@
+using System.Numerics;
+using OstrelRidge.Engine.Mathematics;
 using OstrelRidge.Engine.Rendering;
 using OstrelRidge.Engine.Scenes;
+using OstrelRidge.Engine.UI.Layout;
+using static OstrelRidge.Game.Frontend.HudWidgets;
 
 namespace OstrelRidge.Game.Frontend.Flow;
 
-/// <summary>Builds the "StartUp" scene.</summary>
+/// <summary>Builds the start-up screen: the game's title over the painted backdrop while the menu gets ready.</summary>
 public static class StartUpSceneBuilder
 {
     public static void Build(Scene scene)
     {
         scene.CreateObject("Main Camera").AddComponent<Camera>();
         SoundController.Create(scene.CreateObject("SoundController"));
+        HostOverlay.Ensure(scene.World);
+        var canvas = FlowScreenArt.Canvas(scene, "StartUpCanvas");
+        FlowScreenArt.Title(canvas, 120f, 250f);
+        var tagline = Label(canvas, "Tagline", "A railway through the hills", 30f, Mist);
+        tagline.Effect = Engine.UI.Widgets.TextEffect.Shadow;
+        tagline.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -345f), new Vector2(800f, 40f), RectTransform.Centre);
+        var wheel = SpinnerRing.Build(canvas, "StartUpWheel", 56f, Color.White with { A = 0.9f });
+        wheel.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(56f, 56f), RectTransform.Centre);
+        wheel.GameObject.AddComponent<loadRotater>();
+        scene.CreateObject("StartUp").AddComponent<StartUpSplash>();
     }
 }

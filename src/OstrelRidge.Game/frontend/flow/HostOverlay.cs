@@ -1,0 +1,73 @@
+using OstrelRidge.Engine.Core;
+using OstrelRidge.Engine.Runtime;
+using OstrelRidge.Engine.UI;
+using OstrelRidge.Game.Services;
+
+namespace OstrelRidge.Game.Frontend.Flow;
+
+/// <summary>
+/// Draws what the desktop host layer is asked to show, its toasts and two-button dialogs, on a canvas of
+/// its own above every screen. One lives for the whole run, whichever scene starts first.
+/// </summary>
+public sealed class HostOverlay : Component
+{
+    public const string ObjectName = "HostOverlay";
+
+    /// <summary>The dialog's canvas: above every screen's pages, popups and fade.</summary>
+    public const int SortOrder = 100;
+
+    private HostToast toast = null!;
+    private HostDialog dialog = null!;
+    private DesktopHostLayer? host;
+    private Action<string>? showToast;
+    private Action<HostPopup>? showPopup;
+
+    public HostDialog Dialog => dialog;
+
+    /// <summary>
+    /// The run's overlay, made on the first call; it listens to <see cref="LevelServices.Host"/> when that is the
+    /// desktop host layer, and follows it if the host has been replaced since.
+    /// </summary>
+    public static HostOverlay Ensure(World world)
+    {
+        var overlay = world.FindComponent<HostOverlay>() ?? Create(world);
+        overlay.Listen(LevelServices.Host as DesktopHostLayer);
+        return overlay;
+    }
+
+    protected override void OnDestroy() => Listen(null);
+
+    private static HostOverlay Create(World world)
+    {
+        var root = world.CreateObject(ObjectName);
+        world.Scenes.MarkSurvivor(root);
+        // A toast stays readable over an open dialog; it takes no presses, so the dialog still gets them.
+        root.AddComponent<Canvas>().SortOrder = SortOrder + 1;
+        return root.AddComponent(new HostOverlay
+        {
+            toast = HostToast.Build(root.Transform),
+            dialog = HostDialog.Build(root.Transform, SortOrder),
+        });
+    }
+
+    private void Listen(DesktopHostLayer? next)
+    {
+        if (next == host)
+        {
+            return;
+        }
+
+        if (host is not null)
+        {
+            host.ToastShown -= showToast;
+            host.PopupShown -= showPopup;
+        }
+
+        host = next;
+        if (host is not null)
+        {
+            host.ToastShown += showToast ??= toast.Show;
+            host.PopupShown += showPopup ??= dialog.Show;
+        }
+    }
+}

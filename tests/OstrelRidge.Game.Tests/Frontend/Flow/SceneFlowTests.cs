@@ -1,0 +1,105 @@
+using OstrelRidge.Engine.Hosting;
+using OstrelRidge.Engine.Scenes;
+using OstrelRidge.Game.Frontend;
+using OstrelRidge.Game.Frontend.Flow;
+using OstrelRidge.Game.Frontend.LevelSelection;
+using OstrelRidge.Game.Level;
+using OstrelRidge.Game.State;
+using OstrelRidge.Game.Tests.Support;
+
+namespace OstrelRidge.Game.Tests.Frontend.Flow;
+
+public sealed class SceneFlowTests
+{
+    private const string PlayedLevel = "LevelPlayTest";
+    private const string ChosenTheme = "ChosenTheme";
+
+    private readonly HeadlessHost host;
+
+    public SceneFlowTests()
+    {
+        StaticState.Reset();
+        var registry = GameScenes.CreateRegistry();
+        registry.Register(PlayedLevel, _ => { });
+        registry.Register(ChosenTheme, _ => { });
+        host = new HeadlessHost(registry);
+    }
+
+    [Fact]
+    public void The_start_up_screen_hands_over_to_the_menu_after_its_splash_and_leaves_the_overlay_behind()
+    {
+        host.LoadScene(SceneNames.StartUp);
+
+        host.Advance(1.4);
+        Assert.False(host.World.Scenes.IsLoading);
+        Assert.Equal(SceneNames.StartUp, host.World.Scenes.Active.Name);
+
+        host.Advance(0.5);
+        Assert.Equal(SceneNames.Menu, host.World.Scenes.Active.Name);
+        var overlay = host.World.FindComponent<HostOverlay>()!;
+        Assert.Same(host.World.Scenes.Survivors, overlay.GameObject.Scene);
+    }
+
+    [Fact]
+    public void The_menu_loads_once_when_the_splash_is_ended_early_and_its_timer_fires_too()
+    {
+        // A second of building, so the splash's own timer fires while the menu is still on its way.
+        var menu = new SteppedScene(steps: 60);
+        var registry = new SceneRegistry();
+        registry.Register(SceneNames.StartUp, StartUpSceneBuilder.Build);
+        registry.Register(SceneNames.Menu, menu);
+        var startUp = new HeadlessHost(registry);
+        startUp.LoadScene(SceneNames.StartUp);
+        startUp.Advance(0.9);
+
+        startUp.World.FindComponent<StartUpSplash>()!.OnStartUpFinished();
+        startUp.Advance(3);
+
+        Assert.Equal(SceneNames.Menu, startUp.World.Scenes.Active.Name);
+        Assert.Equal(60, menu.StepsRun);
+    }
+
+    [Theory]
+    [InlineData(eGAME_STATE.LevelFailed, "Retry", ChosenTheme, 12, 12, ChosenTheme)]
+    [InlineData(eGAME_STATE.Pause, "Retry", "", 12, 12, PlayedLevel)]
+    [InlineData(eGAME_STATE.LevelComplete, "NextLevel", ChosenTheme, 50, 1, SceneNames.TrainSelection)]
+    [InlineData(eGAME_STATE.Pause, "Home", ChosenTheme, 7, 7, SceneNames.Menu)]
+    public void Leaving_a_level_passes_through_the_loading_screen_to_the_right_scene(
+        eGAME_STATE state, string button, string playingTheme, int levelNo, int expectedLevel, string expectedScene)
+    {
+        host.LoadScene(PlayedLevel);
+        var level = host.World.CreateObject("GamePlayManager").AddComponent<GamePlayManager>();
+        host.Frame();
+        LevelSelectionHandler.PlayingTheme = playingTheme;
+        GlobalVariables.iCurrentLevel = levelNo;
+        GlobalVariables.mGameState = state;
+
+        level.OnButtonClick(button);
+        host.Frame();
+        Assert.Equal(SceneNames.Loading, host.World.Scenes.Active.Name);
+        host.Advance(LoadingPage.LoadDelaySeconds + 0.5);
+
+        Assert.Equal(expectedScene, host.World.Scenes.Active.Name);
+        Assert.Equal(expectedLevel, GlobalVariables.iCurrentLevel);
+        Assert.Equal(1f, host.Time.TimeScale);
+    }
+
+    [Fact]
+    public void Without_a_loading_scene_the_level_stays_and_says_why()
+    {
+        using var log = new LogCapture();
+        var registry = new SceneRegistry();
+        registry.Register(PlayedLevel, _ => { });
+        var bare = new HeadlessHost(registry);
+        bare.LoadScene(PlayedLevel);
+        var level = bare.World.CreateObject("GamePlayManager").AddComponent<GamePlayManager>();
+        bare.Frame();
+        GlobalVariables.mGameState = eGAME_STATE.Pause;
+
+        level.OnButtonClick("Home");
+        bare.Advance(1);
+
+        Assert.Equal(PlayedLevel, bare.World.Scenes.Active.Name);
+        Assert.Contains(log.Lines, line => line.Contains(SceneNames.Loading));
+    }
+}

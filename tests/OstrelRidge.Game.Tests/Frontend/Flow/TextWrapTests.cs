@@ -1,0 +1,15 @@
+using OstrelRidge.Game.Frontend.Flow;
+
+namespace OstrelRidge.Game.Tests.Frontend.Flow;
+
+public sealed class TextWrapTests
+{
+    [Theory]
+    [InlineData("short", 10, "short")]
+    [InlineData("one two three four", 9, "one two\nthree\nfour")]
+    [InlineData("exactly ten", 11, "exactly ten")]
+    [InlineData("an unbreakablewordhere ok", 6, "an\nunbreakablewordhere\nok")]
+    [InlineData("ends with a long tail", 12, "ends with a\nlong tail")]
+    public void Lines_break_at_spaces_and_keep_every_word(string value, int maxChars, string expected) =>
+        Assert.Equal(expected, TextWrap.Lines(value, maxChars));
+}
