@@ -3,6 +3,7 @@ using OstrelRidge.Desktop.CommandLine;
 using OstrelRidge.Engine.Prefs;
 using OstrelRidge.Engine.Runtime;
 using OstrelRidge.Engine.Scenes;
+using OstrelRidge.Game.Frontend.Flow;
 
 namespace OstrelRidge.Desktop.Hosting;
 
@@ -22,6 +23,8 @@ internal static class DesktopLauncher
         var dataFolder = DataFolder.Create(options.DataDirectory);
         using var prefs = PrefsStore.Open(dataFolder.PrefsDatabasePath);
         var world = new World(new WorldOptions(), registry) { Prefs = prefs };
+        // Toasts and dialogs of the host layer are drawn whichever scene the run starts in.
+        world.Scenes.SceneLoaded += scene => HostOverlay.Ensure(scene.World);
         // Screenshots step time evenly so frame N is the same picture on every machine.
         IFrameClock clock = options.ScreenshotPath is not null && !options.Bench
             ? new FixedFrameClock(ScreenshotFrameSeconds)

@@ -44,7 +44,8 @@ public sealed class DrivingKeyBindings : Component
     protected override void Update()
     {
         var input = World.Input;
-        if (input.WasBackPressed)
+        // An open host dialog takes the back key first, as it does on every screen.
+        if (input.WasBackPressed && !Frontend.Flow.HostOverlay.TryCancelDialog(World))
         {
             ClickEventManager.CheckGUIClick(ClickEventManager.BackButtonName, GameObject);
         }

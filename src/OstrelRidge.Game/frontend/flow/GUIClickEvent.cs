@@ -11,17 +11,9 @@ public sealed class GUIClickEvent : Component
 {
     protected override void Update()
     {
-        if (!World.Input.WasBackPressed)
+        if (World.Input.WasBackPressed && !HostOverlay.TryCancelDialog(World))
         {
-            return;
+            ClickEventManager.CheckGUIClick(ClickEventManager.BackButtonName, GameObject);
         }
-
-        if (World.FindComponent<HostOverlay>()?.Dialog is { Open: not null } dialog)
-        {
-            dialog.Answer(HostDialog.NoName);
-            return;
-        }
-
-        ClickEventManager.CheckGUIClick(ClickEventManager.BackButtonName, GameObject);
     }
 }

@@ -35,6 +35,18 @@ public sealed class HostOverlay : Component
         return overlay;
     }
 
+    /// <summary>The back key's first duty: closing an open host dialog as declined. False when none was open.</summary>
+    public static bool TryCancelDialog(World world)
+    {
+        if (world.FindComponent<HostOverlay>()?.Dialog is not { Open: not null } dialog)
+        {
+            return false;
+        }
+
+        dialog.Answer(HostDialog.NoName);
+        return true;
+    }
+
     protected override void OnDestroy() => Listen(null);
 
     private static HostOverlay Create(World world)
