@@ -1,0 +1,122 @@
+using System.Numerics;
+using OstrelRidge.Engine.Core;
+using OstrelRidge.Engine.Mathematics;
+using OstrelRidge.Engine.Scenes;
+using OstrelRidge.Engine.Tweening;
+using OstrelRidge.Engine.UI;
+using OstrelRidge.Engine.UI.Layout;
+using OstrelRidge.Engine.UI.Sprites;
+using OstrelRidge.Engine.UI.Widgets;
+using static OstrelRidge.Game.Frontend.HudWidgets;
+
+namespace OstrelRidge.Game.Frontend.Menu;
+
+/// <summary>
+/// The menu page and the exit prompt. The page's parts wait off screen until its show animation slides
+/// them in: the title from above, Play from below, the settings from the left and the game-services row
+/// of round buttons from the right.
+/// </summary>
+public static class MenuPageWidgets
+{
+    public const string PageName = "MenuPage";
+    public const string ExitName = "ExitPopUp";
+    public const string Title = "Ostrel Ridge";
+
+    private static readonly Vector2 BottomLeft = Vector2.Zero;
+    private static readonly Vector2 BottomRight = new(1f, 0f);
+    private static readonly Color Shade = new(0.02f, 0.04f, 0.1f, 0.5f);
+
+    public static void Build(Scene scene, MenuPageHandler handler)
+    {
+        handler._MenuPage = BuildPage(scene, handler);
+        handler._ExitPopUp = BuildExitPrompt(scene, handler);
+    }
+
+    private static ButtonAnims BuildPage(Scene scene, MenuPageHandler handler)
+    {
+        var root = scene.CreateObject(PageName);
+        root.AddComponent<Canvas>().SortOrder = 10;
+        var page = root.Transform;
+
+        var banner = Panel(page, "TitleBanner", UiSprites.RoundedPanel, Shade);
+        banner.RaycastTarget = false;
+        banner.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -92f), new Vector2(620f, 150f), RectTransform.Centre);
+        Slide(banner.GameObject, vertical: true, fromAboveOrLeft: true, 320, 0.6f, 0f);
+        var title = Label(banner.Transform, "Title", Title, 84f, Color.White);
+        title.Effect = TextEffect.Shadow;
+        title.EffectDistance = 4f;
+        title.RectTransform.Place(RectTransform.Centre, new Vector2(0f, 14f), new Vector2(600f, 96f), RectTransform.Centre);
+        Label(banner.Transform, "Tagline", "ALL ABOARD FOR THE HILLS", 20f, Gold).RectTransform.Place(RectTransform.Centre, new Vector2(0f, -46f), new Vector2(560f, 28f), RectTransform.Centre);
+
+        var play = PillButton(page, "Play", "PLAY", Green, new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(300f, 96f), handler.OnButtonClick);
+        play.Transform.Find("PlayLabel")!.GameObject.GetComponent<Text>()!.Effect = TextEffect.Shadow;
+        Slide(play.GameObject, vertical: true, fromAboveOrLeft: false, 360, 0.55f, 0.1f);
+
+        var settings = RoundButton(page, "Settings", UiSprites.Gear, Slate, 84f, BottomLeft, new Vector2(82f, 82f), handler);
+        Slide(settings.GameObject, vertical: false, fromAboveOrLeft: true, 420, 0.5f, 0.2f);
+        var more = PillButton(page, "MoreGames", "MORE GAMES", Blue, BottomLeft, new Vector2(248f, 82f), new Vector2(210f, 60f), handler.OnButtonClick);
+        Slide(more.GameObject, vertical: false, fromAboveOrLeft: true, 520, 0.5f, 0.25f);
+
+        var signIn = RoundButton(page, "SignIn", MenuIcons.SignedOut, Orange, 76f, BottomRight, new Vector2(-356f, 82f), handler);
+        handler._GPGSSignInBtn = signIn.Transform.Find("SignInIcon")!.GameObject.GetComponent<Image>();
+        handler._GPGSSpr = [MenuIcons.SignedOut, MenuIcons.SignedIn];
+        var row = (Button[])
+        [
+            signIn,
+            RoundButton(page, "Leaderboard", MenuIcons.Leaderboard, Blue, 76f, BottomRight, new Vector2(-264f, 82f), handler),
+            RoundButton(page, "Achievement", MenuIcons.Trophy, Gold, 76f, BottomRight, new Vector2(-172f, 82f), handler),
+            RoundButton(page, "savegame", MenuIcons.SavedGames, Slate, 76f, BottomRight, new Vector2(-80f, 82f), handler),
+        ];
+        for (int i = 0; i < row.Length; i++)
+        {
+            Slide(row[i].GameObject, vertical: false, fromAboveOrLeft: false, 420, 0.45f, 0.2f + (0.06f * i));
+        }
+
+        return root.AddComponent<ButtonAnims>();
+    }
+
+    private static ButtonAnims BuildExitPrompt(Scene scene, MenuPageHandler handler)
+    {
+        var root = scene.CreateObject(ExitName);
+        root.AddComponent<Canvas>().SortOrder = 20;
+        // The dim layer takes every press, so nothing under the prompt can be pressed.
+        var dim = scene.World.CreateObject(ExitName + "Dim", root.Transform).AddComponent<Image>();
+        dim.Color = Dim;
+        dim.RectTransform.Stretch();
+        var card = Panel(root.Transform, ExitName + "Card", UiSprites.RoundedPanel, Navy with { A = 0.96f });
+        card.RectTransform.Place(RectTransform.Centre, Vector2.Zero, new Vector2(580f, 320f), RectTransform.Centre);
+        card.GameObject.AddComponent(new MoveUIBase { popup = true, time = 0.3f, effectType = Ease.OutBack });
+        var heading = Label(card.Transform, "ExitTitle", "Leaving the line?", 44f, Color.White);
+        heading.Effect = TextEffect.Shadow;
+        heading.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -56f), new Vector2(540f, 56f), RectTransform.Centre);
+        Label(card.Transform, "ExitMessage", "Do you want to quit " + Title + "?", 26f, Mist).RectTransform.Place(RectTransform.Centre, new Vector2(0f, 14f), new Vector2(520f, 40f), RectTransform.Centre);
+        PillButton(card.Transform, "Exit", "EXIT", Red, new Vector2(0.5f, 0f), new Vector2(-120f, 66f), new Vector2(200f, 68f), handler.OnButtonClick);
+        PillButton(card.Transform, "PlayOn", "PLAY ON", Green, new Vector2(0.5f, 0f), new Vector2(120f, 66f), new Vector2(200f, 68f), handler.OnButtonClick);
+        return root.AddComponent<ButtonAnims>();
+    }
+
+    /// <summary>A round icon button whose click goes to the menu.</summary>
+    public static Button RoundButton(Transform parent, string name, Sprite icon, Color color, float size, Vector2 anchor, Vector2 position, MenuPageHandler handler)
+    {
+        var face = Icon(parent, name, UiSprites.Circle, color, size);
+        face.RectTransform.Place(anchor, position, new Vector2(size, size), RectTransform.Centre);
+        var symbol = Icon(face.Transform, name + "Icon", icon, Color.White, size * 0.58f);
+        symbol.RectTransform.Place(RectTransform.Centre, Vector2.Zero, new Vector2(size * 0.58f, size * 0.58f), RectTransform.Centre);
+        symbol.RaycastTarget = false;
+        return Named(face, handler.OnButtonClick);
+    }
+
+    /// <summary>Waits <paramref name="distance"/> canvas units off its place and slides home on show, easing out.</summary>
+    public static void Slide(GameObject widget, bool vertical, bool fromAboveOrLeft, int distance, float seconds, float delay) =>
+        widget.AddComponent(new MoveUIBase
+        {
+            xDir = !vertical,
+            yDir = vertical,
+            left = !vertical && fromAboveOrLeft,
+            up = vertical && fromAboveOrLeft,
+            addValue = distance,
+            time = seconds,
+            delay = delay,
+            effectType = Ease.OutBack,
+        });
+}

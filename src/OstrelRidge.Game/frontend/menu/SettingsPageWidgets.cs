@@ -1,0 +1,131 @@
+using System.Numerics;
+using OstrelRidge.Engine.Core;
+using OstrelRidge.Engine.Mathematics;
+using OstrelRidge.Engine.Scenes;
+using OstrelRidge.Engine.UI;
+using OstrelRidge.Engine.UI.Layout;
+using OstrelRidge.Engine.UI.Sprites;
+using OstrelRidge.Engine.UI.Widgets;
+using OstrelRidge.Game.Level;
+using static OstrelRidge.Game.Frontend.HudWidgets;
+
+namespace OstrelRidge.Game.Frontend.Menu;
+
+/// <summary>
+/// The settings page over its dimmed scene: the sound switch, music and effects volumes, the fullscreen
+/// switch and the keys, or in their place the credits; below them Credits, More Games and the way back.
+/// </summary>
+public static class SettingsPageWidgets
+{
+    public const string PageName = "SettingsPage";
+    public const string DimName = "SettingsBG";
+    public const string MusicSliderName = "MusicVolume";
+    public const string EffectsSliderName = "EffectsVolume";
+
+    private static readonly Color DimColour = new(0.01f, 0.02f, 0.06f, 0f);
+    private static readonly Vector2 CardSize = new(760f, 500f);
+    private static readonly Vector2 Top = new(0.5f, 1f);
+
+    public static void Build(Scene scene, MenuPageHandler handler)
+    {
+        handler._SettingsBG = BuildDim(scene);
+        var root = scene.CreateObject(PageName);
+        root.AddComponent<Canvas>().SortOrder = 10;
+        var panel = scene.World.CreateObject("SettingsPanel", root.Transform).AddComponent<RectTransform>();
+        panel.Place(RectTransform.Centre, new Vector2(0f, 40f), CardSize, RectTransform.Centre);
+        MenuPageWidgets.Slide(panel.GameObject, vertical: true, fromAboveOrLeft: false, 720, 0.45f, 0f);
+        handler._SettingsCard = BuildSettingsCard(panel.Transform, handler);
+        handler._CreditsCard = BuildCreditsCard(panel.Transform);
+        handler._CreditsCard.SetActive(false);
+
+        var bottom = new Vector2(0.5f, 0f);
+        var buttons = (Button[])
+        [
+            PillButton(root.Transform, "Credits", "CREDITS", Slate, bottom, new Vector2(-250f, 62f), new Vector2(200f, 60f), handler.OnButtonClick),
+            PillButton(root.Transform, "MoreGames", "MORE GAMES", Blue, bottom, new Vector2(0f, 62f), new Vector2(220f, 60f), handler.OnButtonClick),
+            PillButton(root.Transform, "Menu", "BACK", Green, bottom, new Vector2(250f, 62f), new Vector2(200f, 60f), handler.OnButtonClick),
+        ];
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            MenuPageWidgets.Slide(buttons[i].GameObject, vertical: true, fromAboveOrLeft: false, 240, 0.4f, 0.08f * (i + 1));
+        }
+
+        handler._SettingsPage = root.AddComponent<ButtonAnims>();
+    }
+
+    /// <summary>The full-screen dim behind the page; it starts clear and switched off.</summary>
+    private static Image BuildDim(Scene scene)
+    {
+        var root = scene.CreateObject(DimName + "Canvas");
+        root.AddComponent<Canvas>().SortOrder = 5;
+        var dim = scene.World.CreateObject(DimName, root.Transform).AddComponent<Image>();
+        dim.Color = DimColour;
+        dim.RaycastTarget = false;
+        dim.RectTransform.Stretch();
+        return dim;
+    }
+
+    private static GameObject BuildSettingsCard(Transform panel, MenuPageHandler handler)
+    {
+        var card = Card(panel, "SettingsCard", "Settings");
+        var sound = MenuPageWidgets.RoundButton(card, "Sounds", UiSprites.SoundOn, Blue, 72f, Top, new Vector2(-250f, -140f), handler);
+        handler._SoundBtn = sound.Transform.Find("SoundsIcon")!.GameObject.GetComponent<Image>();
+        handler._SoundSpr = [UiSprites.SoundOn, UiSprites.SoundOff];
+        Label(card, "SoundsLabel", "Sound on / off", 24f, Mist, HorizontalAlignment.Left).RectTransform.Place(Top, new Vector2(-80f, -140f), new Vector2(260f, 40f), RectTransform.Centre);
+        var fullscreen = Panel(card, "Fullscreen", UiSprites.Pill, Slate);
+        fullscreen.RectTransform.Place(Top, new Vector2(210f, -140f), new Vector2(250f, 56f), RectTransform.Centre);
+        handler._FullscreenLabel = Label(fullscreen.Transform, "FullscreenLabel", string.Empty, 21f, Color.White);
+        handler._FullscreenLabel.RectTransform.Stretch();
+        Named(fullscreen, handler.OnButtonClick);
+
+        VolumeRow(card, MusicSliderName, "Music", SoundController.MusicVolumeKey, -220f, handler);
+        VolumeRow(card, EffectsSliderName, "Effects", SoundController.EffectsVolumeKey, -286f, handler);
+
+        Label(card, "KeysTitle", "DRIVING KEYS", 18f, Gold).RectTransform.Place(Top, new Vector2(0f, -350f), new Vector2(700f, 26f), RectTransform.Centre);
+        Label(card, "KeyHelp", DrivingKeyBindings.Help, 16f, Mist).RectTransform.Place(Top, new Vector2(0f, -410f), new Vector2(720f, 70f), RectTransform.Centre);
+        return card.GameObject;
+    }
+
+    private static GameObject BuildCreditsCard(Transform panel)
+    {
+        var card = Card(panel, "CreditsCard", "Credits");
+        Label(card, "CreditsText", MenuCredits.Text, 22f, Mist).RectTransform.Place(Top, new Vector2(0f, -280f), new Vector2(700f, 380f), RectTransform.Centre);
+        return card.GameObject;
+    }
+
+    /// <summary>A labelled slider 0..1 that starts at the stored volume and stores every change.</summary>
+    private static void VolumeRow(Transform card, string name, string label, string key, float y, MenuPageHandler handler)
+    {
+        Label(card, name + "Label", label, 24f, Mist, HorizontalAlignment.Left).RectTransform.Place(Top, new Vector2(-250f, y), new Vector2(180f, 40f), RectTransform.Centre);
+        var track = Panel(card, name, UiSprites.Pill, Groove);
+        track.RectTransform.Place(Top, new Vector2(90f, y), new Vector2(460f, 30f), RectTransform.Centre);
+        var slider = track.GameObject.AddComponent<Slider>();
+        slider.MinValue = 0f;
+        slider.MaxValue = 1f;
+        var fill = Panel(track.Transform, name + "Fill", UiSprites.Pill, Blue);
+        fill.RectTransform.Stretch(4f, 4f, 4f, 4f);
+        fill.DrawMode = ImageDrawMode.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillOrigin = FillOrigin.Left;
+        fill.RaycastTarget = false;
+        slider.FillImage = fill;
+        var area = card.GameObject.World.CreateObject(name + "HandleArea", track.Transform).AddComponent<RectTransform>();
+        area.Stretch(18f, 0f, 18f, 0f);
+        var handle = Icon(area.Transform, name + "Handle", UiSprites.Circle, Color.White, 40f);
+        handle.RectTransform.Place(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(40f, 40f), RectTransform.Centre);
+        slider.Handle = handle.RectTransform;
+        slider.TargetGraphic = handle;
+        slider.SetValueWithoutNotify(SoundController.StoredVolume(card.GameObject.World.Prefs, key));
+        slider.ValueChanged += volume => handler.OnVolumeChanged(key, volume);
+    }
+
+    private static Transform Card(Transform panel, string name, string title)
+    {
+        var card = Panel(panel, name, UiSprites.RoundedPanel, Navy with { A = 0.94f });
+        card.RectTransform.Stretch();
+        var heading = Label(card.Transform, name + "Title", title, 44f, Color.White);
+        heading.Effect = TextEffect.Shadow;
+        heading.RectTransform.Place(Top, new Vector2(0f, -52f), new Vector2(700f, 56f), RectTransform.Centre);
+        return card.Transform;
+    }
+}
