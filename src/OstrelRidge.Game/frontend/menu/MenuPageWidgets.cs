@@ -24,7 +24,7 @@ public static class MenuPageWidgets
 
     private static readonly Vector2 BottomLeft = Vector2.Zero;
     private static readonly Vector2 BottomRight = new(1f, 0f);
-    private static readonly Color Shade = new(0.02f, 0.04f, 0.1f, 0.5f);
+    private static readonly Color Ink = new(0.03f, 0.06f, 0.14f, 0.9f);
 
     public static void Build(Scene scene, MenuPageHandler handler)
     {
@@ -38,15 +38,18 @@ public static class MenuPageWidgets
         root.AddComponent<Canvas>().SortOrder = 10;
         var page = root.Transform;
 
-        var banner = Panel(page, "TitleBanner", UiSprites.RoundedPanel, Shade);
-        banner.RaycastTarget = false;
-        banner.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -92f), new Vector2(620f, 150f), RectTransform.Centre);
+        var banner = scene.World.CreateObject("TitleBanner", page).AddComponent<RectTransform>();
+        banner.Place(new Vector2(0.5f, 1f), new Vector2(0f, -92f), new Vector2(620f, 150f), RectTransform.Centre);
         Slide(banner.GameObject, vertical: true, fromAboveOrLeft: true, 320, 0.6f, 0f);
-        var title = Label(banner.Transform, "Title", Title, 84f, Color.White);
-        title.Effect = TextEffect.Shadow;
-        title.EffectDistance = 4f;
-        title.RectTransform.Place(RectTransform.Centre, new Vector2(0f, 14f), new Vector2(600f, 96f), RectTransform.Centre);
-        Label(banner.Transform, "Tagline", "ALL ABOARD FOR THE HILLS", 20f, Gold).RectTransform.Place(RectTransform.Centre, new Vector2(0f, -46f), new Vector2(560f, 28f), RectTransform.Centre);
+        var title = Label(banner.Transform, "Title", Title, 92f, Color.White);
+        title.Effect = TextEffect.Outline;
+        title.EffectColor = Ink;
+        title.EffectDistance = 3f;
+        title.RectTransform.Place(RectTransform.Centre, new Vector2(0f, 14f), new Vector2(620f, 104f), RectTransform.Centre);
+        var tagline = Label(banner.Transform, "Tagline", "ALL ABOARD FOR THE HILLS", 22f, Gold);
+        tagline.Effect = TextEffect.Outline;
+        tagline.EffectColor = Ink;
+        tagline.RectTransform.Place(RectTransform.Centre, new Vector2(0f, -50f), new Vector2(560f, 30f), RectTransform.Centre);
 
         var play = PillButton(page, "Play", "PLAY", Green, new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(300f, 96f), handler.OnButtonClick);
         play.Transform.Find("PlayLabel")!.GameObject.GetComponent<Text>()!.Effect = TextEffect.Shadow;

@@ -18,15 +18,19 @@ public static class MenuSceneBuilder
     public const string CameraName = "Main Camera";
     public const string RestingPointName = "MenuCameraPoint";
 
-    /// <summary>How far along −X and how high above its target the camera follows the train.</summary>
-    public const float FollowDistanceM = 30f;
-    public const float FollowHeightM = 7f;
+    /// <summary>
+    /// How far along −X and how high above its target the camera follows the train. Where the loop heads
+    /// along X the camera comes in line with the train, so it stands further back than the coaches reach
+    /// and high enough to look down on them.
+    /// </summary>
+    public const float FollowDistanceM = 40f;
+    public const float FollowHeightM = 15f;
 
     /// <summary>Where the fly-in starts, from the resting point: high above the fields behind the camera.</summary>
     private static readonly Vector3 FlyInStartOffset = new(-110f, 75f, -150f);
 
-    /// <summary>The camera looks at the middle of the engine's side, a little behind its cab, so the coaches are in view.</summary>
-    private static readonly Vector3 LookAtOnEngine = new(0f, 2.2f, -10f);
+    /// <summary>The camera looks at the engine's cab end, so the coaches behind it are in view too.</summary>
+    private static readonly Vector3 LookAtOnEngine = new(0f, 2f, -8f);
 
     public static void Build(Scene scene)
     {

@@ -68,21 +68,22 @@ public static class SettingsPageWidgets
     private static GameObject BuildSettingsCard(Transform panel, MenuPageHandler handler)
     {
         var card = Card(panel, "SettingsCard", "Settings");
-        var sound = MenuPageWidgets.RoundButton(card, "Sounds", UiSprites.SoundOn, Blue, 72f, Top, new Vector2(-250f, -140f), handler);
+        RowLabel(card, "SoundsLabel", "Sound", -140f);
+        var sound = MenuPageWidgets.RoundButton(card, "Sounds", UiSprites.SoundOn, Blue, 64f, Top, new Vector2(-122f, -140f), handler);
         handler._SoundBtn = sound.Transform.Find("SoundsIcon")!.GameObject.GetComponent<Image>();
         handler._SoundSpr = [UiSprites.SoundOn, UiSprites.SoundOff];
-        Label(card, "SoundsLabel", "Sound on / off", 24f, Mist, HorizontalAlignment.Left).RectTransform.Place(Top, new Vector2(-80f, -140f), new Vector2(260f, 40f), RectTransform.Centre);
+        VolumeRow(card, MusicSliderName, "Music", SoundController.MusicVolumeKey, -208f, handler);
+        VolumeRow(card, EffectsSliderName, "Effects", SoundController.EffectsVolumeKey, -270f, handler);
+        RowLabel(card, "DisplayLabel", "Display", -336f);
         var fullscreen = Panel(card, "Fullscreen", UiSprites.Pill, Slate);
-        fullscreen.RectTransform.Place(Top, new Vector2(210f, -140f), new Vector2(250f, 56f), RectTransform.Centre);
-        handler._FullscreenLabel = Label(fullscreen.Transform, "FullscreenLabel", string.Empty, 21f, Color.White);
+        fullscreen.RectTransform.Place(Top, new Vector2(-25f, -336f), new Vector2(250f, 52f), RectTransform.Centre);
+        handler._FullscreenLabel = Label(fullscreen.Transform, "FullscreenLabel", string.Empty, 20f, Color.White);
         handler._FullscreenLabel.RectTransform.Stretch();
         Named(fullscreen, handler.OnButtonClick);
+        Label(card, "FullscreenHint", "or F11 / Alt+Enter", 18f, Mist with { A = 0.7f }, HorizontalAlignment.Left).RectTransform.Place(Top, new Vector2(230f, -336f), new Vector2(230f, 30f), RectTransform.Centre);
 
-        VolumeRow(card, MusicSliderName, "Music", SoundController.MusicVolumeKey, -220f, handler);
-        VolumeRow(card, EffectsSliderName, "Effects", SoundController.EffectsVolumeKey, -286f, handler);
-
-        Label(card, "KeysTitle", "DRIVING KEYS", 18f, Gold).RectTransform.Place(Top, new Vector2(0f, -350f), new Vector2(700f, 26f), RectTransform.Centre);
-        Label(card, "KeyHelp", DrivingKeyBindings.Help, 16f, Mist).RectTransform.Place(Top, new Vector2(0f, -410f), new Vector2(720f, 70f), RectTransform.Centre);
+        Label(card, "KeysTitle", "DRIVING KEYS", 18f, Gold).RectTransform.Place(Top, new Vector2(0f, -396f), new Vector2(700f, 26f), RectTransform.Centre);
+        Label(card, "KeyHelp", DrivingKeyBindings.Help, 17f, Mist).RectTransform.Place(Top, new Vector2(0f, -446f), new Vector2(720f, 60f), RectTransform.Centre);
         return card.GameObject;
     }
 
@@ -96,9 +97,9 @@ public static class SettingsPageWidgets
     /// <summary>A labelled slider 0..1 that starts at the stored volume and stores every change.</summary>
     private static void VolumeRow(Transform card, string name, string label, string key, float y, MenuPageHandler handler)
     {
-        Label(card, name + "Label", label, 24f, Mist, HorizontalAlignment.Left).RectTransform.Place(Top, new Vector2(-250f, y), new Vector2(180f, 40f), RectTransform.Centre);
+        RowLabel(card, name + "Label", label, y);
         var track = Panel(card, name, UiSprites.Pill, Groove);
-        track.RectTransform.Place(Top, new Vector2(90f, y), new Vector2(460f, 30f), RectTransform.Centre);
+        track.RectTransform.Place(Top, new Vector2(85f, y), new Vector2(470f, 30f), RectTransform.Centre);
         var slider = track.GameObject.AddComponent<Slider>();
         slider.MinValue = 0f;
         slider.MaxValue = 1f;
@@ -118,6 +119,10 @@ public static class SettingsPageWidgets
         slider.SetValueWithoutNotify(SoundController.StoredVolume(card.GameObject.World.Prefs, key));
         slider.ValueChanged += volume => handler.OnVolumeChanged(key, volume);
     }
+
+    /// <summary>A row's name in the card's left column.</summary>
+    private static void RowLabel(Transform card, string name, string label, float y) =>
+        Label(card, name, label, 24f, Mist, HorizontalAlignment.Left).RectTransform.Place(Top, new Vector2(-240f, y), new Vector2(200f, 40f), RectTransform.Centre);
 
     private static Transform Card(Transform panel, string name, string title)
     {
