@@ -260,6 +260,8 @@ public sealed class MenuPageHandler : Component, IScreenButtons
     {
         isCreditsVisible = false;
         ShowCreditsCard(false);
+        // The window may have changed mode by its own shortcut since the page was last open.
+        RefreshFullscreenLabel();
         SetDimShown(true);
         GlobalVariables.mMenuState = eMENU_STATE.LevelSelection;
         FadeDim(SettingsDim, 0.3f);

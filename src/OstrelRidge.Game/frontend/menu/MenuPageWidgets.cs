@@ -38,43 +38,41 @@ public static class MenuPageWidgets
         root.AddComponent<Canvas>().SortOrder = 10;
         var page = root.Transform;
 
-        var banner = scene.World.CreateObject("TitleBanner", page).AddComponent<RectTransform>();
-        banner.Place(new Vector2(0.5f, 1f), new Vector2(0f, -92f), new Vector2(620f, 150f), RectTransform.Centre);
-        Slide(banner.GameObject, vertical: true, fromAboveOrLeft: true, 320, 0.6f, 0f);
-        var title = Label(banner.Transform, "Title", Title, 92f, Color.White);
+        var banner = Slot(page, "TitleBanner", new Vector2(0.5f, 1f), new Vector2(0f, -92f), new Vector2(620f, 150f), Enter.FromAbove, 320, 0.6f, 0f);
+        var title = Label(banner, "Title", Title, 92f, Color.White);
         title.Effect = TextEffect.Outline;
         title.EffectColor = Ink;
         title.EffectDistance = 3f;
         title.RectTransform.Place(RectTransform.Centre, new Vector2(0f, 14f), new Vector2(620f, 104f), RectTransform.Centre);
-        var tagline = Label(banner.Transform, "Tagline", "ALL ABOARD FOR THE HILLS", 22f, Gold);
+        var tagline = Label(banner, "Tagline", "ALL ABOARD FOR THE HILLS", 22f, Gold);
         tagline.Effect = TextEffect.Outline;
         tagline.EffectColor = Ink;
         tagline.RectTransform.Place(RectTransform.Centre, new Vector2(0f, -50f), new Vector2(560f, 30f), RectTransform.Centre);
 
-        var play = PillButton(page, "Play", "PLAY", Green, new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(300f, 96f), handler.OnButtonClick);
+        var playSlot = Slot(page, "PlaySlot", new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(300f, 96f), Enter.FromBelow, 360, 0.55f, 0.1f);
+        var play = PillButton(playSlot, "Play", "PLAY", Green, RectTransform.Centre, Vector2.Zero, new Vector2(300f, 96f), handler.OnButtonClick);
         play.Transform.Find("PlayLabel")!.GameObject.GetComponent<Text>()!.Effect = TextEffect.Shadow;
-        Slide(play.GameObject, vertical: true, fromAboveOrLeft: false, 360, 0.55f, 0.1f);
+        Pop(play.GameObject, 0.1f);
 
-        var settings = RoundButton(page, "Settings", UiSprites.Gear, Slate, 84f, BottomLeft, new Vector2(82f, 82f), handler);
-        Slide(settings.GameObject, vertical: false, fromAboveOrLeft: true, 420, 0.5f, 0.2f);
-        var more = PillButton(page, "MoreGames", "MORE GAMES", Blue, BottomLeft, new Vector2(248f, 82f), new Vector2(210f, 60f), handler.OnButtonClick);
-        Slide(more.GameObject, vertical: false, fromAboveOrLeft: true, 520, 0.5f, 0.25f);
+        var settingsSlot = Slot(page, "SettingsSlot", BottomLeft, new Vector2(82f, 82f), new Vector2(84f, 84f), Enter.FromLeft, 420, 0.5f, 0.2f);
+        Pop(RoundButton(settingsSlot, "Settings", UiSprites.Gear, Slate, 84f, RectTransform.Centre, Vector2.Zero, handler).GameObject, 0.2f);
+        var moreSlot = Slot(page, "MoreGamesSlot", BottomLeft, new Vector2(248f, 82f), new Vector2(210f, 60f), Enter.FromLeft, 520, 0.5f, 0.25f);
+        Pop(PillButton(moreSlot, "MoreGames", "MORE GAMES", Blue, RectTransform.Centre, Vector2.Zero, new Vector2(210f, 60f), handler.OnButtonClick).GameObject, 0.25f);
 
-        var signIn = RoundButton(page, "SignIn", MenuIcons.SignedOut, Orange, 76f, BottomRight, new Vector2(-356f, 82f), handler);
-        handler._GPGSSignInBtn = signIn.Transform.Find("SignInIcon")!.GameObject.GetComponent<Image>();
-        handler._GPGSSpr = [MenuIcons.SignedOut, MenuIcons.SignedIn];
-        var row = (Button[])
+        (string Name, Sprite Icon, Color Colour)[] row =
         [
-            signIn,
-            RoundButton(page, "Leaderboard", MenuIcons.Leaderboard, Blue, 76f, BottomRight, new Vector2(-264f, 82f), handler),
-            RoundButton(page, "Achievement", MenuIcons.Trophy, Gold, 76f, BottomRight, new Vector2(-172f, 82f), handler),
-            RoundButton(page, "savegame", MenuIcons.SavedGames, Slate, 76f, BottomRight, new Vector2(-80f, 82f), handler),
+            ("SignIn", MenuIcons.SignedOut, Orange), ("Leaderboard", MenuIcons.Leaderboard, Blue),
+            ("Achievement", MenuIcons.Trophy, Gold), ("savegame", MenuIcons.SavedGames, Slate),
         ];
         for (int i = 0; i < row.Length; i++)
         {
-            Slide(row[i].GameObject, vertical: false, fromAboveOrLeft: false, 420, 0.45f, 0.2f + (0.06f * i));
+            float delay = 0.2f + (0.06f * i);
+            var slot = Slot(page, row[i].Name + "Slot", BottomRight, new Vector2(-356f + (92f * i), 82f), new Vector2(76f, 76f), Enter.FromRight, 420, 0.45f, delay);
+            Pop(RoundButton(slot, row[i].Name, row[i].Icon, row[i].Colour, 76f, RectTransform.Centre, Vector2.Zero, handler).GameObject, delay);
         }
 
+        handler._GPGSSignInBtn = page.Find("SignInSlot/SignIn/SignInIcon")!.GameObject.GetComponent<Image>();
+        handler._GPGSSpr = [MenuIcons.SignedOut, MenuIcons.SignedIn];
         return root.AddComponent<ButtonAnims>();
     }
 
@@ -109,17 +107,30 @@ public static class MenuPageWidgets
         return Named(face, handler.OnButtonClick);
     }
 
-    /// <summary>Waits <paramref name="distance"/> canvas units off its place and slides home on show, easing out.</summary>
-    public static void Slide(GameObject widget, bool vertical, bool fromAboveOrLeft, int distance, float seconds, float delay) =>
-        widget.AddComponent(new MoveUIBase
+    /// <summary>
+    /// An empty place for a widget that waits <paramref name="distance"/> canvas units off it and slides home
+    /// on the page's first show (a hide leaves it beside its place, so later shows do not slide).
+    /// </summary>
+    public static Transform Slot(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Enter from, int distance, float seconds, float delay)
+    {
+        var slot = parent.GameObject.World.CreateObject(name, parent).AddComponent<RectTransform>();
+        slot.Place(anchor, position, size, RectTransform.Centre);
+        bool vertical = from is Enter.FromAbove or Enter.FromBelow;
+        slot.GameObject.AddComponent(new MoveUIBase
         {
             xDir = !vertical,
             yDir = vertical,
-            left = !vertical && fromAboveOrLeft,
-            up = vertical && fromAboveOrLeft,
+            left = from == Enter.FromLeft,
+            up = from == Enter.FromAbove,
             addValue = distance,
             time = seconds,
             delay = delay,
             effectType = Ease.OutBack,
         });
+        return slot.Transform;
+    }
+
+    /// <summary>Grows the widget in from half its size on every show of its page.</summary>
+    public static void Pop(GameObject widget, float delay) =>
+        widget.AddComponent(new MoveUIBase { popup = true, time = 0.4f, delay = delay, effectType = Ease.OutBack });
 }

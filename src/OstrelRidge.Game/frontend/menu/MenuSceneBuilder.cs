@@ -2,6 +2,7 @@ using System.Numerics;
 using OstrelRidge.Engine.Core;
 using OstrelRidge.Engine.Rendering;
 using OstrelRidge.Engine.Scenes;
+using OstrelRidge.Engine.Tweening;
 using OstrelRidge.Game.Content.Locomotives;
 using OstrelRidge.Game.Frontend.Flow;
 using OstrelRidge.Game.State;
@@ -76,6 +77,7 @@ public static class MenuSceneBuilder
         return cameraObject.AddComponent(new MenuPageCamera
         {
             _MenuPoint = resting.Transform,
+            _easetype = Ease.InOutQuad,
             _scr = train.GetComponent<MenuTrainMovement>(),
             _FadeAnimation = ScreenFade.Build(scene),
         });

@@ -31,23 +31,26 @@ public static class SettingsPageWidgets
         handler._SettingsBG = BuildDim(scene);
         var root = scene.CreateObject(PageName);
         root.AddComponent<Canvas>().SortOrder = 10;
-        var panel = scene.World.CreateObject("SettingsPanel", root.Transform).AddComponent<RectTransform>();
-        panel.Place(RectTransform.Centre, new Vector2(0f, 40f), CardSize, RectTransform.Centre);
-        MenuPageWidgets.Slide(panel.GameObject, vertical: true, fromAboveOrLeft: false, 720, 0.45f, 0f);
+        var slot = MenuPageWidgets.Slot(root.Transform, "SettingsSlot", RectTransform.Centre, new Vector2(0f, 40f), CardSize, Enter.FromBelow, 720, 0.45f, 0f);
+        // Both cards grow in with the frame that holds them, whichever of the two is showing.
+        var panel = scene.World.CreateObject("SettingsPanel", slot).AddComponent<RectTransform>();
+        panel.Stretch();
+        MenuPageWidgets.Pop(panel.GameObject, 0f);
         handler._SettingsCard = BuildSettingsCard(panel.Transform, handler);
         handler._CreditsCard = BuildCreditsCard(panel.Transform);
         handler._CreditsCard.SetActive(false);
 
-        var bottom = new Vector2(0.5f, 0f);
-        var buttons = (Button[])
+        (string Name, string Label, Color Colour, float X, float Width)[] buttons =
         [
-            PillButton(root.Transform, "Credits", "CREDITS", Slate, bottom, new Vector2(-250f, 62f), new Vector2(200f, 60f), handler.OnButtonClick),
-            PillButton(root.Transform, "MoreGames", "MORE GAMES", Blue, bottom, new Vector2(0f, 62f), new Vector2(220f, 60f), handler.OnButtonClick),
-            PillButton(root.Transform, "Menu", "BACK", Green, bottom, new Vector2(250f, 62f), new Vector2(200f, 60f), handler.OnButtonClick),
+            ("Credits", "CREDITS", Slate, -250f, 200f), ("MoreGames", "MORE GAMES", Blue, 0f, 220f), ("Menu", "BACK", Green, 250f, 200f),
         ];
         for (int i = 0; i < buttons.Length; i++)
         {
-            MenuPageWidgets.Slide(buttons[i].GameObject, vertical: true, fromAboveOrLeft: false, 240, 0.4f, 0.08f * (i + 1));
+            var (name, label, colour, x, width) = buttons[i];
+            float delay = 0.08f * (i + 1);
+            var size = new Vector2(width, 60f);
+            var buttonSlot = MenuPageWidgets.Slot(root.Transform, name + "Slot", new Vector2(0.5f, 0f), new Vector2(x, 62f), size, Enter.FromBelow, 240, 0.4f, delay);
+            MenuPageWidgets.Pop(PillButton(buttonSlot, name, label, colour, RectTransform.Centre, Vector2.Zero, size, handler.OnButtonClick).GameObject, delay);
         }
 
         handler._SettingsPage = root.AddComponent<ButtonAnims>();

@@ -153,15 +153,17 @@ public sealed class MenuPageHandlerTests
     }
 
     [Fact]
-    public void Play_fades_out_and_half_a_second_later_goes_through_the_loading_screen_to_train_selection()
+    public void Play_fades_out_takes_nothing_more_and_half_a_second_later_goes_through_the_loading_screen_to_train_selection()
     {
         menu.OpenLive();
 
         menu.Host.Press("Play");
         Assert.Equal(eCURRENT_SCENE.GamePlay, GlobalVariables.mCurrentScene);
         menu.Host.Press("Play");
+        menu.PressBackKey();
         menu.Host.Advance(0.4);
         Assert.Equal(SceneNames.Menu, menu.Host.World.Scenes.Active.Name);
+        Assert.False(menu.IsShown(MenuPageWidgets.ExitName));
         menu.Host.Advance(0.15);
 
         Assert.Equal(SceneNames.Loading, menu.Host.World.Scenes.Active.Name);

@@ -52,7 +52,7 @@ public sealed class MenuSettingsTests
     }
 
     [Fact]
-    public void The_fullscreen_switch_changes_the_display_and_says_which_mode_it_is_in()
+    public void The_fullscreen_switch_changes_the_display_and_says_which_mode_it_is_in_each_time_the_page_opens()
     {
         var display = new SwitchableDisplay();
         LevelServices.Display = display;
@@ -65,6 +65,14 @@ public sealed class MenuSettingsTests
 
         Assert.True(display.IsFullscreen);
         Assert.Equal("FULLSCREEN: ON", menu.Host.FindText("FullscreenLabel").Value);
+
+        // The window's own shortcut changed the mode while the page was closed.
+        menu.Host.Press("Menu");
+        menu.Host.Advance(1.05);
+        display.SetFullscreen(false);
+        menu.Host.Press("Settings");
+        menu.Host.Advance(1.05);
+        Assert.Equal("FULLSCREEN: OFF", menu.Host.FindText("FullscreenLabel").Value);
     }
 
     [Theory]
