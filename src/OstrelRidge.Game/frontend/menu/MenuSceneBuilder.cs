@@ -46,7 +46,9 @@ public static class MenuSceneBuilder
         MenuPageWidgets.Build(scene, handler);
         SettingsPageWidgets.Build(scene, handler);
         handler._cameraScr = BuildCamera(scene, train, lookAt.Transform);
-        scene.CreateObject("MenuPageHandler").AddComponent(handler);
+        var handlerObject = scene.CreateObject("MenuPageHandler");
+        handlerObject.AddComponent(handler);
+        handlerObject.AddComponent(new MenuKeys { _handler = handler });
         scene.CreateObject("GUIClickEvents").AddComponent<GUIClickEvent>();
         SoundController.Create(scene.CreateObject("SoundController"));
     }

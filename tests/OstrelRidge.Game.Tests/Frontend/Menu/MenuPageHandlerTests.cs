@@ -170,6 +170,28 @@ public sealed class MenuPageHandlerTests
         Assert.Equal(SceneNames.TrainSelection, GlobalVariables.sSceneToBeLoaded);
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void Enter_plays_from_the_menu_page_but_not_with_Alt_which_belongs_to_fullscreen(bool alt, bool plays)
+    {
+        menu.Open();
+        var input = menu.Host.World.Input;
+        input.SetKey(Engine.Input.Key.LeftAlt, alt);
+        input.SetKey(Engine.Input.Key.Enter, true);
+        menu.Host.Frame();
+        input.SetKey(Engine.Input.Key.Enter, false);
+        menu.AdvanceTo(MenuScene.AcceptsAtSeconds + 0.05);
+        Assert.Equal(eCURRENT_SCENE.Menu, GlobalVariables.mCurrentScene);
+
+        input.SetKey(Engine.Input.Key.Enter, true);
+        menu.Host.Frame();
+        input.SetKey(Engine.Input.Key.Enter, false);
+        menu.Host.Advance(0.6);
+
+        Assert.Equal(plays ? SceneNames.Loading : SceneNames.Menu, menu.Host.World.Scenes.Active.Name);
+    }
+
     [Fact]
     public void The_first_automatic_sign_in_comes_once_per_installation_4_5_s_after_the_first_opening()
     {
