@@ -1,5 +1,6 @@
 using System.Text;
 using OstrelRidge.Engine.Core;
+using OstrelRidge.Engine.Logging;
 using OstrelRidge.Engine.Tweening;
 using OstrelRidge.Engine.UI.Sprites;
 using OstrelRidge.Engine.UI.Widgets;
@@ -116,7 +117,7 @@ public sealed class MenuPageHandler : Component, IScreenButtons
         }
         catch (DecoderFallbackException)
         {
-            Engine.Logging.Log.Warning("A saved game that is not UTF-8 text was ignored.");
+            Log.Warning("A saved game that is not UTF-8 text was ignored.");
             return;
         }
 
