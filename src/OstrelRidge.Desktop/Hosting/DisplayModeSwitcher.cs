@@ -1,15 +1,26 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using OstrelRidge.Game.Services;
 
 namespace OstrelRidge.Desktop.Hosting;
 
 /// <summary>
 /// Moves between a window and borderless fullscreen at the desktop's resolution, and back to the
-/// window's last size.
+/// window's last size. The settings page reaches it through the game's display settings.
 /// </summary>
-internal sealed class DisplayModeSwitcher(GraphicsDeviceManager graphics, GameWindow window)
+internal sealed class DisplayModeSwitcher(GraphicsDeviceManager graphics, GameWindow window) : IDisplaySettings
 {
     private Point windowedSize = new(graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight);
+
+    public bool IsFullscreen => graphics.IsFullScreen;
+
+    public void SetFullscreen(bool fullscreen)
+    {
+        if (fullscreen != graphics.IsFullScreen)
+        {
+            Toggle();
+        }
+    }
 
     public void Toggle()
     {

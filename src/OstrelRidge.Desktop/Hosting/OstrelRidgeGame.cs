@@ -74,6 +74,7 @@ internal sealed class OstrelRidgeGame : XnaGame
     protected override void LoadContent()
     {
         displayModes = new DisplayModeSwitcher(graphics, Window);
+        LevelServices.Display = displayModes;
         renderer = new SceneRenderer(GraphicsDevice);
         canvasRenderer = new CanvasRenderer(GraphicsDevice);
         if (options.ScreenshotPath is not null)

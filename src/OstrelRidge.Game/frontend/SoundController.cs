@@ -7,7 +7,8 @@ namespace OstrelRidge.Game.Frontend;
 
 /// <summary>
 /// The scene's sounds: clicks, horn, brake, the running-train loop, the result jingles and the scene's
-/// background music, and the persisted mute switch that sets the listener volume. The newest instance is
+/// background music, and the persisted mute switch that sets the listener volume. The player's music and
+/// effects volumes, also persisted, scale the music source and the other sources. The newest instance is
 /// the one everybody reaches.
 /// </summary>
 public sealed class SoundController : Component
@@ -32,6 +33,12 @@ public sealed class SoundController : Component
     public AudioSource? _TrainSource;
     public AudioSource? _LevelFailed;
     public AudioSource? _LevelCompleted;
+
+    /// <summary>Prefs key of the player's music volume, 0..1; absent is full volume.</summary>
+    public const string MusicVolumeKey = "MusicVolume";
+
+    /// <summary>Prefs key of the player's volume of every other sound, 0..1; absent is full volume.</summary>
+    public const string EffectsVolumeKey = "EffectsVolume";
 
     /// <summary>Music sits under the train and the clicks rather than over them.</summary>
     private const float MusicVolume = 0.45f;
@@ -63,7 +70,6 @@ public sealed class SoundController : Component
         sounds._LevelFailed = Source(owner, "LevelFailedSource", null, loop: false);
         sounds._LevelCompleted = Source(owner, "LevelCompletedSource", null, loop: false);
         sounds._BGSource = Source(owner, "BGSource", MusicBank.ForScene(owner.Scene.Name), loop: true);
-        sounds._BGSource.Volume = MusicVolume;
         // A scene wakes this controller before its child sources are enabled, so the call in Awake can
         // come too early; the source then starts the music itself once it is enabled.
         sounds._BGSource.PlayOnAwake = true;
@@ -128,11 +134,41 @@ public sealed class SoundController : Component
 
     public static bool IsMuted(Engine.Prefs.PrefsStore prefs) => prefs.GetInt(GlobalVariables.sSoundsString) == 1;
 
+    /// <summary>A stored volume, kept within 0..1; a value that is not a number counts as full volume.</summary>
+    public static float StoredVolume(Engine.Prefs.PrefsStore prefs, string key)
+    {
+        float volume = prefs.GetFloat(key, 1f);
+        return float.IsNaN(volume) ? 1f : Math.Clamp(volume, 0f, 1f);
+    }
+
+    /// <summary>Applies the stored music and effects volumes to this controller's sources; the mute switch stays on the listener.</summary>
+    public void ApplyVolumes()
+    {
+        float effects = StoredVolume(World.Prefs, EffectsVolumeKey);
+        SetVolume(_BGSource, MusicVolume * StoredVolume(World.Prefs, MusicVolumeKey));
+        SetVolume(_ButtonSource, effects);
+        SetVolume(_ButtonSource2, effects);
+        SetVolume(_HornSource, effects);
+        SetVolume(_BreakSource, effects);
+        SetVolume(_TrainSource, effects);
+        SetVolume(_LevelFailed, effects);
+        SetVolume(_LevelCompleted, effects);
+    }
+
     protected override void Awake()
     {
         Instance = this;
         CheckForSoundEnable();
+        ApplyVolumes();
         PlayBG();
+    }
+
+    private static void SetVolume(AudioSource? source, float volume)
+    {
+        if (source is not null)
+        {
+            source.Volume = volume;
+        }
     }
 
     private static AudioSource Source(GameObject owner, string name, AudioClip? clip, bool loop)

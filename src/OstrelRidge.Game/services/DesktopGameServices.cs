@@ -1,3 +1,5 @@
+using OstrelRidge.Engine.Logging;
+
 namespace OstrelRidge.Game.Services;
 
 /// <summary>
@@ -15,4 +17,7 @@ public sealed class DesktopGameServices : IGameServices
     }
 
     public void SaveGame(string name, string data, string description) => savedGames[name] = (data, description);
+
+    /// <summary>The saved games have no list of their own on a desktop yet, so the request is only logged.</summary>
+    public void ShowSavedGames() => Log.Info("Saved games");
 }

@@ -11,4 +11,7 @@ public interface IGameServices
 
     /// <summary>Writes a saved game, creating it when missing; the newest version wins a conflict.</summary>
     void SaveGame(string name, string data, string description);
+
+    /// <summary>Shows the list of saved games, where the player can pick one to load.</summary>
+    void ShowSavedGames();
 }

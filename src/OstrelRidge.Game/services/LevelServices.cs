@@ -17,6 +17,8 @@ public static class LevelServices
 
     public static IHostLayer Host { get; set; } = new DesktopHostLayer();
 
+    public static IDisplaySettings Display { get; set; } = new FixedDisplay();
+
     /// <summary>Back to the desktop services, for a fresh start in tests.</summary>
     public static void ResetToDefaults()
     {
@@ -27,6 +29,7 @@ public static class LevelServices
         PushTags = new InMemoryPushTags();
         GameServices = new DesktopGameServices();
         Host = new DesktopHostLayer();
+        Display = new FixedDisplay();
         GameConfigs2015.Reset();
         ExternalInterfaceHandler.Reset();
     }

@@ -72,5 +72,7 @@ public sealed class RecordingServices : IAdPages, INativeBridge, IPushTags, IGam
 
     public void SaveGame(string name, string data, string description) => Record($"SaveGame {name} {data} / {description}");
 
+    public void ShowSavedGames() => Record("ShowSavedGames");
+
     private void Record(string call) => Calls.Add((Clock?.Time ?? 0d, call));
 }

@@ -1,14 +1,444 @@
+using System.Text;
 using OstrelRidge.Engine.Core;
+using OstrelRidge.Engine.Logging;
+using OstrelRidge.Engine.Tweening;
+using OstrelRidge.Engine.UI.Sprites;
+using OstrelRidge.Engine.UI.Widgets;
 using OstrelRidge.Game.Level;
+using OstrelRidge.Game.Services;
+using OstrelRidge.Game.State;
 
 namespace OstrelRidge.Game.Frontend.Menu;
 
-/// <summary>The main menu's controller: its pages, popups and named buttons.</summary>
+/// <summary>
+/// The main menu's controller: the opening, the menu page, the settings page with its credits, the exit
+/// prompt and their named buttons. Every page change passes through the busy state
+/// (<see cref="eMENU_STATE.LevelSelection"/>), in which no button is taken, until its animations have played.
+/// </summary>
 public sealed class MenuPageHandler : Component, IScreenButtons
 {
+    /// <summary>Present once the menu's first automatic sign-in was attempted on this installation.</summary>
+    public const string FirstSignInKey = "PlayingForFirstTimeNew";
+
+    public const string RestoredToast = "Congratulations..! game Progress restored..Continue playing Ostrel 2016";
+
+    /// <summary>The advertisement page the menu's actions are listed under.</summary>
+    public const string MenuAdPage = "menupage";
+
+    public const float SignInSpriteDelaySeconds = 3f;
+    public const float SignInRecheckSeconds = 5f;
+    public const float FirstSignInDelaySeconds = 4.5f;
+    public const float LeaveDelaySeconds = 0.5f;
+
+    private const float StepSeconds = 0.25f;
+    private const float SettleSeconds = 0.5f;
+    private const float SettingsDim = 0.5f;
+    private const float DimFadeSeconds = 0.5f;
+
     public static MenuPageHandler? Instance;
+
+    public ButtonAnims? _MenuPage;
+    public ButtonAnims? _SettingsPage;
+    public ButtonAnims? _ExitPopUp;
+
+    /// <summary>Dims the scene behind the settings page; faded away and switched off to show the credits.</summary>
+    public Image? _SettingsBG;
+
+    public Image? _SoundBtn;
+
+    /// <summary>[0] sound on, [1] muted.</summary>
+    public Sprite[] _SoundSpr = [];
+
+    public Image? _GPGSSignInBtn;
+
+    /// <summary>[0] signed out, [1] signed in.</summary>
+    public Sprite[] _GPGSSpr = [];
+
+    public MenuPageCamera? _cameraScr;
+
+    /// <summary>The settings card and the credits card, one shown at a time.</summary>
+    public GameObject? _SettingsCard;
+    public GameObject? _CreditsCard;
+
+    public Text? _FullscreenLabel;
+
+    public bool isCreditsVisible;
+
+    /// <summary>The menu state to take next, once the current change has settled.</summary>
+    public eMENU_STATE _state = eMENU_STATE.LevelSelection;
+
+    private TweenHandle dimFade;
+    private Action<float>? setDimAlpha;
+    private bool leaving;
 
     public void OnButtonClick(string buttonName)
     {
+        if (leaving)
+        {
+            // The scene is already on its way to train selection.
+            return;
+        }
+
+        switch (GlobalVariables.mMenuState)
+        {
+            case eMENU_STATE.Menu:
+                OnMenuButton(buttonName);
+                break;
+            case eMENU_STATE.Settings:
+                OnSettingsButton(buttonName);
+                break;
+            case eMENU_STATE.ExitPopUp:
+                OnExitButton(buttonName);
+                break;
+            default:
+                // Nothing is taken during the opening or while a page changes.
+                break;
+        }
     }
+
+    /// <summary>The end of the camera's fly-in: the menu page comes in, and takes buttons once it has settled.</summary>
+    public void setToMenuPage()
+    {
+        _MenuPage?.CallAllAnims();
+        Invoke(TakeMenuNext, 1.25f);
+    }
+
+    public void changeTexturese() => SetSignInSprite(0);
+
+    public void CheckSingInTexture() => SetSignInSprite(GameConfigs2015.CSignIn ? 1 : 0);
+
+    /// <summary>A saved game arrived from the game services: its progress is merged into this device's, which never goes down.</summary>
+    public void OnSavedGameLoaded(byte[] data)
+    {
+        string text;
+        try
+        {
+            text = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true).GetString(data);
+        }
+        catch (DecoderFallbackException)
+        {
+            Log.Warning("A saved game that is not UTF-8 text was ignored.");
+            return;
+        }
+
+        if (new ProgressRecord(World.Prefs).RestoreFromCloudSaveText(text))
+        {
+            LevelServices.Host.ShowToast(RestoredToast);
+        }
+    }
+
+    /// <summary>Stores a volume the player set and applies it to the scene's sounds.</summary>
+    public void OnVolumeChanged(string key, float volume)
+    {
+        World.Prefs.SetFloat(key, Math.Clamp(volume, 0f, 1f));
+        SoundController.Instance?.ApplyVolumes();
+    }
+
+    protected override void Awake() => Instance = this;
+
+    protected override void Start()
+    {
+        isCreditsVisible = false;
+        GlobalVariables.iNextLevelToUnlock = World.Prefs.GetInt(ProgressRecord.LevelsToUnlockKey, GlobalVariables.iNextLevelToUnlock);
+        GlobalVariables.mMenuState = eMENU_STATE.InititalAniamtion;
+        GlobalVariables.mCurrentScene = eCURRENT_SCENE.Menu;
+        ClickEventManager.Register(eCURRENT_SCENE.Menu, this);
+        ExternalInterfaceHandler.OnExternalCallFromGame(eBUTTON_CALL_STATE.ShowPopUpAds);
+        _MenuPage?.SetShown(true);
+        _SettingsPage?.SetShown(false);
+        _ExitPopUp?.SetShown(false);
+        if (_SettingsBG is not null)
+        {
+            _SettingsBG.Alpha = 0f;
+            _SettingsBG.Enabled = false;
+        }
+
+        RefreshSoundSprite();
+        RefreshFullscreenLabel();
+        Invoke(ShowSignInFromConfig, SignInSpriteDelaySeconds);
+        Invoke(FirstSignIn, FirstSignInDelaySeconds);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
+    private void OnMenuButton(string buttonName)
+    {
+        switch (buttonName)
+        {
+            case "Play":
+                Click();
+                leaving = true;
+                GlobalVariables.mCurrentScene = eCURRENT_SCENE.GamePlay;
+                _cameraScr?.FadeToLoading();
+                Invoke(GoToTrainSelection, LeaveDelaySeconds);
+                break;
+            case "Settings":
+                Click();
+                OpenSettings();
+                break;
+            case "MoreGames":
+                Click();
+                ExternalInterfaceHandler.OnExternalCallFromGame(eBUTTON_CALL_STATE.MoreGames);
+                break;
+            case "SignIn":
+                Click();
+                ExternalInterfaceHandler.OnExternalCallFromGame(eBUTTON_CALL_STATE.SignIn);
+                break;
+            case "Leaderboard":
+                Click();
+                ExternalInterfaceHandler.OnExternalCallFromGame(eBUTTON_CALL_STATE.ShowLeaderboard);
+                break;
+            case "Achievement":
+                Click();
+                ExternalInterfaceHandler.OnExternalCallFromGame(eBUTTON_CALL_STATE.ShowAchievement);
+                break;
+            case "savegame":
+                Click();
+                LevelServices.GameServices.ShowSavedGames();
+                break;
+            case "share_btn":
+                Click();
+                break;
+            case ClickEventManager.BackButtonName:
+                Click();
+                OpenExitPrompt();
+                break;
+            default:
+                break;
+        }
+    }
+
+    private void OnSettingsButton(string buttonName)
+    {
+        switch (buttonName)
+        {
+            case "Menu" or ClickEventManager.BackButtonName:
+                Click();
+                CloseSettings();
+                break;
+            case "Credits":
+                Click();
+                ToggleCredits();
+                break;
+            case "Sounds":
+                Click();
+                SoundController.Instance?.ChangeSoundState();
+                RefreshSoundSprite();
+                break;
+            case "MoreGames":
+                Click();
+                ExternalInterfaceHandler.OnExternalCallFromGame(eBUTTON_CALL_STATE.MoreGames);
+                break;
+            case "Fullscreen":
+                Click();
+                LevelServices.Display.SetFullscreen(!LevelServices.Display.IsFullscreen);
+                RefreshFullscreenLabel();
+                break;
+            default:
+                break;
+        }
+    }
+
+    private void OnExitButton(string buttonName)
+    {
+        if (buttonName is "PlayOn" or ClickEventManager.BackButtonName)
+        {
+            Click();
+            CloseExitPrompt();
+        }
+
+        // After a close the state is busy, so this never quits; from the prompt itself it does.
+        ExternalInterfaceHandler.OnExternalCallFromGame(eBUTTON_CALL_STATE.Exit);
+    }
+
+    private void OpenSettings()
+    {
+        isCreditsVisible = false;
+        ShowCreditsCard(false);
+        // The window may have changed mode by its own shortcut since the page was last open.
+        RefreshFullscreenLabel();
+        SetDimShown(true);
+        GlobalVariables.mMenuState = eMENU_STATE.LevelSelection;
+        FadeDim(SettingsDim, 0.3f);
+        Invoke(HideMenuForSettings, StepSeconds);
+    }
+
+    private void HideMenuForSettings()
+    {
+        _MenuPage?.ReverseAll();
+        Invoke(ShowSettingsPage, StepSeconds);
+    }
+
+    private void ShowSettingsPage()
+    {
+        _SettingsPage?.SetShown(true);
+        _MenuPage?.SetShown(false);
+        _SettingsPage?.CallAllAnims();
+        _state = eMENU_STATE.Settings;
+        Invoke(TakeState, SettleSeconds);
+    }
+
+    private void CloseSettings()
+    {
+        isCreditsVisible = false;
+        SetDimShown(true);
+        GlobalVariables.mMenuState = eMENU_STATE.LevelSelection;
+        Invoke(HideSettingsPage, StepSeconds);
+    }
+
+    private void HideSettingsPage()
+    {
+        FadeDim(0f, 0f);
+        _SettingsPage?.ReverseAll();
+        Invoke(ReturnToMenu, StepSeconds);
+    }
+
+    private void ToggleCredits()
+    {
+        GlobalVariables.mMenuState = eMENU_STATE.LevelSelection;
+        Invoke(FlipCredits, StepSeconds);
+    }
+
+    private void FlipCredits()
+    {
+        isCreditsVisible = !isCreditsVisible;
+        GlobalVariables.mMenuState = eMENU_STATE.Settings;
+        ShowCreditsCard(isCreditsVisible);
+        if (isCreditsVisible)
+        {
+            FadeDim(0f, 0f);
+        }
+        else
+        {
+            FadeDim(SettingsDim, 0.2f);
+        }
+
+        Invoke(SwitchDimForCredits, SettleSeconds);
+    }
+
+    // Whatever was flipped last decides: a second flip within the half second leaves the dim on.
+    private void SwitchDimForCredits() => SetDimShown(!isCreditsVisible);
+
+    private void OpenExitPrompt()
+    {
+        GlobalVariables.mMenuState = eMENU_STATE.LevelSelection;
+        _MenuPage?.ReverseAll();
+        Invoke(ShowExitPrompt, StepSeconds);
+    }
+
+    private void ShowExitPrompt()
+    {
+        _ExitPopUp?.SetShown(true);
+        _ExitPopUp?.CallAllAnims();
+        _state = eMENU_STATE.ExitPopUp;
+        Invoke(TakeState, SettleSeconds);
+    }
+
+    private void CloseExitPrompt()
+    {
+        GlobalVariables.mMenuState = eMENU_STATE.LevelSelection;
+        _ExitPopUp?.ReverseAll();
+        Invoke(ReturnFromExitPrompt, StepSeconds);
+    }
+
+    private void ReturnFromExitPrompt()
+    {
+        _ExitPopUp?.SetShown(false);
+        ReturnToMenu();
+    }
+
+    private void ReturnToMenu()
+    {
+        _MenuPage?.SetShown(true);
+        _SettingsPage?.SetShown(false);
+        _MenuPage?.CallAllAnims();
+        _state = eMENU_STATE.Menu;
+        Invoke(TakeState, SettleSeconds);
+    }
+
+    private void TakeMenuNext()
+    {
+        _state = eMENU_STATE.Menu;
+        Invoke(TakeState, SettleSeconds);
+    }
+
+    private void TakeState() => GlobalVariables.mMenuState = _state;
+
+    private void GoToTrainSelection()
+    {
+        GlobalVariables.sSceneToBeLoaded = SceneNames.TrainSelection;
+        World.Scenes.LoadScene(SceneNames.Loading);
+    }
+
+    private void ShowSignInFromConfig()
+    {
+        SetSignInSprite(GameConfigs2015.CSignIn ? 1 : 0);
+        Invoke(CheckSingInTexture, SignInRecheckSeconds);
+    }
+
+    private void FirstSignIn()
+    {
+        if (!World.Prefs.HasKey(FirstSignInKey))
+        {
+            ExternalInterfaceHandler.OnExternalCallFromGame(eBUTTON_CALL_STATE.SignIn);
+            World.Prefs.SetInt(FirstSignInKey, 1);
+        }
+
+        LevelServices.AdPages.runActions(MenuAdPage, 1);
+    }
+
+    private void FadeDim(float alpha, float delaySeconds)
+    {
+        if (_SettingsBG is not { } dim)
+        {
+            return;
+        }
+
+        dimFade.Stop();
+        setDimAlpha ??= value => dim.Alpha = value;
+        dimFade = World.Tweens.Value(dim.GameObject, dim.Alpha, alpha, DimFadeSeconds, setDimAlpha).SetDelay(delaySeconds).SetEase(Ease.Linear);
+    }
+
+    private void SetDimShown(bool shown)
+    {
+        if (_SettingsBG is not null)
+        {
+            _SettingsBG.Enabled = shown;
+        }
+    }
+
+    private void ShowCreditsCard(bool credits)
+    {
+        _CreditsCard?.SetActive(credits);
+        _SettingsCard?.SetActive(!credits);
+    }
+
+    private void RefreshSoundSprite() =>
+        SetSprite(_SoundBtn, _SoundSpr, SoundController.IsMuted(World.Prefs) ? 1 : 0);
+
+    private void SetSignInSprite(int index) => SetSprite(_GPGSSignInBtn, _GPGSSpr, index);
+
+    private void RefreshFullscreenLabel()
+    {
+        if (_FullscreenLabel is not null)
+        {
+            _FullscreenLabel.Value = LevelServices.Display.IsFullscreen ? "FULLSCREEN: ON" : "FULLSCREEN: OFF";
+        }
+    }
+
+    private static void SetSprite(Image? image, Sprite[] sprites, int index)
+    {
+        if (image is not null && index < sprites.Length)
+        {
+            image.Sprite = sprites[index];
+        }
+    }
+
+    private static void Click() => SoundController.Instance?.OnButtonClick();
 }

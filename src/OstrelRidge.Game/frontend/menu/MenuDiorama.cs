@@ -1,0 +1,93 @@
+using System.Numerics;
+using OstrelRidge.Engine.Physics.Colliders;
+using OstrelRidge.Engine.Physics.Rails;
+using OstrelRidge.Engine.Rendering;
+using OstrelRidge.Engine.Scenes;
+using OstrelRidge.Game.Content;
+using OstrelRidge.Game.Themes.Common;
+using OstrelRidge.Game.Themes.Village;
+
+namespace OstrelRidge.Game.Frontend.Menu;
+
+/// <summary>
+/// The landscape behind the menu: an oval of track through the summer village, with a halt beside the
+/// first straight, where the train waits for the camera. The loop has no ends, so the train runs for as
+/// long as the menu is open. The ground the menu camera looks across from beside the train is kept clear
+/// of props, so nothing stands between it and the train.
+/// </summary>
+public static class MenuDiorama
+{
+    public const float StraightM = 200f;
+    public const float CurveRadiusM = 75f;
+
+    /// <summary>Chainage of the front of the train when the menu opens: at the far end of the halt.</summary>
+    public const float TrainStartM = 150f;
+
+    private const float HaltFromM = 40f;
+    private const float HaltToM = 170f;
+    private const float TrackStepM = 3f;
+    private const float ViewClearStepM = 8f;
+    private const float ViewClearRadiusM = 6f;
+
+    /// <summary>Lays and dresses the loop; the camera will look at the train from <paramref name="cameraDistanceM"/> along −X.</summary>
+    public static LineRoute Build(Scene scene, float cameraDistanceM)
+    {
+        var route = LayLoop(scene);
+        var look = VillageTheme.Day();
+        look.Lighting.ApplyTo(scene.Lighting);
+        var dressing = new ThemeDressing(scene, new ThemeLine(route, [new ThemePlatform("Ostrel Ridge halt", HaltFromM, HaltToM, IsLeft: false)]), look);
+        dressing.Static("Ground", dressing.Terrain.CreateMesh(out var centre), dressing.Scenery).Transform.Position = centre;
+        ThemeStations.Build(dressing);
+        KeepViewClear(dressing, cameraDistanceM);
+        foreach (var feature in look.Features)
+        {
+            feature.Build(dressing);
+        }
+
+        ThemeScatter.Build(dressing);
+        var centreline = route.Centreline(0f, route.LengthM, TrackStepM);
+        dressing.Static("Ballast", TrackMeshes.Ballast(centreline), dressing.Scenery);
+        dressing.Static("Sleepers", TrackMeshes.Sleepers(centreline), dressing.Scenery);
+        dressing.Static("Rails", TrackMeshes.Rails(centreline), dressing.Scenery);
+        StaticBatcher.Batch(scene);
+        return route;
+    }
+
+    /// <summary>Two straights joined by two half circles, turning right, from the origin heading +Z.</summary>
+    private static LineRoute LayLoop(Scene scene)
+    {
+        float quarterM = MathF.PI * CurveRadiusM * 0.5f;
+        (float LengthM, float TurnDegrees)[] layout = [(StraightM, 0f), (quarterM, 90f), (quarterM, 90f), (StraightM, 0f), (quarterM, 90f), (quarterM, 90f)];
+        var group = scene.CreateObject("MenuLoop");
+        var start = Vector3.Zero;
+        var heading = Quaternion.Identity;
+        var pieces = new List<TrackPiece>();
+        foreach (var (lengthM, turnDegrees) in layout)
+        {
+            var go = scene.CreateObject($"Loop_{pieces.Count + 1}", group.Transform);
+            go.Transform.SetPositionAndRotation(start, heading);
+            go.AddComponent<BoxCollider>();
+            var piece = go.AddComponent<TrackPiece>();
+            piece.LengthM = lengthM;
+            piece.TurnDegrees = turnDegrees;
+            pieces.Add(piece);
+            start = piece.EndPosition;
+            heading = piece.EndRotation;
+        }
+
+        return LineRoute.Along(pieces);
+    }
+
+    /// <summary>Marks the band the camera looks across, beside every place the train passes, as taken.</summary>
+    private static void KeepViewClear(ThemeDressing dressing, float cameraDistanceM)
+    {
+        for (float along = 0f; along < dressing.Route.LengthM; along += ViewClearStepM)
+        {
+            var at = dressing.Route.PointAt(along);
+            for (float back = ViewClearRadiusM; back <= cameraDistanceM + ViewClearRadiusM; back += ViewClearRadiusM)
+            {
+                dressing.Take(at - new Vector3(back, 0f, 0f), ViewClearRadiusM);
+            }
+        }
+    }
+}
