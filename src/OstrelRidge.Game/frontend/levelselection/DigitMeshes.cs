@@ -89,8 +89,13 @@ public static class DigitMeshes
 
     private static void Hexagon(MeshBuilder builder, Color color, Vector2 a, Vector2 b, Vector2 c, Vector2 d, Vector2 e, Vector2 f)
     {
-        builder.AddFlatQuad(At(a), At(b), At(c), At(d), color);
-        builder.AddFlatQuad(At(a), At(d), At(e), At(f), color);
+        var centre = At((a + d) * 0.5f);
+        builder.AddFlatTriangle(centre, At(a), At(b), color);
+        builder.AddFlatTriangle(centre, At(b), At(c), color);
+        builder.AddFlatTriangle(centre, At(c), At(d), color);
+        builder.AddFlatTriangle(centre, At(d), At(e), color);
+        builder.AddFlatTriangle(centre, At(e), At(f), color);
+        builder.AddFlatTriangle(centre, At(f), At(a), color);
     }
 
     private static Vector3 At(Vector2 p) => new(p.X, p.Y, 0f);

@@ -365,7 +365,8 @@ public sealed class LevelSelectionHandler : Component, IScreenButtons
             }
         }
 
-        if (GlobalVariables.iCurrentLevel >= UnlockedCount && _RatePopUp is not { IsShown: true })
+        // With a popup up the map is not live; the group popup only ever comes up for a locked next level anyway.
+        if (GlobalVariables.iCurrentLevel >= UnlockedCount && _RatePopUp is not { IsShown: true } && _UnlockUsingStarsPopUp is not { IsShown: true })
         {
             SetState(e_POPUP_STATE.Levels);
             OnButtonClick("Level" + Number(GlobalVariables.iNextLevelToUnlock));

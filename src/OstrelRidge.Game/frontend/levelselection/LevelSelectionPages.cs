@@ -111,7 +111,7 @@ public static class LevelSelectionPages
     private static void BuildUnlock(Scene scene, Action<string> click)
     {
         var root = Group(scene, UnlockName, sortOrder: 20, dimmed: true);
-        var card = Card(root, UnlockName + "Card", Centre, Vector2.Zero, new Vector2(760f, 470f));
+        var card = Card(root, UnlockName + "Card", Centre, Vector2.Zero, new Vector2(760f, 500f));
         Icon(card, "UnlockPadlock", UiSprites.Padlock, Gold, 64f).RectTransform.Place(Top, new Vector2(0f, -52f), new Vector2(64f, 64f), Centre);
         var heading = Label(card, "UnlockHeading", "Unlock new levels", 40f, Color.White);
         heading.Effect = TextEffect.Shadow;
@@ -126,7 +126,7 @@ public static class LevelSelectionPages
     {
         var slot = Panel(card, kind + "Offer", UiSprites.RoundedPanel, Groove);
         slot.RaycastTarget = false;
-        slot.RectTransform.Place(Centre, new Vector2(x, -40f), new Vector2(320f, 250f), Centre);
+        slot.RectTransform.Place(Centre, new Vector2(x, -70f), new Vector2(320f, 250f), Centre);
         Icon(slot.Transform, kind + "OfferIcon", icon, iconColor, 56f).RectTransform.Place(new Vector2(0f, 1f), new Vector2(56f, -58f), new Vector2(56f, 56f), Centre);
         Label(slot.Transform, textName, string.Empty, 26f, Color.White, HorizontalAlignment.Left).RectTransform.Place(new Vector2(0f, 1f), new Vector2(104f, -60f), new Vector2(200f, 80f), new Vector2(0f, 0.5f));
         Label(slot.Transform, kind + "OfferNote", note, 16f, Mist).RectTransform.Place(Bottom, new Vector2(0f, 100f), new Vector2(300f, 22f), Centre);

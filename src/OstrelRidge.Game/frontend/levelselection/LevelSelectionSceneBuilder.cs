@@ -38,7 +38,7 @@ public static class LevelSelectionSceneBuilder
         RouteMapScenery.Build(scene.World, board.Transform, regions);
         Material[] faces = [new Material("LevelOpen", Color.FromBytes(255, 168, 44)), new Material("LevelLocked", Color.FromBytes(96, 106, 128))];
         var map = BuildMap(scene, levels, faces[1], out var buttons, out var padlocks);
-        var marker = scene.CreateObject(MarkerName);
+        var marker = scene.World.CreateObject(MarkerName, map.Transform);
         // The model stands in front of the button it marks, on the railway under it.
         var model = scene.World.CreateObject("MarkerModel", marker.Transform);
         model.Transform.LocalPosition = new Vector3(0f, 0.05f, -0.35f);
@@ -162,7 +162,6 @@ public static class LevelSelectionSceneBuilder
 
             Piece(scene, button, "Rim", rim, scenery, Vector3.Zero);
             Piece(scene, button, "Number", DigitMeshes.Number(level, 0.46f, Color.White), scenery, new Vector3(0f, 0f, -0.18f));
-            Piece(scene, button, "NumberShadow", DigitMeshes.Number(level, 0.46f, Color.FromBytes(40, 30, 20)), scenery, new Vector3(0.03f, -0.03f, -0.17f));
             var ground = RouteMapLayout.GroundPoint(level);
             posts.Append(post, standUp * Matrix4x4.CreateTranslation(RouteMapLayout.ToWorld(new Vector3(ground.X, ground.Y, 0f))));
             buttons[level - 1] = button;
