@@ -18,6 +18,7 @@ public static class RouteMapScenery
     private const float CellM = 0.75f;
     private const float RailBedHalfWidthM = 0.9f;
     private const float ScatterClearanceM = 1.25f;
+    private const float TowerClearanceM = 4.5f;
 
     private static readonly Color Ballast = Color.FromBytes(150, 138, 124);
     private static readonly Color Sleeper = Color.FromBytes(104, 72, 48);
@@ -148,6 +149,13 @@ public static class RouteMapScenery
             }
 
             var kind = region.Props[(int)(random.Value() * region.Props.Length) % region.Props.Length];
+            // A tower just south of the railway would lean over the buttons that stand beside it.
+            float south = RouteMapLayout.AcrossAt(along) - across;
+            if (kind == MapPropKind.Tower && south > 0f && south < TowerClearanceM)
+            {
+                kind = MapPropKind.Block;
+            }
+
             float scale = 0.8f + (random.Value() * 0.45f);
             float yaw = (random.Value() - 0.5f) * 0.8f;
             var place = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateRotationY(yaw) * StandUp

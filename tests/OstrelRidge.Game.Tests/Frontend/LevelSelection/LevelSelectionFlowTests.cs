@@ -1,4 +1,5 @@
 using OstrelRidge.Engine.Hosting;
+using OstrelRidge.Engine.Input;
 using OstrelRidge.Engine.Rendering;
 using OstrelRidge.Game.Frontend;
 using OstrelRidge.Game.Frontend.LevelSelection;
@@ -75,6 +76,23 @@ public sealed class LevelSelectionFlowTests
         map.Host.Advance(0.55);
         Assert.Equal(SceneNames.TrainSelection, GlobalVariables.sSceneToBeLoaded);
         Assert.Equal(SceneNames.Loading, map.Host.World.Scenes.Active.Name);
+    }
+
+    [Fact]
+    public void The_back_key_closes_the_details_and_then_leaves_the_map()
+    {
+        map.Open();
+        map.AdvanceTo(2.1);
+
+        PressBackKey();
+        Assert.False(map.IsShown(LevelSelectionPages.DetailsName));
+        map.Host.Advance(1.1);
+        Assert.Equal(e_POPUP_STATE.Levels, map.State);
+        PressBackKey();
+        map.Host.Advance(0.55);
+
+        Assert.Equal(SceneNames.Loading, map.Host.World.Scenes.Active.Name);
+        Assert.Equal(SceneNames.TrainSelection, GlobalVariables.sSceneToBeLoaded);
     }
 
     [Fact]
@@ -161,5 +179,13 @@ public sealed class LevelSelectionFlowTests
         map.Host.Press("MoreGames");
 
         Assert.Contains(map.Services.Calls, c => c.Call == "MoreGames");
+    }
+
+    private void PressBackKey()
+    {
+        map.Host.World.Input.SetKey(Key.Escape, true);
+        map.Host.Frame();
+        map.Host.World.Input.SetKey(Key.Escape, false);
+        map.Host.Frame();
     }
 }
