@@ -43,6 +43,7 @@ public static class LevelSelectionSceneBuilder
         var model = scene.World.CreateObject("MarkerModel", marker.Transform);
         model.Transform.LocalPosition = new Vector3(0f, 0.05f, -0.35f);
         MeshRenderer.Attach(model, RouteMapPieces.Marker(), new Material("Marker", Color.White));
+        model.AddComponent<MarkerBob>();
         var cameraScript = BuildCamera(scene, levels);
         SoundController.Create(scene.CreateObject("SoundController"));
         scene.CreateObject("GUIClickEvent").AddComponent<GUIClickEvent>();
