@@ -98,6 +98,33 @@ public sealed class PhysicsWorld : IFixedStepSystem
         }
     }
 
+    /// <summary>
+    /// The nearest enabled box, trigger or solid, that the ray enters within <paramref name="maxDistanceM"/>;
+    /// track guides are not hit. Boxes are taken where their objects stand now, not at the last step.
+    /// </summary>
+    public bool Raycast(Ray ray, float maxDistanceM, out RaycastHit hit)
+    {
+        hit = default;
+        bool found = false;
+        foreach (var collider in colliders)
+        {
+            if (collider.IsGuide)
+            {
+                continue;
+            }
+
+            var box = collider.ComputeWorldBox();
+            float limit = found ? hit.DistanceM : maxDistanceM;
+            if (BoxRayTest.Enters(box, ray, limit, out float distanceM, out var normal) && (!found || distanceM < hit.DistanceM))
+            {
+                hit = new RaycastHit(collider, ray.GetPoint(distanceM), normal, distanceM);
+                found = true;
+            }
+        }
+
+        return found;
+    }
+
     internal void Register(Rigidbody body)
     {
         body.IsRegistered = true;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using OstrelRidge.Engine.Core;
 using OstrelRidge.Engine.Mathematics;
+using OstrelRidge.Engine.Physics;
 
 namespace OstrelRidge.Engine.Rendering;
 
@@ -121,5 +122,50 @@ public sealed class Camera : Component
         return Orthographic
             ? Matrix4x4.CreateOrthographic(2f * OrthographicSize * aspect, 2f * OrthographicSize, near, far)
             : Matrix4x4.CreatePerspectiveFieldOfView(fieldOfViewDegrees * MathF.PI / 180f, aspect, near, far);
+    }
+
+    /// <summary>
+    /// The ray from the camera through a point of the picture (window pixels from the bottom-left in a window of
+    /// <paramref name="screenSize"/>), starting on the near plane: it fans out from the eye for a perspective
+    /// camera and runs straight ahead for an orthographic one.
+    /// </summary>
+    public Ray ScreenPointToRay(Vector2 screenPixels, Vector2 screenSize)
+    {
+        var (halfWidth, halfHeight) = HalfPictureAt(1f, screenSize);
+        float x = ((2f * screenPixels.X / screenSize.X) - 1f) * halfWidth;
+        float y = ((2f * screenPixels.Y / screenSize.Y) - 1f) * halfHeight;
+        var rotation = Transform.Rotation;
+        if (Orthographic)
+        {
+            var start = Transform.Position + Vector3.Transform(new Vector3(x, y, nearClip), rotation);
+            return new Ray(start, Vector3.Transform(Vector3.UnitZ, rotation));
+        }
+
+        var direction = Vector3.Transform(new Vector3(x, y, 1f), rotation);
+        return new Ray(Transform.Position + (direction * nearClip), direction);
+    }
+
+    /// <summary>
+    /// Where a world point lands in the picture: x and y in window pixels from the bottom-left, z its distance
+    /// ahead of the camera along its forward (negative behind it).
+    /// </summary>
+    public Vector3 WorldToScreenPoint(Vector3 world, Vector2 screenSize)
+    {
+        var local = Vector3.Transform(world - Transform.Position, Quaternion.Conjugate(Transform.Rotation));
+        float depth = Orthographic ? 1f : local.Z;
+        var (halfWidth, halfHeight) = HalfPictureAt(depth, screenSize);
+        float x = ((local.X / halfWidth) + 1f) * 0.5f * screenSize.X;
+        float y = ((local.Y / halfHeight) + 1f) * 0.5f * screenSize.Y;
+        return new Vector3(x, y, local.Z);
+    }
+
+    /// <summary>Half the picture's width and height in metres at <paramref name="depth"/> ahead (any depth when orthographic).</summary>
+    private (float HalfWidth, float HalfHeight) HalfPictureAt(float depth, Vector2 screenSize)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThanOrEqual(screenSize.X, 0f, nameof(screenSize));
+        ArgumentOutOfRangeException.ThrowIfLessThanOrEqual(screenSize.Y, 0f, nameof(screenSize));
+        float aspect = screenSize.X / screenSize.Y;
+        float halfHeight = Orthographic ? OrthographicSize : depth * MathF.Tan(fieldOfViewDegrees * MathF.PI / 360f);
+        return (halfHeight * aspect, halfHeight);
     }
 }
