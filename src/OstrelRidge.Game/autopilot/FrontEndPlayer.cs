@@ -106,6 +106,8 @@ public sealed class FrontEndPlayer
     {
         int level = GlobalVariables.iCurrentLevel;
         var margin = new LegMargins();
+        // The last level's result stands until this level's camera rig starts its opening tour.
+        host.AdvanceUntil(() => GlobalVariables.mGameState is not (eGAME_STATE.LevelComplete or eGAME_STATE.LevelFailed), SceneSecondsCap);
         while (GlobalVariables.mGameState is not (eGAME_STATE.LevelComplete or eGAME_STATE.LevelFailed))
         {
             if (host.Clock.NowSeconds - enteredAt > LevelSecondsCap)
@@ -135,9 +137,10 @@ public sealed class FrontEndPlayer
             }
 
             // The popup's buttons wait for its opening; a share offer on top is declined first.
-            if (host.Clock.NowSeconds >= nextPress)
+            string? next = ShownOrNull(host, "Cancel") ?? ShownOrNull(host, "NextLevel");
+            if (host.Clock.NowSeconds >= nextPress && next is not null)
             {
-                host.TryPress(IsShown(host, "Cancel") ? "Cancel" : "NextLevel");
+                host.TryPress(next);
                 nextPress = host.Clock.NowSeconds + PressIntervalSeconds;
             }
 

@@ -1,0 +1,34 @@
+using OstrelRidge.Engine.Prefs;
+using OstrelRidge.Game.Autopilot;
+using OstrelRidge.Game.Frontend;
+using OstrelRidge.Game.State;
+using OstrelRidge.Game.Tests.Support;
+
+namespace OstrelRidge.Game.Tests.Frontend;
+
+/// <summary>
+/// A new player's first two levels, from the first screen, with every screen worked by its buttons' names and
+/// the levels driven by the autopilot: menu, locomotive, route map, level 1, NEXT, and round again to level 2.
+/// </summary>
+public sealed class FrontEndLoopTests
+{
+    public FrontEndLoopTests() => StaticState.Reset();
+
+    [Fact]
+    public void A_new_player_goes_from_the_menu_through_both_selections_into_level_one_and_round_to_level_two()
+    {
+        using var prefs = PrefsStore.OpenInMemory();
+        var player = new FrontEndPlayer(GameScenes.CreateRegistry, prefs);
+
+        var results = player.Play(2);
+
+        Assert.Equal([(1, true, 3), (2, true, 3)], results.Select(r => (r.Level, r.IsComplete, r.Stars)));
+        string[] toLevel = [SceneNames.Menu, SceneNames.Loading, SceneNames.TrainSelection, SceneNames.LevelSelection, SceneNames.Loading];
+        Assert.Equal(
+            [SceneNames.StartUp, .. toLevel, LevelThemes.SceneFor(1)!, SceneNames.Loading, SceneNames.TrainSelection, SceneNames.LevelSelection, SceneNames.Loading, LevelThemes.SceneFor(2)!],
+            player.ScenesVisited);
+        var record = new ProgressRecord(prefs);
+        Assert.Equal((3, 3), (record.GetStars(1), record.GetStars(2)));
+        Assert.Equal(2, record.UnlockedLevels);
+    }
+}
