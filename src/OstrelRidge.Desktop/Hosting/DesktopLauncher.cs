@@ -22,7 +22,8 @@ internal static class DesktopLauncher
 
         var dataFolder = DataFolder.Create(options.DataDirectory);
         using var prefs = PrefsStore.Open(dataFolder.PrefsDatabasePath);
-        var world = new World(new WorldOptions(), registry) { Prefs = prefs };
+        // Physics steps at 50 a second; drawn between steps, trains glide at any frame rate.
+        var world = new World(new WorldOptions { SmoothStepMotion = true }, registry) { Prefs = prefs };
         // Toasts and dialogs of the host layer are drawn whichever scene the run starts in.
         world.Scenes.SceneLoaded += scene => HostOverlay.Ensure(scene.World);
         // Screenshots step time evenly so frame N is the same picture on every machine.

@@ -130,6 +130,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
         body.IsRegistered = true;
         body.HasWrittenPose = false;
         bodies.Add(body);
+        world.MotionSmoothing.Track(body.Transform);
         membershipChanged = true;
     }
 
@@ -137,6 +138,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
     {
         body.IsRegistered = false;
         bodies.Remove(body);
+        world.MotionSmoothing.Untrack(body.Transform);
         body.Consist?.Remove(body);
         membershipChanged = true;
     }

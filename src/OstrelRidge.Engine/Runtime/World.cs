@@ -39,8 +39,12 @@ public sealed class World
         Tweens = AddSystem(new TweenSystem(this));
         Scenes = new SceneManager(this, registry ?? new SceneRegistry());
         finder = new ObjectFinder(Scenes);
+        MotionSmoothing = new StepMotionSmoothing { Enabled = options.SmoothStepMotion };
         Physics = AddSystem(new PhysicsWorld(this));
     }
+
+    /// <summary>Shows bodies and the objects marked for it between physics steps, so motion looks smooth at any frame rate.</summary>
+    public StepMotionSmoothing MotionSmoothing { get; }
 
     public GameTime Time { get; }
 
@@ -176,6 +180,7 @@ public sealed class World
     /// </summary>
     public void Tick(double realSeconds)
     {
+        MotionSmoothing.RestoreStepPoses();
         Time.BeginFrame(realSeconds);
         Lifecycle.RunPendingStarts();
 
@@ -204,6 +209,8 @@ public sealed class World
             system.FrameUpdate(Time);
         }
 
+        // Followers in the after-frame work then follow what is drawn.
+        MotionSmoothing.ShowBetweenSteps((float)(fixedAccumulator / step));
         Lifecycle.LateUpdateList.Invoke(this);
         ApplyPendingDestroys();
         Scenes.ProcessPendingLoads();
@@ -283,6 +290,7 @@ public sealed class World
     private void RunFixedStep(float step)
     {
         Time.InFixedStep = true;
+        MotionSmoothing.BeginStep();
         try
         {
             Lifecycle.FixedUpdateList.Invoke(this);
@@ -290,6 +298,8 @@ public sealed class World
             {
                 system.FixedStep(step);
             }
+
+            MotionSmoothing.EndStep();
         }
         finally
         {

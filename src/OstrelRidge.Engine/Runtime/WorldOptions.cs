@@ -9,5 +9,8 @@ public sealed record WorldOptions
 
     public float MaximumDeltaTime { get; init; } = 0.25f;
 
+    /// <summary>Show bodies between physics steps when drawing (a window); off, tests see exactly where physics left them.</summary>
+    public bool SmoothStepMotion { get; init; }
+
     public CallbackErrorPolicy ErrorPolicy { get; init; } = CallbackErrorPolicy.LogAndContinue;
 }

@@ -17,6 +17,8 @@ public static class LevelCamera
         camera.FieldOfViewDegrees = 55f;
         camera.NearClip = 0.3f;
         camera.FarClip = 1200f;
+        // The rig follows the train in physics steps, so it is drawn between steps as the train is.
+        cameraObject.AddComponent<InterpolatedMotion>();
         cameraObject.AddComponent<CameraSmoothFollowWithRotation>();
         cameraObject.AddComponent<SmoothFollowCs>();
         return cameraObject;

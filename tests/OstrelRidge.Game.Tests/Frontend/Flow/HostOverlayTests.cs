@@ -100,7 +100,8 @@ public sealed class HostOverlayTests
         var screen = new RecordingScreen();
         ClickEventManager.Register(eCURRENT_SCENE.Menu, screen);
         GlobalVariables.mCurrentScene = eCURRENT_SCENE.Menu;
-        host.World.CreateObject("GUIClickEvent").AddComponent<GUIClickEvent>();
+        // The menu scene's own click-event object turns the key into the name.
+        Assert.Single(host.World.FindComponents<GUIClickEvent>());
         var answers = new List<string>();
         desktop.ShowPopup("Quit?", "Yes", "Stay", "Leave", answers.Add);
         host.Frame();
