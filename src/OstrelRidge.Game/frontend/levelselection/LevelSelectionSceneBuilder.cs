@@ -197,8 +197,10 @@ public static class LevelSelectionSceneBuilder
     {
         float left = RouteMapLayout.LeftLimit;
         float right = Math.Max(left, RouteMapLayout.RightLimit(levels));
-        // The map opens on the current level, as far as the limits allow.
-        float x = Math.Clamp(RouteMapLayout.AlongOf(Math.Max(GlobalVariables.iCurrentLevel, 1)), left, right);
+        // The map opens on the current level, as far as the limits allow; at the start of a run, before any level
+        // was chosen, on the furthest open one, where a returning player carries on.
+        int focus = GlobalVariables.iCurrentLevel > 1 ? GlobalVariables.iCurrentLevel : Math.Max(1, scene.World.Prefs.GetInt(GlobalVariables.sTotalUnlockedLevels));
+        float x = Math.Clamp(RouteMapLayout.AlongOf(Math.Min(focus, levels)), left, right);
         var start = new Vector3(x, 1f, RouteMapLayout.CameraZ);
         var drag = scene.CreateObject("DragObj");
         drag.Transform.Position = start;
