@@ -18,8 +18,9 @@ public static class TrainAnchors
     public static void AddToEngine(GameObject engine)
     {
         // The cab view sits 1 m behind this anchor, so the anchor stands a metre ahead of the driver's
-        // eyes: the eyes end up just ahead of the (opaque) windscreen, over the nose.
-        Anchor(engine, DriverView, new Vector3(0.55f, 3.55f, 6.9f), new Vector3(0.55f, 3.1f, 31f));
+        // eyes: the eyes end up just ahead of the (opaque) windscreen, over the nose, even on the boxy
+        // bodies whose flat fronts stand furthest forward.
+        Anchor(engine, DriverView, new Vector3(0.55f, 3.55f, 7.5f), new Vector3(0.55f, 3.1f, 31f));
         // What the orbiting free-hand view circles: the middle of the engine.
         Anchor(engine, FreeHandDriverView, new Vector3(0f, 2.2f, 0f), new Vector3(0f, 2.2f, 10f));
         // High ahead and to the left, looking back along the whole train; nearer the line than the first
