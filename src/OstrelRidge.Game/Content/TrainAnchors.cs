@@ -24,8 +24,8 @@ public static class TrainAnchors
         // What the orbiting free-hand view circles: the middle of the engine.
         Anchor(engine, FreeHandDriverView, new Vector3(0f, 2.2f, 0f), new Vector3(0f, 2.2f, 10f));
         // High ahead and to the left, looking back along the whole train; nearer the line than the first
-        // row of town blocks, and far enough ahead that the whole train fits the frame.
-        Anchor(engine, TrainFullView, new Vector3(-11f, 13f, 24f), new Vector3(0f, 1.5f, -12f));
+        // row of town blocks, over the station tower, and far enough ahead that the whole train fits the frame.
+        Anchor(engine, TrainFullView, new Vector3(-11f, 15f, 24f), new Vector3(0f, 1.5f, -12f));
     }
 
     public static void AddToFirstCoach(GameObject coach)
