@@ -18,12 +18,14 @@ public static class TrainAnchors
     public static void AddToEngine(GameObject engine)
     {
         // The cab view sits 1 m behind this anchor, so the anchor stands a metre ahead of the driver's
-        // eyes: the eyes end up just ahead of the (opaque) windscreen, over the nose.
-        Anchor(engine, DriverView, new Vector3(0.55f, 3.55f, 6.9f), new Vector3(0.55f, 3.1f, 31f));
+        // eyes: the eyes end up just ahead of the (opaque) windscreen, over the nose, even on the boxy
+        // bodies whose flat fronts stand furthest forward.
+        Anchor(engine, DriverView, new Vector3(0.55f, 3.55f, 7.5f), new Vector3(0.55f, 3.1f, 31f));
         // What the orbiting free-hand view circles: the middle of the engine.
         Anchor(engine, FreeHandDriverView, new Vector3(0f, 2.2f, 0f), new Vector3(0f, 2.2f, 10f));
-        // High ahead and to the left, looking back along the whole train.
-        Anchor(engine, TrainFullView, new Vector3(-16f, 10f, 18f), new Vector3(0f, 1.5f, -16f));
+        // High ahead and to the left, looking back along the whole train; nearer the line than the first
+        // row of town blocks, over the station tower, and far enough ahead that the whole train fits the frame.
+        Anchor(engine, TrainFullView, new Vector3(-11f, 15f, 24f), new Vector3(0f, 1.5f, -12f));
     }
 
     public static void AddToFirstCoach(GameObject coach)

@@ -39,7 +39,8 @@ public static class ThemeGalleryScene
             var shown = LocomotiveDisplay.Create(scene, LocomotiveCatalog.All[i % LocomotiveCatalog.All.Count], $"{look.Name} locomotive");
             var route = line.Route;
             shown.Transform.SetPositionAndRotation(route.PointAt(100f), route.HeadingAt(100f));
-            views.Add(new ThemeGalleryView(look.Lighting, Beside(route, 40f, -12f, 16f), route.PointAt(260f) + new Vector3(0f, 3f, 0f)));
+            // Nearer the rails than the first row of town blocks, so no facade fills the frame.
+            views.Add(new ThemeGalleryView(look.Lighting, Beside(route, 40f, -6f, 16f), route.PointAt(260f) + new Vector3(0f, 3f, 0f)));
             // Looking back from above the rails, the one place no prop may stand.
             views.Add(new ThemeGalleryView(look.Lighting, Beside(route, 215f, 0f, 5f), route.PointAt(110f) + new Vector3(0f, 2f, 0f)));
         }

@@ -39,7 +39,8 @@ public static class ViewsBuilder
         var line = site.Line;
         var train = line.PointAt(trainAtM - 20f);
         var away = line.LeftAt(trainAtM) * (platformLeft ? -1f : 1f);
-        LinePlacing.Look(site.Scene, site.Root, "Pos1", line.PointAt(trainAtM + 45f) - (away * 16f) + new Vector3(0f, 8f, 0f), line.PointAt(trainAtM - 10f) + new Vector3(0f, 2f, 0f));
+        // Nearer the line than a town's first row of blocks, high enough to see over the station.
+        LinePlacing.Look(site.Scene, site.Root, "Pos1", line.PointAt(trainAtM + 45f) - (away * 12f) + new Vector3(0f, 11f, 0f), line.PointAt(trainAtM - 10f) + new Vector3(0f, 2f, 0f));
         LinePlacing.Look(site.Scene, site.Root, "Pos2", train + (away * 13f) + new Vector3(0f, 3.5f, 0f), train + new Vector3(0f, 2.5f, 0f));
         LinePlacing.Look(site.Scene, site.Root, "Pos3", line.PointAt(trainAtM + 90f) + (away * 6f) + new Vector3(0f, 10f, 0f), line.PointAt(trainAtM) + new Vector3(0f, 2f, 0f));
     }

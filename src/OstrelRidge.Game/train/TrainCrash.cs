@@ -1,6 +1,8 @@
+using System.Numerics;
 using OstrelRidge.Engine.Core;
 using OstrelRidge.Engine.Physics;
 using OstrelRidge.Engine.Physics.Bodies;
+using OstrelRidge.Engine.Physics.Colliders;
 using OstrelRidge.Game.Level;
 using OstrelRidge.Game.State;
 
@@ -14,9 +16,18 @@ internal static class TrainCrash
     /// <summary>Heavy enough to be shoved aside by the train, light enough to move.</summary>
     public const float ObstacleMassKg = 500f;
 
+    private const string GroundName = "Crash ground";
+
+    // The scenery's ground is only drawn, so the wreck gets a floor of its own: just under the ballast,
+    // clear of the cars still on the rails and of the road, wide enough for anything the crash throws.
+    private const float GroundBelowRailM = 0.4f;
+    private const float GroundWidthM = 160f;
+    private const float GroundThicknessM = 2f;
+
     public static void Crash(TrainCollisionHandler car, Collision collision, Func<Transform, GameObject>? effect)
     {
         TrainMovementScript.Instance?.OnCollisionDisableLimits();
+        LayGround(car);
         var contacts = collision.Contacts;
         if (effect is not null)
         {
@@ -43,5 +54,13 @@ internal static class TrainCrash
             level.mb_isCrashed = true;
             level.OnLevelFailed();
         }
+    }
+
+    private static void LayGround(TrainCollisionHandler car)
+    {
+        var ground = car.World.CreateObject(GroundName);
+        var at = car.Transform.Position;
+        ground.Transform.Position = new Vector3(at.X, at.Y - GroundBelowRailM - (GroundThicknessM * 0.5f), at.Z);
+        ground.AddComponent<BoxCollider>().Size = new Vector3(GroundWidthM, GroundThicknessM, GroundWidthM);
     }
 }

@@ -36,6 +36,20 @@ public sealed class TrainCrashTests
         Assert.All(scene.Movement._rigidBodiesToRemoveConsrtrain, body => Assert.Equal(RigidbodyConstraints.None, body.Constraints));
     }
 
+    [Fact]
+    public void The_cars_thrown_off_in_a_crash_come_to_rest_on_the_ground_instead_of_falling_for_ever()
+    {
+        var scene = new TrackScene();
+        Block(scene, "Rock", scene.EngineZ + 20f, "Obstacle", edgeOn: true);
+        scene.Consist.SpeedMps = 25f;
+        Assert.True(scene.Host.AdvanceUntil(() => GlobalVariables.mGameState == eGAME_STATE.LevelFailed, 5));
+
+        scene.Host.Advance(6);
+
+        // The line runs at height 0; the ground lies a little below the rail heads.
+        Assert.All(scene.Movement._rigidBodiesToRemoveConsrtrain, body => Assert.InRange(body.Transform.Position.Y, -3f, 20f));
+    }
+
     [Theory]
     [InlineData(eGAME_STATE.Pause)]
     [InlineData(eGAME_STATE.Instruction)]

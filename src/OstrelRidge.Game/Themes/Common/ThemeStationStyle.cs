@@ -11,7 +11,7 @@ public sealed record ThemeStationStyle(Color Platform, Color Edge, Mesh House)
 
     public bool HasCanopy { get; init; }
 
-    public Color Canopy { get; init; } = Color.FromBytes(90, 96, 104);
+    public Color Canopy { get; init; } = Color.FromBytes(132, 138, 146);
 
     /// <summary>Platform width from its edge outwards.</summary>
     public float WidthM { get; init; } = 4.2f;

@@ -12,7 +12,9 @@ public static class ThemeStations
     public const float PlatformTopM = 1.15f;
 
     private const float EdgeM = 1.75f;
-    private const float CanopyHeightM = 3.6f;
+    // Between the two views that meet it: well above the station view on the platform, which looks under it,
+    // and below the view behind the train, which sees its top.
+    private const float CanopyHeightM = 3.9f;
 
     public static void Build(ThemeDressing dressing)
     {

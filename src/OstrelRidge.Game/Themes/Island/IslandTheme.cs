@@ -21,8 +21,8 @@ public static class IslandTheme
             SceneName,
             new ThemeLighting(
                 new Vector3(0.3f, -0.6f, -0.55f),
-                new Color(0.26f, 0.32f, 0.48f),
-                new Color(0.13f, 0.15f, 0.25f),
+                new Color(0.34f, 0.4f, 0.58f),
+                new Color(0.19f, 0.21f, 0.32f),
                 Color.FromBytes(6, 10, 28),
                 Color.FromBytes(28, 38, 68),
                 Color.FromBytes(18, 24, 44),
