@@ -143,7 +143,10 @@ public static class LevelHud
         slider.Handle = handle.RectTransform;
         slider.TargetGraphic = handle;
         slider.PointerDown += () => LevelEnabler.mee?.AccelClick();
-        Label(track.Transform, "ThrottleLabel", "THROTTLE", 16f, Mist).RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, 18f), new Vector2(120f, 22f), RectTransform.Centre);
+        // Shadowed: the label stands over bright sand and snow.
+        var throttleLabel = Label(track.Transform, "ThrottleLabel", "THROTTLE", 16f, Mist);
+        throttleLabel.Effect = TextEffect.Shadow;
+        throttleLabel.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, 18f), new Vector2(120f, 22f), RectTransform.Centre);
 
         PillButton(root, "Halt", "BRAKE", Red, BottomRight, new Vector2(-205f, 72f), new Vector2(150f, 84f))
             .GameObject.AddComponent<TrainBreakScript>();
@@ -171,6 +174,8 @@ public static class LevelHud
         track.GameObject.AddComponent<TrainDirectionChangeController>();
         Icon(track.Transform, "JunctionLeft", UiSprites.ArrowLeft, Mist, 30f).RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(-26f, 0f), new Vector2(30f, 30f), RectTransform.Centre);
         Icon(track.Transform, "JunctionRight", UiSprites.ArrowRight, Mist, 30f).RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(26f, 0f), new Vector2(30f, 30f), RectTransform.Centre);
-        Label(track.Transform, "JunctionLabel", "JUNCTION", 16f, Mist).RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, 16f), new Vector2(160f, 22f), RectTransform.Centre);
+        var junctionLabel = Label(track.Transform, "JunctionLabel", "JUNCTION", 16f, Mist);
+        junctionLabel.Effect = TextEffect.Shadow;
+        junctionLabel.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, 16f), new Vector2(160f, 22f), RectTransform.Centre);
     }
 }
