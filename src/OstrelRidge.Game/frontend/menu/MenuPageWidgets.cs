@@ -47,6 +47,7 @@ public static class MenuPageWidgets
         var tagline = Label(banner, "Tagline", "ALL ABOARD FOR THE HILLS", 22f, Gold);
         tagline.Effect = TextEffect.Outline;
         tagline.EffectColor = Ink;
+        tagline.EffectDistance = 2f;
         tagline.RectTransform.Place(RectTransform.Centre, new Vector2(0f, -50f), new Vector2(560f, 30f), RectTransform.Centre);
 
         var playSlot = Slot(page, "PlaySlot", new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(300f, 96f), Enter.FromBelow, 360, 0.55f, 0.1f);
