@@ -1,11 +1,8 @@
 using System.Numerics;
 using OstrelRidge.Engine.Core;
 using OstrelRidge.Engine.Mathematics;
-using OstrelRidge.Engine.Physics.Bodies;
-using OstrelRidge.Engine.Physics.Colliders;
 using OstrelRidge.Engine.Physics.Rails;
 using OstrelRidge.Engine.Rendering;
-using OstrelRidge.Engine.Rendering.Geometry;
 using OstrelRidge.Engine.Runtime;
 using OstrelRidge.Engine.Scenes;
 using OstrelRidge.Game.Content.Locomotives;
@@ -29,20 +26,16 @@ public static class StarterTrain
     /// <summary>Top speed in displayed units (80 is a wheel speed of 20 m/s).</summary>
     public const float MaxSpeed = 80f;
 
-    public const float EngineMassKg = 12000f;
-    public const float CoachMassKg = 6000f;
-
-    /// <summary>Wheels are about an eighth of the train's mass: their drag is its brake, stopping it from 60 in about 8 s.</summary>
-    public const float WheelMassKg = 270f;
-
-    /// <summary>Rolling resistance of each car body, per second.</summary>
-    public const float CarDragPerS = 0.01f;
+    public const float EngineMassKg = RailCarBuilder.EngineMassKg;
+    public const float CoachMassKg = RailCarBuilder.CoachMassKg;
+    public const float WheelMassKg = RailCarBuilder.WheelMassKg;
+    public const float CarDragPerS = RailCarBuilder.CarDragPerS;
 
     private const int CoachCount = 2;
     private const float GapM = 1f;
-    public const float EngineBogieZM = 4.2f;
-    private const float CoachBogieZM = 5f;
-    public const float AxleHalfSpacingM = 1.1f;
+    public const float EngineBogieZM = RailCarBuilder.EngineBogieZM;
+    private const float CoachBogieZM = RailCarBuilder.CoachBogieZM;
+    public const float AxleHalfSpacingM = RailCarBuilder.AxleHalfSpacingM;
 
     private static readonly Func<Transform, GameObject> CrashEffect = CrashBurst.Create;
 
@@ -56,19 +49,19 @@ public static class StarterTrain
         var look = new TrainLook();
         var model = LocomotiveModels.Build(locomotive);
         var root = scene.CreateObject(RootName);
-        var engine = AddCar(world, root, EngineName, model.Body, look.Livery, -TrainMeshes.EngineLengthM * 0.5f, TrainMeshes.EngineLengthM, EngineBogieZM, EngineMassKg);
+        var engine = RailCarBuilder.Add(world, root, EngineName, model.Body, look.Livery, -TrainMeshes.EngineLengthM * 0.5f, TrainMeshes.EngineLengthM, EngineBogieZM, EngineMassKg, levelBrakes: true);
         var handler = engine.Body.GameObject.AddComponent(new TrainCollisionHandler { IsEngine = true, _Particle = CrashEffect });
         TrainAnchors.AddToEngine(engine.Body.GameObject);
         var drivers = DrivingWheels.Add(world, engine.Body.Transform, model);
 
-        var coaches = new List<CarParts>();
+        var coaches = new List<RailCarParts>();
         var doors = new List<Doors>();
         var leftPoints = new List<GameObject>();
         var rightPoints = new List<GameObject>();
         float centreZ = -TrainMeshes.EngineLengthM - GapM - (TrainMeshes.CoachLengthM * 0.5f);
         for (int i = 0; i < CoachCount; i++)
         {
-            var coach = AddCar(world, root, $"Coach{i + 1}", TrainMeshes.CoachBody(locomotive.Livery.Coach), look.Livery, centreZ, TrainMeshes.CoachLengthM, CoachBogieZM, CoachMassKg);
+            var coach = RailCarBuilder.Add(world, root, $"Coach{i + 1}", TrainMeshes.CoachBody(locomotive.Livery.Coach), look.Livery, centreZ, TrainMeshes.CoachLengthM, CoachBogieZM, CoachMassKg, levelBrakes: true);
             // Coaches crash too, but only the locomotive reads the track volumes.
             coach.Body.GameObject.AddComponent(new TrainCollisionHandler { _Particle = CrashEffect });
             doors.Add(AddDoors(world, coach.Body.Transform, look.Livery));
@@ -79,7 +72,7 @@ public static class StarterTrain
         }
 
         TrainAnchors.AddToFirstCoach(coaches[0].Body.GameObject);
-        CarParts[] cars = [engine, .. coaches];
+        RailCarParts[] cars = [engine, .. coaches];
         root.AddComponent(new TrainWheels
         {
             _WheelColliders = [.. cars.SelectMany(c => c.Wheels).Select(w => w.Transform), .. drivers.Select(_ => engine.Wheels[0].Transform)],
@@ -103,50 +96,6 @@ public static class StarterTrain
         });
         root.AddComponent<Consist>();
         return root;
-    }
-
-    private static CarParts AddCar(World world, GameObject root, string name, Mesh bodyMesh, Material livery, float centreZ, float lengthM, float bogieZM, float massKg)
-    {
-        var car = world.CreateObject(name, root.Transform);
-        car.Transform.LocalPosition = new Vector3(0f, 0f, centreZ);
-        MeshRenderer.Attach(car, bodyMesh, livery);
-        var body = car.AddComponent<Rigidbody>();
-        body.MassKg = massKg;
-        body.Drag = CarDragPerS;
-        // Held upright on the rails: only a crash that frees the constraints can throw a car off.
-        body.Constraints = RigidbodyConstraints.FreezeRotation;
-        var pivots = car.AddComponent<RailCar>();
-        pivots.FrontBogieZM = bogieZM;
-        pivots.RearBogieZM = -bogieZM;
-        var box = car.AddComponent<BoxCollider>();
-        box.Center = new Vector3(0f, 2.4f, 0f);
-        box.Size = new Vector3(2.9f, 3.4f, lengthM);
-
-        var parts = new CarParts(body);
-        var bogieMesh = TrainMeshes.BogieFrame();
-        var wheelsetMesh = TrainMeshes.Wheelset();
-        foreach (float z in (float[])[bogieZM, -bogieZM])
-        {
-            var bogie = world.CreateObject(z > 0f ? "FrontBogie" : "RearBogie", car.Transform);
-            bogie.Transform.LocalPosition = new Vector3(0f, TrainMeshes.WheelRadiusM, z);
-            MeshRenderer.Attach(bogie, bogieMesh, livery);
-            foreach (float axleZ in (float[])[AxleHalfSpacingM, -AxleHalfSpacingM])
-            {
-                var wheel = world.CreateObject("Wheel", bogie.Transform);
-                wheel.Transform.LocalPosition = new Vector3(0f, 0f, axleZ);
-                var wheelBody = wheel.AddComponent<Rigidbody>();
-                wheelBody.MassKg = WheelMassKg;
-                wheel.AddComponent<RailWheel>().RadiusM = TrainMeshes.WheelRadiusM;
-                wheel.AddComponent<TrainWheelsScript>();
-                var model = world.CreateObject("WheelModel", bogie.Transform);
-                model.Transform.LocalPosition = wheel.Transform.LocalPosition;
-                MeshRenderer.Attach(model, wheelsetMesh, livery);
-                parts.Wheels.Add(wheelBody);
-                parts.WheelModels.Add(model.Transform);
-            }
-        }
-
-        return parts;
     }
 
     /// <summary>Two leaves each side of the coach's doorway, closed, meeting at its middle.</summary>
@@ -205,15 +154,5 @@ public static class StarterTrain
         public Material LensLit { get; } = new("Headlight lit", Color.FromBytes(255, 246, 210), useVertexColors: false) { EmissiveColor = new Color(1f, 0.95f, 0.75f) };
 
         public Material LensDark { get; } = new("Headlight dark", Color.FromBytes(90, 90, 84), useVertexColors: false);
-    }
-
-    /// <summary>A car's body and its wheel bodies and wheel models, in order.</summary>
-    private sealed class CarParts(Rigidbody body)
-    {
-        public Rigidbody Body { get; } = body;
-
-        public List<Rigidbody> Wheels { get; } = [];
-
-        public List<Transform> WheelModels { get; } = [];
     }
 }
