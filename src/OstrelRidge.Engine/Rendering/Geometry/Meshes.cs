@@ -11,7 +11,7 @@ public static class Meshes
 {
     public static Mesh Box(Vector3 size, Color color)
     {
-        var builder = new MeshBuilder();
+        var builder = new MeshBuilder(24, 36);
         var half = size * 0.5f;
         AddBoxFace(builder, Vector3.UnitY, Vector3.UnitZ, half, color);
         AddBoxFace(builder, -Vector3.UnitY, Vector3.UnitZ, half, color);
@@ -25,7 +25,7 @@ public static class Meshes
     public static Mesh Cylinder(float radius, float height, int segments, Color color)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(segments, 3);
-        var builder = new MeshBuilder();
+        var builder = new MeshBuilder(segments * 10, segments * 12);
         var top = new Vector3(0f, height, 0f);
         for (int i = 0; i < segments; i++)
         {
@@ -42,7 +42,7 @@ public static class Meshes
     public static Mesh Cone(float radius, float height, int segments, Color color)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(segments, 3);
-        var builder = new MeshBuilder();
+        var builder = new MeshBuilder(segments * 6, segments * 6);
         var apex = new Vector3(0f, height, 0f);
         for (int i = 0; i < segments; i++)
         {
@@ -98,7 +98,7 @@ public static class Meshes
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(cellsX, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(cellsZ, 1);
-        var builder = new MeshBuilder();
+        var builder = new MeshBuilder(cellsX * cellsZ * 6, cellsX * cellsZ * 6);
         var origin = size * -0.5f;
         var cell = new Vector2(size.X / cellsX, size.Y / cellsZ);
         Vector3 Corner(int x, int z)
