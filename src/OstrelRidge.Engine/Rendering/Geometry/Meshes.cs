@@ -9,17 +9,29 @@ namespace OstrelRidge.Engine.Rendering.Geometry;
 /// </summary>
 public static class Meshes
 {
+    /// <summary>The vertices and indices one box takes in a builder.</summary>
+    public const int BoxVertices = 24;
+
+    public const int BoxIndices = 36;
+
     public static Mesh Box(Vector3 size, Color color)
     {
-        var builder = new MeshBuilder(24, 36);
-        var half = size * 0.5f;
-        AddBoxFace(builder, Vector3.UnitY, Vector3.UnitZ, half, color);
-        AddBoxFace(builder, -Vector3.UnitY, Vector3.UnitZ, half, color);
-        AddBoxFace(builder, Vector3.UnitX, Vector3.UnitY, half, color);
-        AddBoxFace(builder, -Vector3.UnitX, Vector3.UnitY, half, color);
-        AddBoxFace(builder, Vector3.UnitZ, Vector3.UnitY, half, color);
-        AddBoxFace(builder, -Vector3.UnitZ, Vector3.UnitY, half, color);
+        var builder = new MeshBuilder(BoxVertices, BoxIndices);
+        AddBox(builder, size, Vector3.Zero, color);
         return builder.ToMesh("Box");
+    }
+
+    /// <summary>Adds a box of <paramref name="size"/> centred on <paramref name="centre"/>, as <see cref="Box"/> moved there.</summary>
+    public static void AddBox(MeshBuilder builder, Vector3 size, Vector3 centre, Color color)
+    {
+        ArgumentNullException.ThrowIfNull(builder);
+        var half = size * 0.5f;
+        AddBoxFace(builder, Vector3.UnitY, Vector3.UnitZ, half, centre, color);
+        AddBoxFace(builder, -Vector3.UnitY, Vector3.UnitZ, half, centre, color);
+        AddBoxFace(builder, Vector3.UnitX, Vector3.UnitY, half, centre, color);
+        AddBoxFace(builder, -Vector3.UnitX, Vector3.UnitY, half, centre, color);
+        AddBoxFace(builder, Vector3.UnitZ, Vector3.UnitY, half, centre, color);
+        AddBoxFace(builder, -Vector3.UnitZ, Vector3.UnitY, half, centre, color);
     }
 
     public static Mesh Cylinder(float radius, float height, int segments, Color color)
@@ -98,15 +110,37 @@ public static class Meshes
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(cellsX, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(cellsZ, 1);
+        ArgumentNullException.ThrowIfNull(heightAt);
+        var origin = size * -0.5f;
+        var cell = new Vector2(size.X / cellsX, size.Y / cellsZ);
+        var heights = new float[cellsX + 1, cellsZ + 1];
+        for (int x = 0; x <= cellsX; x++)
+        {
+            for (int z = 0; z <= cellsZ; z++)
+            {
+                heights[x, z] = heightAt(origin.X + (x * cell.X), origin.Y + (z * cell.Y));
+            }
+        }
+
+        return Grid(size, heights, colorOf);
+    }
+
+    /// <summary>
+    /// A heightfield centred on the origin from the heights of its grid nodes, <c>heights[x, z]</c>: one cell fewer
+    /// each way than nodes, two flat triangles a cell, coloured as by the other overload.
+    /// </summary>
+    public static Mesh Grid(Vector2 size, float[,] heights, Func<Vector3, Vector3, Color> colorOf)
+    {
+        ArgumentNullException.ThrowIfNull(heights);
+        ArgumentNullException.ThrowIfNull(colorOf);
+        int cellsX = heights.GetLength(0) - 1;
+        int cellsZ = heights.GetLength(1) - 1;
+        ArgumentOutOfRangeException.ThrowIfLessThan(cellsX, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(cellsZ, 1);
         var builder = new MeshBuilder(cellsX * cellsZ * 6, cellsX * cellsZ * 6);
         var origin = size * -0.5f;
         var cell = new Vector2(size.X / cellsX, size.Y / cellsZ);
-        Vector3 Corner(int x, int z)
-        {
-            float px = origin.X + (x * cell.X);
-            float pz = origin.Y + (z * cell.Y);
-            return new Vector3(px, heightAt(px, pz), pz);
-        }
+        Vector3 Corner(int x, int z) => new(origin.X + (x * cell.X), heights[x, z], origin.Y + (z * cell.Y));
 
         for (int z = 0; z < cellsZ; z++)
         {
@@ -152,18 +186,27 @@ public static class Meshes
     private static void AddColoredTriangle(MeshBuilder builder, Vector3 a, Vector3 b, Vector3 c, Func<Vector3, Vector3, Color> colorOf)
     {
         var normal = MeshBuilder.FaceNormal(a, b, c);
-        builder.AddFlatTriangle(a, b, c, colorOf((a + b + c) / 3f, normal));
+        if (normal == Vector3.Zero)
+        {
+            return;
+        }
+
+        var color = colorOf((a + b + c) / 3f, normal);
+        int first = builder.AddVertex(a, normal, color);
+        builder.AddVertex(b, normal, color);
+        builder.AddVertex(c, normal, color);
+        builder.AddTriangle(first, first + 1, first + 2);
     }
 
     /// <summary>One face of a box: <paramref name="up"/> is the face's up as seen from outside.</summary>
-    private static void AddBoxFace(MeshBuilder builder, Vector3 normal, Vector3 up, Vector3 half, Color color)
+    private static void AddBoxFace(MeshBuilder builder, Vector3 normal, Vector3 up, Vector3 half, Vector3 centre, Color color)
     {
         var right = Vector3.Cross(normal, up);
         builder.AddFlatQuad(
-            (normal - right + up) * half,
-            (normal + right + up) * half,
-            (normal + right - up) * half,
-            (normal - right - up) * half,
+            ((normal - right + up) * half) + centre,
+            ((normal + right + up) * half) + centre,
+            ((normal + right - up) * half) + centre,
+            ((normal - right - up) * half) + centre,
             color);
     }
 

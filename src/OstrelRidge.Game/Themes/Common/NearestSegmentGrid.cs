@@ -49,7 +49,9 @@ internal sealed class NearestSegmentGrid
         {
             for (int column = 0; column < columns; column++)
             {
-                cells[(row * columns) + column] = Candidates(minX + (column * CellM), minZ + (row * CellM), candidates);
+                // A neighbour's candidates hold segments close to this cell too, so they bound its search cheaply.
+                var near = column > 0 ? cells[(row * columns) + column - 1] : row > 0 ? cells[(row - 1) * columns] : all;
+                cells[(row * columns) + column] = Candidates(minX + (column * CellM), minZ + (row * CellM), near, candidates);
             }
         }
     }
@@ -75,13 +77,18 @@ internal sealed class NearestSegmentGrid
         return MathF.Sqrt(bestSquared);
     }
 
-    private int[] Candidates(float x0, float z0, List<int> candidates)
+    /// <summary>
+    /// The segments that can be nearest somewhere in a cell. The bound comes from <paramref name="near"/> alone: any
+    /// segment's farthest corner bounds the nearest distance, and a looser bound only keeps a few more segments.
+    /// </summary>
+    private int[] Candidates(float x0, float z0, int[] near, List<int> candidates)
     {
         float x1 = x0 + CellM;
         float z1 = z0 + CellM;
         float bestFarthest = float.MaxValue;
-        foreach (var segment in segments)
+        foreach (int s in near)
         {
+            var segment = segments[s];
             float farthest = MathF.Max(
                 MathF.Max(SquaredDistance(segment, x0, z0, out _), SquaredDistance(segment, x1, z0, out _)),
                 MathF.Max(SquaredDistance(segment, x0, z1, out _), SquaredDistance(segment, x1, z1, out _)));

@@ -56,7 +56,7 @@ public sealed class ThemeTerrain
         int cellsZ = (int)(size.Y / CellM);
         var cell = new Vector2(size.X / cellsX, size.Y / cellsZ);
         var origin = size * -0.5f;
-        // The grid asks for each corner of each cell: work every node out once.
+        // Each node is asked for by up to four cells: work its height out once.
         var heights = new float[cellsX + 1, cellsZ + 1];
         for (int ix = 0; ix <= cellsX; ix++)
         {
@@ -66,12 +66,7 @@ public sealed class ThemeTerrain
             }
         }
 
-        return Meshes.Grid(
-            size,
-            cellsX,
-            cellsZ,
-            (x, z) => heights[(int)MathF.Round((x - origin.X) / cell.X), (int)MathF.Round((z - origin.Y) / cell.Y)],
-            (c, n) => GroundColor(c + offset, n));
+        return Meshes.Grid(size, heights, (c, n) => GroundColor(c + offset, n));
     }
 
     /// <summary>Shore by the water, steep faces and crests in their own colours, fields in patches, with a little speckle per facet.</summary>
