@@ -26,16 +26,20 @@ public static class ThemeMeshParts
             floors++;
         }
 
-        // Four bands a floor, straight into one builder of the right size: a town has hundreds of these.
-        var builder = new MeshBuilder(floors * 4 * Meshes.BoxVertices, floors * 4 * Meshes.BoxIndices);
+        // Four bands a floor, straight into one builder of the right size: a town has hundreds of these. The face
+        // against the wall is never seen, so it is left out.
+        int perBand = Meshes.BoxVertices(BoxFaces.All & ~BoxFaces.Left);
+        var builder = new MeshBuilder(floors * 4 * perBand, floors * 4 * perBand * 3 / 2);
         const float proud = 0.06f;
         for (float y = firstM; y + bandM < size.Y - 0.4f; y += floorM)
         {
             float mid = y + (bandM * 0.5f);
             foreach (float sign in (float[])[-1f, 1f])
             {
-                Meshes.AddBox(builder, new Vector3(0.05f, bandM, size.Z * 0.8f), new Vector3(sign * ((size.X * 0.5f) + proud), mid, 0f), Color.White);
-                Meshes.AddBox(builder, new Vector3(size.X * 0.8f, bandM, 0.05f), new Vector3(0f, mid, sign * ((size.Z * 0.5f) + proud)), Color.White);
+                var facingSideWall = sign > 0f ? BoxFaces.Left : BoxFaces.Right;
+                var facingEndWall = sign > 0f ? BoxFaces.Back : BoxFaces.Front;
+                Meshes.AddBox(builder, new Vector3(0.05f, bandM, size.Z * 0.8f), new Vector3(sign * ((size.X * 0.5f) + proud), mid, 0f), Color.White, BoxFaces.All & ~facingSideWall);
+                Meshes.AddBox(builder, new Vector3(size.X * 0.8f, bandM, 0.05f), new Vector3(0f, mid, sign * ((size.Z * 0.5f) + proud)), Color.White, BoxFaces.All & ~facingEndWall);
             }
         }
 

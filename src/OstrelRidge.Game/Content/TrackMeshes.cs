@@ -37,7 +37,8 @@ public static class TrackMeshes
 
     public static Mesh Sleepers(IReadOnlyList<Vector3> centreline)
     {
-        var sleeper = Meshes.Box(new Vector3(2.5f, 0.12f, 0.24f), Palette.Sleeper);
+        // Sleepers lie sunk in the ballast, so their undersides are never seen.
+        var sleeper = Meshes.Box(new Vector3(2.5f, 0.12f, 0.24f), Palette.Sleeper, BoxFaces.All & ~BoxFaces.Bottom);
         var parts = new List<MeshPart>();
         float next = 0f;
         for (int i = 0; i + 1 < centreline.Count; i++)

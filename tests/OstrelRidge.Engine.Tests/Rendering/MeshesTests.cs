@@ -31,6 +31,23 @@ public class MeshesTests
         Assert.All(mesh.Colors.ToArray(), c => Assert.Equal(Grey, c));
     }
 
+    [Theory]
+    [InlineData(BoxFaces.All & ~BoxFaces.Bottom, new[] { 1f, 0f, 0f, 0f, 1f, 0f, -1f, 0f, 0f, 0f, 0f, 1f, 0f, 0f, -1f })]
+    [InlineData(BoxFaces.Left | BoxFaces.Front, new[] { -1f, 0f, 0f, 0f, 0f, 1f })]
+    public void A_box_of_some_faces_has_just_those_facing_their_ways(BoxFaces faces, float[] normals)
+    {
+        var expected = Enumerable.Range(0, normals.Length / 3).Select(i => new Vector3(normals[i * 3], normals[(i * 3) + 1], normals[(i * 3) + 2])).ToHashSet();
+
+        var mesh = Meshes.Box(new Vector3(2f, 3f, 4f), Grey, faces);
+
+        Assert.Equal(Meshes.BoxVertices(faces), mesh.VertexCount);
+        Assert.Equal(Meshes.BoxIndices(faces), mesh.Indices.Length);
+        Assert.Equal(expected.Count * 2, mesh.TriangleCount);
+        Assert.Equal(expected, mesh.Normals.ToArray().Select(n => new Vector3(MathF.Round(n.X), MathF.Round(n.Y), MathF.Round(n.Z))).ToHashSet());
+        MeshAssert.FlatAndWoundFrontFacing(mesh);
+        MeshAssert.FacesPointAwayFrom(mesh, Vector3.Zero);
+    }
+
     [Fact]
     public void Grid_follows_the_height_function_faces_up_and_colours_by_slope()
     {

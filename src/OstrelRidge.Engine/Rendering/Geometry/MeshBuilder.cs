@@ -24,10 +24,11 @@ public sealed class MeshBuilder
     {
         ArgumentOutOfRangeException.ThrowIfNegative(vertices);
         ArgumentOutOfRangeException.ThrowIfNegative(indexCount);
-        positions = new Vector3[vertices];
-        normals = new Vector3[vertices];
-        colors = new Color[vertices];
-        indices = new int[indexCount];
+        // Every element is written before it is read, so big batches skip clearing their arrays.
+        positions = GC.AllocateUninitializedArray<Vector3>(vertices);
+        normals = GC.AllocateUninitializedArray<Vector3>(vertices);
+        colors = GC.AllocateUninitializedArray<Color>(vertices);
+        indices = GC.AllocateUninitializedArray<int>(indexCount);
     }
 
     /// <summary>Reserves room for this many more vertices and indices, so a big merge grows its arrays once.</summary>
@@ -42,7 +43,7 @@ public sealed class MeshBuilder
 
         if (this.indexCount + indexCount > indices.Length)
         {
-            Array.Resize(ref indices, this.indexCount + indexCount);
+            indices = Resized(indices, this.indexCount, this.indexCount + indexCount);
         }
     }
 
@@ -68,7 +69,7 @@ public sealed class MeshBuilder
     {
         if (indexCount + 3 > indices.Length)
         {
-            Array.Resize(ref indices, Math.Max(indexCount + 3, Math.Max(24, indices.Length * 2)));
+            indices = Resized(indices, indexCount, Math.Max(indexCount + 3, Math.Max(24, indices.Length * 2)));
         }
 
         indices[indexCount] = a;
@@ -223,14 +224,23 @@ public sealed class MeshBuilder
 
         if (this.indexCount + indexCount > indices.Length)
         {
-            Array.Resize(ref indices, Math.Max(this.indexCount + indexCount, indices.Length * 3 / 2));
+            indices = Resized(indices, this.indexCount, Math.Max(this.indexCount + indexCount, indices.Length * 3 / 2));
         }
     }
 
     private void ResizeVertices(int capacity)
     {
-        Array.Resize(ref positions, capacity);
-        Array.Resize(ref normals, capacity);
-        Array.Resize(ref colors, capacity);
+        positions = Resized(positions, vertexCount, capacity);
+        normals = Resized(normals, vertexCount, capacity);
+        colors = Resized(colors, vertexCount, capacity);
+    }
+
+    /// <summary>A larger array holding the first <paramref name="used"/> elements; the rest is written before it is read.</summary>
+    private static T[] Resized<T>(T[] array, int used, int capacity)
+        where T : unmanaged
+    {
+        var grown = GC.AllocateUninitializedArray<T>(capacity);
+        array.AsSpan(0, used).CopyTo(grown);
+        return grown;
     }
 }

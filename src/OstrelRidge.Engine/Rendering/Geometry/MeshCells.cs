@@ -27,14 +27,14 @@ public sealed class MeshCells
         // A mirror turns clockwise into anticlockwise, so the winding is swapped back.
         mirrored = transform.GetDeterminant() < 0f;
         var source = mesh.Positions;
-        positions = new Vector3[source.Length];
+        positions = GC.AllocateUninitializedArray<Vector3>(source.Length);
         for (int i = 0; i < source.Length; i++)
         {
             positions[i] = Vector3.Transform(source[i], transform);
         }
 
         var indices = mesh.Indices;
-        triangleCells = new int[indices.Length / 3];
+        triangleCells = GC.AllocateUninitializedArray<int>(indices.Length / 3);
         var cellIndex = new Dictionary<(int, int), int>();
         var vertices = new List<int>();
         // Which cell took each vertex last: a vertex shared inside a cell stays shared without a remap table per cell.
@@ -107,7 +107,7 @@ public sealed class MeshCells
         var indices = mesh.Indices;
         var copiedBy = new int[positions.Length];
         Array.Fill(copiedBy, -1);
-        var copiedAs = new int[positions.Length];
+        var copiedAs = GC.AllocateUninitializedArray<int>(positions.Length);
         for (int t = 0; t < triangleCells.Length; t++)
         {
             int cell = triangleCells[t];

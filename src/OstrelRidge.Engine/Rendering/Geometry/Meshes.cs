@@ -9,29 +9,33 @@ namespace OstrelRidge.Engine.Rendering.Geometry;
 /// </summary>
 public static class Meshes
 {
-    /// <summary>The vertices and indices one box takes in a builder.</summary>
-    public const int BoxVertices = 24;
+    public static Mesh Box(Vector3 size, Color color) => Box(size, color, BoxFaces.All);
 
-    public const int BoxIndices = 36;
-
-    public static Mesh Box(Vector3 size, Color color)
+    /// <summary>A box with only the given faces (+X is right, +Z front), for one whose other faces are never seen.</summary>
+    public static Mesh Box(Vector3 size, Color color, BoxFaces faces)
     {
-        var builder = new MeshBuilder(BoxVertices, BoxIndices);
-        AddBox(builder, size, Vector3.Zero, color);
+        var builder = new MeshBuilder(BoxVertices(faces), BoxIndices(faces));
+        AddBox(builder, size, Vector3.Zero, color, faces);
         return builder.ToMesh("Box");
     }
 
-    /// <summary>Adds a box of <paramref name="size"/> centred on <paramref name="centre"/>, as <see cref="Box"/> moved there.</summary>
-    public static void AddBox(MeshBuilder builder, Vector3 size, Vector3 centre, Color color)
+    /// <summary>The vertices the given faces of a box take in a builder.</summary>
+    public static int BoxVertices(BoxFaces faces) => 4 * BitOperations.PopCount((uint)(faces & BoxFaces.All));
+
+    /// <summary>The indices the given faces of a box take in a builder.</summary>
+    public static int BoxIndices(BoxFaces faces) => 6 * BitOperations.PopCount((uint)(faces & BoxFaces.All));
+
+    /// <summary>Adds the given faces of a box of <paramref name="size"/> centred on <paramref name="centre"/>, as <see cref="Box(Vector3, Color, BoxFaces)"/> moved there.</summary>
+    public static void AddBox(MeshBuilder builder, Vector3 size, Vector3 centre, Color color, BoxFaces faces = BoxFaces.All)
     {
         ArgumentNullException.ThrowIfNull(builder);
         var half = size * 0.5f;
-        AddBoxFace(builder, Vector3.UnitY, Vector3.UnitZ, half, centre, color);
-        AddBoxFace(builder, -Vector3.UnitY, Vector3.UnitZ, half, centre, color);
-        AddBoxFace(builder, Vector3.UnitX, Vector3.UnitY, half, centre, color);
-        AddBoxFace(builder, -Vector3.UnitX, Vector3.UnitY, half, centre, color);
-        AddBoxFace(builder, Vector3.UnitZ, Vector3.UnitY, half, centre, color);
-        AddBoxFace(builder, -Vector3.UnitZ, Vector3.UnitY, half, centre, color);
+        AddBoxFace(builder, faces, BoxFaces.Top, Vector3.UnitY, Vector3.UnitZ, half, centre, color);
+        AddBoxFace(builder, faces, BoxFaces.Bottom, -Vector3.UnitY, Vector3.UnitZ, half, centre, color);
+        AddBoxFace(builder, faces, BoxFaces.Right, Vector3.UnitX, Vector3.UnitY, half, centre, color);
+        AddBoxFace(builder, faces, BoxFaces.Left, -Vector3.UnitX, Vector3.UnitY, half, centre, color);
+        AddBoxFace(builder, faces, BoxFaces.Front, Vector3.UnitZ, Vector3.UnitY, half, centre, color);
+        AddBoxFace(builder, faces, BoxFaces.Back, -Vector3.UnitZ, Vector3.UnitY, half, centre, color);
     }
 
     public static Mesh Cylinder(float radius, float height, int segments, Color color)
@@ -199,8 +203,13 @@ public static class Meshes
     }
 
     /// <summary>One face of a box: <paramref name="up"/> is the face's up as seen from outside.</summary>
-    private static void AddBoxFace(MeshBuilder builder, Vector3 normal, Vector3 up, Vector3 half, Vector3 centre, Color color)
+    private static void AddBoxFace(MeshBuilder builder, BoxFaces faces, BoxFaces face, Vector3 normal, Vector3 up, Vector3 half, Vector3 centre, Color color)
     {
+        if ((faces & face) == 0)
+        {
+            return;
+        }
+
         var right = Vector3.Cross(normal, up);
         builder.AddFlatQuad(
             ((normal - right + up) * half) + centre,
