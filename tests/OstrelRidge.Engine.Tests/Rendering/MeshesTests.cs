@@ -49,6 +49,22 @@ public class MeshesTests
     }
 
     [Fact]
+    public void A_grid_builds_only_the_cells_asked_for_and_reads_only_their_heights()
+    {
+        var heights = new float[4, 3];
+        heights[3, 2] = float.NaN;
+        var cells = new bool[3, 2];
+        cells[0, 0] = cells[2, 0] = true;
+
+        var mesh = Meshes.Grid(new Vector2(6f, 4f), heights, (_, _) => Grey, cells);
+
+        Assert.Equal(4, mesh.TriangleCount);
+        Assert.Equal(12, mesh.VertexCount);
+        Assert.All(mesh.Positions.ToArray(), p => Assert.True(p.X is <= -1f or >= 1f && p.Z <= 0f, $"{p} is outside the cells asked for"));
+        Assert.Throws<ArgumentException>(() => Meshes.Grid(new Vector2(6f, 4f), heights, (_, _) => Grey, new bool[4, 3]));
+    }
+
+    [Fact]
     public void Grid_follows_the_height_function_faces_up_and_colours_by_slope()
     {
         var steep = new Color(0.4f, 0.4f, 0.4f);

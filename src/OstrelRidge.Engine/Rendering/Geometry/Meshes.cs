@@ -131,9 +131,10 @@ public static class Meshes
 
     /// <summary>
     /// A heightfield centred on the origin from the heights of its grid nodes, <c>heights[x, z]</c>: one cell fewer
-    /// each way than nodes, two flat triangles a cell, coloured as by the other overload.
+    /// each way than nodes, two flat triangles a cell, coloured as by the other overload. With <paramref name="cells"/>,
+    /// only the cells marked in it are built (the heights of the others' nodes are not read).
     /// </summary>
-    public static Mesh Grid(Vector2 size, float[,] heights, Func<Vector3, Vector3, Color> colorOf)
+    public static Mesh Grid(Vector2 size, float[,] heights, Func<Vector3, Vector3, Color> colorOf, bool[,]? cells = null)
     {
         ArgumentNullException.ThrowIfNull(heights);
         ArgumentNullException.ThrowIfNull(colorOf);
@@ -141,7 +142,22 @@ public static class Meshes
         int cellsZ = heights.GetLength(1) - 1;
         ArgumentOutOfRangeException.ThrowIfLessThan(cellsX, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(cellsZ, 1);
-        var builder = new MeshBuilder(cellsX * cellsZ * 6, cellsX * cellsZ * 6);
+        if (cells is not null && (cells.GetLength(0) != cellsX || cells.GetLength(1) != cellsZ))
+        {
+            throw new ArgumentException($"The cells to build must be {cellsX} by {cellsZ}, one fewer each way than the heights.", nameof(cells));
+        }
+
+        int built = cellsX * cellsZ;
+        if (cells is not null)
+        {
+            built = 0;
+            foreach (bool wanted in cells)
+            {
+                built += wanted ? 1 : 0;
+            }
+        }
+
+        var builder = new MeshBuilder(built * 6, built * 6);
         var origin = size * -0.5f;
         var cell = new Vector2(size.X / cellsX, size.Y / cellsZ);
         Vector3 Corner(int x, int z) => new(origin.X + (x * cell.X), heights[x, z], origin.Y + (z * cell.Y));
@@ -150,6 +166,11 @@ public static class Meshes
         {
             for (int x = 0; x < cellsX; x++)
             {
+                if (cells is not null && !cells[x, z])
+                {
+                    continue;
+                }
+
                 var nearLeft = Corner(x, z);
                 var nearRight = Corner(x + 1, z);
                 var farLeft = Corner(x, z + 1);

@@ -18,6 +18,9 @@ internal sealed class NearestSegmentGrid
     private readonly List<(Vector3 A, Vector3 B)> segments = [];
     private readonly int[] all;
     private readonly int[][] cells = [];
+
+    // How near any segment can come to each cell, squared: what lies beyond sight need not be measured exactly.
+    private readonly float[] nearestPossible = [];
     private readonly float minX;
     private readonly float minZ;
     private readonly int columns;
@@ -44,6 +47,7 @@ internal sealed class NearestSegmentGrid
         columns = (int)((segments.Max(s => MathF.Max(s.A.X, s.B.X)) + MarginM - minX) / CellM) + 1;
         rows = (int)((segments.Max(s => MathF.Max(s.A.Z, s.B.Z)) + MarginM - minZ) / CellM) + 1;
         cells = new int[columns * rows][];
+        nearestPossible = new float[columns * rows];
         var candidates = new List<int>();
         for (int row = 0; row < rows; row++)
         {
@@ -51,9 +55,17 @@ internal sealed class NearestSegmentGrid
             {
                 // A neighbour's candidates hold segments close to this cell too, so they bound its search cheaply.
                 var near = column > 0 ? cells[(row * columns) + column - 1] : row > 0 ? cells[(row - 1) * columns] : all;
-                cells[(row * columns) + column] = Candidates(minX + (column * CellM), minZ + (row * CellM), near, candidates);
+                cells[(row * columns) + column] = Candidates(minX + (column * CellM), minZ + (row * CellM), near, candidates, out nearestPossible[(row * columns) + column]);
             }
         }
+    }
+
+    /// <summary>A level distance no segment is nearer than to the place: at most its distance, and close below it far off.</summary>
+    public float NearestPossible(float x, float z)
+    {
+        int column = (int)MathF.Floor((x - minX) / CellM);
+        int row = (int)MathF.Floor((z - minZ) / CellM);
+        return (uint)column < (uint)columns && (uint)row < (uint)rows ? MathF.Sqrt(nearestPossible[(row * columns) + column]) : 0f;
     }
 
     /// <summary>Level distance from a place to the nearest segment, and the height of that segment at its nearest point.</summary>
@@ -81,7 +93,7 @@ internal sealed class NearestSegmentGrid
     /// The segments that can be nearest somewhere in a cell. The bound comes from <paramref name="near"/> alone: any
     /// segment's farthest corner bounds the nearest distance, and a looser bound only keeps a few more segments.
     /// </summary>
-    private int[] Candidates(float x0, float z0, int[] near, List<int> candidates)
+    private int[] Candidates(float x0, float z0, int[] near, List<int> candidates, out float nearestSquared)
     {
         float x1 = x0 + CellM;
         float z1 = z0 + CellM;
@@ -96,13 +108,16 @@ internal sealed class NearestSegmentGrid
         }
 
         candidates.Clear();
+        nearestSquared = float.MaxValue;
         for (int s = 0; s < segments.Count; s++)
         {
             var (a, b) = segments[s];
             float dx = MathF.Max(0f, MathF.Max(MathF.Min(a.X, b.X) - x1, x0 - MathF.Max(a.X, b.X)));
             float dz = MathF.Max(0f, MathF.Max(MathF.Min(a.Z, b.Z) - z1, z0 - MathF.Max(a.Z, b.Z)));
+            float squared = (dx * dx) + (dz * dz);
+            nearestSquared = MathF.Min(nearestSquared, squared);
             // A hair of slack, so rounding never drops the segment that is nearest.
-            if ((dx * dx) + (dz * dz) <= (bestFarthest * 1.0001f) + 0.01f)
+            if (squared <= (bestFarthest * 1.0001f) + 0.01f)
             {
                 candidates.Add(s);
             }
