@@ -16,6 +16,9 @@ public sealed class MeshBuilder
     private int vertexCount;
     private int indexCount;
 
+    // Below this, arrays are mostly the parts of a merge, gone within the build, and cheapest on the young heap.
+    private const int PinnedFromLength = 128;
+
     // Set once a mesh owns the arrays: the next write goes to fresh ones, so that mesh never changes.
     private bool handedOver;
 
@@ -25,10 +28,10 @@ public sealed class MeshBuilder
         ArgumentOutOfRangeException.ThrowIfNegative(vertices);
         ArgumentOutOfRangeException.ThrowIfNegative(indexCount);
         // Every element is written before it is read, so big batches skip clearing their arrays.
-        positions = GC.AllocateUninitializedArray<Vector3>(vertices);
-        normals = GC.AllocateUninitializedArray<Vector3>(vertices);
-        colors = GC.AllocateUninitializedArray<Color>(vertices);
-        indices = GC.AllocateUninitializedArray<int>(indexCount);
+        positions = Allocate<Vector3>(vertices);
+        normals = Allocate<Vector3>(vertices);
+        colors = Allocate<Color>(vertices);
+        indices = Allocate<int>(indexCount);
     }
 
     /// <summary>Reserves room for this many more vertices and indices, so a big merge grows its arrays once.</summary>
@@ -235,11 +238,18 @@ public sealed class MeshBuilder
         colors = Resized(colors, vertexCount, capacity);
     }
 
+    /// <summary>
+    /// All but the smallest arrays go on the pinned heap, which the collector never compacts: a mesh's arrays live as
+    /// long as its scene, and on the young heap each collection during a level's build would copy them again.
+    /// </summary>
+    private static T[] Allocate<T>(int length)
+        where T : unmanaged => GC.AllocateUninitializedArray<T>(length, pinned: length >= PinnedFromLength);
+
     /// <summary>A larger array holding the first <paramref name="used"/> elements; the rest is written before it is read.</summary>
     private static T[] Resized<T>(T[] array, int used, int capacity)
         where T : unmanaged
     {
-        var grown = GC.AllocateUninitializedArray<T>(capacity);
+        var grown = Allocate<T>(capacity);
         array.AsSpan(0, used).CopyTo(grown);
         return grown;
     }
