@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace OstrelRidge.Game.Themes.Common;
 
@@ -26,6 +27,8 @@ internal sealed class NearestSegmentGrid
     private readonly int columns;
     private readonly int rows;
 
+    // Built once a level, so optimised from the first call rather than warmed up through the tiers.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public NearestSegmentGrid(IEnumerable<List<Vector3>> polylines)
     {
         foreach (var points in polylines)
@@ -93,6 +96,7 @@ internal sealed class NearestSegmentGrid
     /// The segments that can be nearest somewhere in a cell. The bound comes from <paramref name="near"/> alone: any
     /// segment's farthest corner bounds the nearest distance, and a looser bound only keeps a few more segments.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int[] Candidates(float x0, float z0, int[] near, List<int> candidates, out float nearestSquared)
     {
         float x1 = x0 + CellM;
