@@ -9,7 +9,7 @@ namespace OstrelRidge.Bench;
 /// <summary>
 /// Wall time to build each theme scene with shipped levels of its theme, warm: an early level and the longest of each
 /// theme, each built a few times after a warm-up build of all, reported as median and maximum, with the memory each
-/// build allocates (most of it short-lived mesh data, whose collection is part of the time).
+/// build allocates (most of it short-lived mesh data, whose collection is part of the time) and the collector's pauses.
 /// </summary>
 internal sealed class SceneBuildBench : IBench
 {
@@ -46,6 +46,7 @@ internal sealed class SceneBuildBench : IBench
         foreach (var (scene, level) in Cases)
         {
             long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+            var pausedBefore = GC.GetTotalPauseDuration();
             var times = new double[Builds];
             for (int i = 0; i < Builds; i++)
             {
@@ -53,8 +54,9 @@ internal sealed class SceneBuildBench : IBench
             }
 
             double megabytes = (GC.GetAllocatedBytesForCurrentThread() - bytesBefore) / (1024d * 1024d * Builds);
+            double paused = (GC.GetTotalPauseDuration() - pausedBefore).TotalMilliseconds / Builds;
             Array.Sort(times);
-            output.WriteLine($"scene build, {scene} level {level}: median {times[Builds / 2]:0} ms, max {times[^1]:0} ms, {megabytes:0} MB allocated per build, over {Builds} builds");
+            output.WriteLine($"scene build, {scene} level {level}: median {times[Builds / 2]:0} ms, max {times[^1]:0} ms, {megabytes:0} MB allocated and {paused:0} ms of collector pauses per build, over {Builds} builds");
         }
     }
 

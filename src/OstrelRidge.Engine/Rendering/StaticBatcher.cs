@@ -25,35 +25,54 @@ public static class StaticBatcher
             Gather(root, small, wide, cellSizeMetres);
         }
 
-        // Each cell's triangles go straight into its batch: nothing is copied twice on the way.
-        var batches = new Dictionary<BatchKey, MeshBuilder>();
-        foreach (var renderer in wide)
+        // Every batch is sized before anything is copied, so each cell's arrays are made once and handed to its mesh.
+        var sizes = new Dictionary<BatchKey, (int Vertices, int Indices)>();
+        var cuts = new MeshCells[wide.Count];
+        for (int w = 0; w < wide.Count; w++)
         {
-            var material = renderer.Material!;
-            int layer = renderer.GameObject.Layer;
-            MeshCells.Split(renderer.Mesh!, renderer.Transform.LocalToWorld, cellSizeMetres, cell => BuilderFor(batches, new BatchKey(material, layer, cell.CellX, cell.CellZ)));
-            renderer.Enabled = false;
+            var renderer = wide[w];
+            cuts[w] = new MeshCells(renderer.Mesh!, renderer.Transform.LocalToWorld, cellSizeMetres);
+            foreach (var cell in cuts[w].Cells)
+            {
+                Grow(sizes, KeyOf(renderer, cell), cell.Vertices, cell.Indices);
+            }
         }
 
-        int merged = wide.Count;
+        var merging = new List<(BatchKey Key, List<MeshRenderer> Members)>();
         foreach (var (key, members) in small)
         {
             // One small renderer gains nothing from merging, unless its cell is batched anyway.
-            if (members.Count < 2 && !batches.ContainsKey(key))
+            if (members.Count < 2 && !sizes.ContainsKey(key))
             {
                 continue;
             }
 
-            var builder = BuilderFor(batches, key);
-            int vertices = 0;
-            int indexCount = 0;
             foreach (var renderer in members)
             {
-                vertices += renderer.Mesh!.VertexCount;
-                indexCount += renderer.Mesh.TriangleCount * 3;
+                Grow(sizes, key, renderer.Mesh!.VertexCount, renderer.Mesh.Indices.Length);
             }
 
-            builder.Reserve(vertices, indexCount);
+            merging.Add((key, members));
+        }
+
+        var batches = new Dictionary<BatchKey, MeshBuilder>(sizes.Count);
+        foreach (var (key, (vertices, indexCount)) in sizes)
+        {
+            batches.Add(key, new MeshBuilder(vertices, indexCount));
+        }
+
+        for (int w = 0; w < wide.Count; w++)
+        {
+            var renderer = wide[w];
+            var cells = cuts[w].Cells;
+            cuts[w].CopyInto(c => batches[KeyOf(renderer, cells[c])]);
+            renderer.Enabled = false;
+        }
+
+        int merged = wide.Count;
+        foreach (var (key, members) in merging)
+        {
+            var builder = batches[key];
             foreach (var renderer in members)
             {
                 builder.Append(renderer.Mesh!, renderer.Transform.LocalToWorld);
@@ -114,15 +133,13 @@ public static class StaticBatcher
         }
     }
 
-    private static MeshBuilder BuilderFor(Dictionary<BatchKey, MeshBuilder> batches, BatchKey key)
-    {
-        if (!batches.TryGetValue(key, out var builder))
-        {
-            builder = new MeshBuilder();
-            batches.Add(key, builder);
-        }
+    private static BatchKey KeyOf(MeshRenderer renderer, MeshCell cell) =>
+        new(renderer.Material!, renderer.GameObject.Layer, cell.CellX, cell.CellZ);
 
-        return builder;
+    private static void Grow(Dictionary<BatchKey, (int Vertices, int Indices)> sizes, BatchKey key, int vertices, int indexCount)
+    {
+        sizes.TryGetValue(key, out var size);
+        sizes[key] = (size.Vertices + vertices, size.Indices + indexCount);
     }
 
     private readonly record struct BatchKey(Material Material, int Layer, int CellX, int CellZ);

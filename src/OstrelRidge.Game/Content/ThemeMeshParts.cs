@@ -20,19 +20,30 @@ public static class ThemeMeshParts
     /// </summary>
     public static Mesh WindowBands(Vector3 size, float firstM, float floorM, float bandM = 1.1f)
     {
-        var parts = new List<MeshPart>();
+        int floors = 0;
+        for (float y = firstM; y + bandM < size.Y - 0.4f; y += floorM)
+        {
+            floors++;
+        }
+
+        // Four bands a floor, straight into one builder of the right size: a town has hundreds of these. The face
+        // against the wall is never seen, so it is left out.
+        int perBand = Meshes.BoxVertices(BoxFaces.All & ~BoxFaces.Left);
+        var builder = new MeshBuilder(floors * 4 * perBand, floors * 4 * perBand * 3 / 2);
         const float proud = 0.06f;
         for (float y = firstM; y + bandM < size.Y - 0.4f; y += floorM)
         {
             float mid = y + (bandM * 0.5f);
             foreach (float sign in (float[])[-1f, 1f])
             {
-                parts.Add(MeshPart.At(Meshes.Box(new Vector3(0.05f, bandM, size.Z * 0.8f), Color.White), new Vector3(sign * ((size.X * 0.5f) + proud), mid, 0f)));
-                parts.Add(MeshPart.At(Meshes.Box(new Vector3(size.X * 0.8f, bandM, 0.05f), Color.White), new Vector3(0f, mid, sign * ((size.Z * 0.5f) + proud))));
+                var facingSideWall = sign > 0f ? BoxFaces.Left : BoxFaces.Right;
+                var facingEndWall = sign > 0f ? BoxFaces.Back : BoxFaces.Front;
+                Meshes.AddBox(builder, new Vector3(0.05f, bandM, size.Z * 0.8f), new Vector3(sign * ((size.X * 0.5f) + proud), mid, 0f), Color.White, BoxFaces.All & ~facingSideWall);
+                Meshes.AddBox(builder, new Vector3(size.X * 0.8f, bandM, 0.05f), new Vector3(0f, mid, sign * ((size.Z * 0.5f) + proud)), Color.White, BoxFaces.All & ~facingEndWall);
             }
         }
 
-        return Meshes.Merge(parts, "Windows");
+        return builder.ToMesh("Windows");
     }
 
     /// <summary>Single panes on the long walls (±X) of a house, spread along its length.</summary>

@@ -37,8 +37,16 @@ public static class TrackMeshes
 
     public static Mesh Sleepers(IReadOnlyList<Vector3> centreline)
     {
-        var sleeper = Meshes.Box(new Vector3(2.5f, 0.12f, 0.24f), Palette.Sleeper);
-        var parts = new List<MeshPart>();
+        // Sleepers lie sunk in the ballast, so their undersides are never seen.
+        var sleeper = Meshes.Box(new Vector3(2.5f, 0.12f, 0.24f), Palette.Sleeper, BoxFaces.All & ~BoxFaces.Bottom);
+        float lengthM = 0f;
+        for (int i = 0; i + 1 < centreline.Count; i++)
+        {
+            lengthM += Vector3.Distance(centreline[i], centreline[i + 1]);
+        }
+
+        // Room for every sleeper at once: a long line has thousands.
+        var parts = new List<MeshPart>((int)(lengthM / SleeperSpacingMetres) + centreline.Count);
         float next = 0f;
         for (int i = 0; i + 1 < centreline.Count; i++)
         {

@@ -70,6 +70,32 @@ public class MeshBuilderTests
         MeshAssert.Near(-Vector3.UnitZ, first.Normals[0]);
     }
 
+    [Theory]
+    [InlineData(3, 3)]
+    [InlineData(0, 0)]
+    [InlineData(8, 9)]
+    public void A_mesh_keeps_its_triangles_whatever_its_builder_does_next(int reservedVertices, int reservedIndices)
+    {
+        var builder = new MeshBuilder(reservedVertices, reservedIndices);
+        builder.AddFlatTriangle(Vector3.UnitY, Vector3.UnitX, Vector3.Zero, Red);
+
+        var first = builder.ToMesh();
+        builder.Clear();
+        builder.AddFlatTriangle(Vector3.UnitZ * 5f, Vector3.UnitX * 5f, Vector3.UnitY * 5f, Blue);
+        var second = builder.ToMesh();
+        builder.AddFlatTriangle(Vector3.Zero, Vector3.UnitX, Vector3.UnitZ, Red);
+        var third = builder.ToMesh();
+
+        Assert.Equal([Red, Red, Red], first.Colors.ToArray());
+        Assert.Equal([Vector3.UnitY, Vector3.UnitX, Vector3.Zero], first.Positions.ToArray());
+        Assert.Equal([0, 1, 2], first.Indices.ToArray());
+        Assert.Equal([Blue, Blue, Blue], second.Colors.ToArray());
+        Assert.Equal(Vector3.UnitZ * 5f, second.Positions[0]);
+        Assert.Equal(2, third.TriangleCount);
+        Assert.Equal(Blue, third.Colors[0]);
+        Assert.Equal([0, 1, 2, 3, 4, 5], third.Indices.ToArray());
+    }
+
     [Fact]
     public void A_mesh_rejects_inconsistent_arrays()
     {

@@ -31,6 +31,39 @@ public class MeshesTests
         Assert.All(mesh.Colors.ToArray(), c => Assert.Equal(Grey, c));
     }
 
+    [Theory]
+    [InlineData(BoxFaces.All & ~BoxFaces.Bottom, new[] { 1f, 0f, 0f, 0f, 1f, 0f, -1f, 0f, 0f, 0f, 0f, 1f, 0f, 0f, -1f })]
+    [InlineData(BoxFaces.Left | BoxFaces.Front, new[] { -1f, 0f, 0f, 0f, 0f, 1f })]
+    public void A_box_of_some_faces_has_just_those_facing_their_ways(BoxFaces faces, float[] normals)
+    {
+        var expected = Enumerable.Range(0, normals.Length / 3).Select(i => new Vector3(normals[i * 3], normals[(i * 3) + 1], normals[(i * 3) + 2])).ToHashSet();
+
+        var mesh = Meshes.Box(new Vector3(2f, 3f, 4f), Grey, faces);
+
+        Assert.Equal(Meshes.BoxVertices(faces), mesh.VertexCount);
+        Assert.Equal(Meshes.BoxIndices(faces), mesh.Indices.Length);
+        Assert.Equal(expected.Count * 2, mesh.TriangleCount);
+        Assert.Equal(expected, mesh.Normals.ToArray().Select(n => new Vector3(MathF.Round(n.X), MathF.Round(n.Y), MathF.Round(n.Z))).ToHashSet());
+        MeshAssert.FlatAndWoundFrontFacing(mesh);
+        MeshAssert.FacesPointAwayFrom(mesh, Vector3.Zero);
+    }
+
+    [Fact]
+    public void A_grid_builds_only_the_cells_asked_for_and_reads_only_their_heights()
+    {
+        var heights = new float[4, 3];
+        heights[3, 2] = float.NaN;
+        var cells = new bool[3, 2];
+        cells[0, 0] = cells[2, 0] = true;
+
+        var mesh = Meshes.Grid(new Vector2(6f, 4f), heights, (_, _) => Grey, cells);
+
+        Assert.Equal(4, mesh.TriangleCount);
+        Assert.Equal(12, mesh.VertexCount);
+        Assert.All(mesh.Positions.ToArray(), p => Assert.True(p.X is <= -1f or >= 1f && p.Z <= 0f, $"{p} is outside the cells asked for"));
+        Assert.Throws<ArgumentException>(() => Meshes.Grid(new Vector2(6f, 4f), heights, (_, _) => Grey, new bool[4, 3]));
+    }
+
     [Fact]
     public void Grid_follows_the_height_function_faces_up_and_colours_by_slope()
     {

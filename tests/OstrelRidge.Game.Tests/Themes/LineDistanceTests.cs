@@ -8,15 +8,25 @@ namespace OstrelRidge.Game.Tests.Themes;
 public sealed class LineDistanceTests
 {
     [Theory]
-    [InlineData(3)]
-    [InlineData(47)]
-    public void The_distance_to_the_line_and_its_side_lines_is_the_nearest_over_every_segment(int levelNo)
+    [InlineData(3, false)]
+    [InlineData(47, false)]
+    [InlineData(47, true)]
+    public void The_distance_to_the_line_and_its_side_lines_is_the_nearest_over_every_segment(int levelNo, bool viaBranch)
     {
         var host = new HeadlessHost();
-        var route = LineRoute.Lay(host.World.Scenes.Active, LevelCatalog.Load(levelNo).Level!.Line);
+        var main = LineRoute.Lay(host.World.Scenes.Active, LevelCatalog.Load(levelNo).Level!.Line);
+        // Driven onto the branch, the main line is a side line that shares the way up to the switch.
+        var route = viaBranch ? main.ViaBranch! : main;
+        var polylines = new List<List<Vector3>> { route.Centreline(0f, route.LengthM, LineRoute.CoarseStepM) };
+        if (viaBranch)
+        {
+            route.AddSideLine(main);
+            polylines.Add(main.Centreline(0f, main.LengthM, LineRoute.CoarseStepM));
+        }
+
         var road = new[] { route.PointAt(300f) + new Vector3(-200f, 1f, 0f), route.PointAt(300f) + new Vector3(200f, 1f, 0f) };
         route.AddSideLine(road);
-        var polylines = new[] { route.Centreline(0f, route.LengthM, LineRoute.CoarseStepM), [.. road] };
+        polylines.Add([.. road]);
         var (min, max) = route.Bounds();
         var random = new Random(levelNo);
 

@@ -34,12 +34,10 @@ public sealed class Mesh
             throw new ArgumentException($"Index count {indices.Length} is not a whole number of triangles.", nameof(indices));
         }
 
-        foreach (int index in indices)
+        int outside = positions.Length == 0 ? (indices.Length > 0 ? 0 : -1) : indices.AsSpan().IndexOfAnyExceptInRange(0, positions.Length - 1);
+        if (outside >= 0)
         {
-            if ((uint)index >= (uint)positions.Length)
-            {
-                throw new ArgumentOutOfRangeException(nameof(indices), index, $"Index outside the {positions.Length} vertices.");
-            }
+            throw new ArgumentOutOfRangeException(nameof(indices), indices[outside], $"Index outside the {positions.Length} vertices.");
         }
 
         this.positions = positions;

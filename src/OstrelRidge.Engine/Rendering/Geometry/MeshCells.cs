@@ -2,37 +2,88 @@ using System.Numerics;
 
 namespace OstrelRidge.Engine.Rendering.Geometry;
 
-/// <summary>Cuts a mesh into square cells of ground, each triangle going to the cell its centre is in.</summary>
-public static class MeshCells
+/// <summary>
+/// A mesh placed in world space and cut into square cells of ground, each triangle going to the cell its centre
+/// is in. The cut first tells how many vertices and indices each cell takes, so the caller can size every cell's
+/// builder once before <see cref="CopyInto"/>.
+/// </summary>
+public sealed class MeshCells
 {
-    /// <summary>Cuts <paramref name="mesh"/> placed by <paramref name="transform"/> into world space, each cell's triangles into its builder.</summary>
-    public static void Split(Mesh mesh, Matrix4x4 transform, float cellSize, Func<(int CellX, int CellZ), MeshBuilder> builderFor)
+    private readonly Mesh mesh;
+    private readonly Matrix4x4 normalTransform;
+    private readonly bool turned;
+    private readonly bool mirrored;
+    private readonly Vector3[] positions;
+    private readonly int[] triangleCells;
+    private readonly List<MeshCell> cells = [];
+
+    public MeshCells(Mesh mesh, Matrix4x4 transform, float cellSize)
     {
         ArgumentNullException.ThrowIfNull(mesh);
-        ArgumentNullException.ThrowIfNull(builderFor);
         ArgumentOutOfRangeException.ThrowIfLessThanOrEqual(cellSize, 0f);
-        var source = new Placed(mesh, transform);
-        var indices = mesh.Indices;
+        this.mesh = mesh;
+        normalTransform = MeshBuilder.NormalTransform(transform);
+        turned = !MeshBuilder.IsTranslation(transform);
         // A mirror turns clockwise into anticlockwise, so the winding is swapped back.
-        bool mirrored = transform.GetDeterminant() < 0f;
-        (int, int) lastKey = default;
-        MeshBuilder? builder = null;
-        for (int i = 0; i < indices.Length; i += 3)
+        mirrored = transform.GetDeterminant() < 0f;
+        var source = mesh.Positions;
+        positions = GC.AllocateUninitializedArray<Vector3>(source.Length);
+        for (int i = 0; i < source.Length; i++)
         {
-            var centre = (source.Positions[indices[i]] + source.Positions[indices[i + 1]] + source.Positions[indices[i + 2]]) / 3f;
+            positions[i] = Vector3.Transform(source[i], transform);
+        }
+
+        var indices = mesh.Indices;
+        triangleCells = GC.AllocateUninitializedArray<int>(indices.Length / 3);
+        var cellIndex = new Dictionary<(int, int), int>();
+        var vertices = new List<int>();
+        // Which cell took each vertex last: a vertex shared inside a cell stays shared without a remap table per cell.
+        var lastCell = new int[source.Length];
+        Array.Fill(lastCell, -1);
+        (int, int) lastKey = default;
+        int current = -1;
+        for (int t = 0; t < triangleCells.Length; t++)
+        {
+            int i = t * 3;
+            var centre = (positions[indices[i]] + positions[indices[i + 1]] + positions[indices[i + 2]]) / 3f;
             var key = (CellOf(centre.X, cellSize), CellOf(centre.Z, cellSize));
-            if (builder is null || key != lastKey)
+            if (current < 0 || key != lastKey)
             {
-                builder = builderFor(key);
+                if (!cellIndex.TryGetValue(key, out current))
+                {
+                    current = cells.Count;
+                    cellIndex.Add(key, current);
+                    cells.Add(new MeshCell(key.Item1, key.Item2, 0, 0));
+                    vertices.Add(0);
+                }
+
                 lastKey = key;
             }
 
-            int a = source.Corner(indices[i], builder);
-            int b = source.Corner(indices[i + 1], builder);
-            int c = source.Corner(indices[i + 2], builder);
-            builder.AddTriangle(a, mirrored ? c : b, mirrored ? b : c);
+            triangleCells[t] = current;
+            for (int corner = i; corner < i + 3; corner++)
+            {
+                if (lastCell[indices[corner]] != current)
+                {
+                    lastCell[indices[corner]] = current;
+                    vertices[current]++;
+                }
+            }
+        }
+
+        for (int c = 0; c < cells.Count; c++)
+        {
+            cells[c] = cells[c] with { Vertices = vertices[c] };
+        }
+
+        foreach (int c in triangleCells)
+        {
+            cells[c] = cells[c] with { Indices = cells[c].Indices + 3 };
         }
     }
+
+    /// <summary>The cells the mesh reaches, in the order its triangles first reach them.</summary>
+    public IReadOnlyList<MeshCell> Cells => cells;
 
     public static int CellOf(float coordinate, float cellSize) => (int)MathF.Floor(coordinate / cellSize);
 
@@ -43,46 +94,53 @@ public static class MeshCells
         return size.X > cellSize || size.Z > cellSize;
     }
 
-    /// <summary>
-    /// The source mesh in world space, and which cell copied each vertex last and where: a vertex shared inside
-    /// a cell stays shared without a remap table per cell (a wide mesh spans dozens of cells).
-    /// </summary>
-    private sealed class Placed
+    /// <summary>Adds each cell's triangles to the builder <paramref name="builderOf"/> gives for that cell's place in <see cref="Cells"/>.</summary>
+    public void CopyInto(Func<int, MeshBuilder> builderOf)
     {
-        private readonly Mesh mesh;
-        private readonly Matrix4x4 normalTransform;
-        private readonly MeshBuilder?[] copiedBy;
-        private readonly int[] copiedAs;
-
-        public Placed(Mesh mesh, Matrix4x4 transform)
+        ArgumentNullException.ThrowIfNull(builderOf);
+        var builders = new MeshBuilder[cells.Count];
+        for (int c = 0; c < builders.Length; c++)
         {
-            this.mesh = mesh;
-            normalTransform = MeshBuilder.NormalTransform(transform);
-            var positions = mesh.Positions;
-            Positions = new Vector3[positions.Length];
-            for (int i = 0; i < positions.Length; i++)
-            {
-                Positions[i] = Vector3.Transform(positions[i], transform);
-            }
-
-            copiedBy = new MeshBuilder?[positions.Length];
-            copiedAs = new int[positions.Length];
+            builders[c] = builderOf(c);
         }
 
-        public Vector3[] Positions { get; }
-
-        /// <summary>The cell's copy of a source vertex; one copied last by another cell is copied again.</summary>
-        public int Corner(int index, MeshBuilder builder)
+        var indices = mesh.Indices;
+        var copiedBy = new int[positions.Length];
+        Array.Fill(copiedBy, -1);
+        var copiedAs = GC.AllocateUninitializedArray<int>(positions.Length);
+        for (int t = 0; t < triangleCells.Length; t++)
         {
-            if (copiedBy[index] != builder)
-            {
-                var normal = Vector3.TransformNormal(mesh.Normals[index], normalTransform);
-                float length = normal.Length();
-                copiedBy[index] = builder;
-                copiedAs[index] = builder.AddVertex(Positions[index], length > 0f ? normal / length : normal, mesh.Colors[index]);
-            }
-
-            return copiedAs[index];
+            int cell = triangleCells[t];
+            var builder = builders[cell];
+            int i = t * 3;
+            int a = Corner(indices[i], cell, builder, copiedBy, copiedAs);
+            int b = Corner(indices[i + 1], cell, builder, copiedBy, copiedAs);
+            int c = Corner(indices[i + 2], cell, builder, copiedBy, copiedAs);
+            builder.AddTriangle(a, mirrored ? c : b, mirrored ? b : c);
         }
+    }
+
+    /// <summary>The cell's copy of a source vertex; one copied last by another cell is copied again.</summary>
+    private int Corner(int index, int cell, MeshBuilder builder, int[] copiedBy, int[] copiedAs)
+    {
+        if (copiedBy[index] != cell)
+        {
+            copiedBy[index] = cell;
+            copiedAs[index] = builder.AddVertex(positions[index], Normal(mesh.Normals[index]), mesh.Colors[index]);
+        }
+
+        return copiedAs[index];
+    }
+
+    private Vector3 Normal(Vector3 source)
+    {
+        if (!turned)
+        {
+            return source;
+        }
+
+        var normal = Vector3.TransformNormal(source, normalTransform);
+        float length = normal.Length();
+        return length > 0f ? normal / length : normal;
     }
 }

@@ -9,23 +9,39 @@ namespace OstrelRidge.Engine.Rendering.Geometry;
 /// </summary>
 public static class Meshes
 {
-    public static Mesh Box(Vector3 size, Color color)
+    public static Mesh Box(Vector3 size, Color color) => Box(size, color, BoxFaces.All);
+
+    /// <summary>A box with only the given faces (+X is right, +Z front), for one whose other faces are never seen.</summary>
+    public static Mesh Box(Vector3 size, Color color, BoxFaces faces)
     {
-        var builder = new MeshBuilder();
-        var half = size * 0.5f;
-        AddBoxFace(builder, Vector3.UnitY, Vector3.UnitZ, half, color);
-        AddBoxFace(builder, -Vector3.UnitY, Vector3.UnitZ, half, color);
-        AddBoxFace(builder, Vector3.UnitX, Vector3.UnitY, half, color);
-        AddBoxFace(builder, -Vector3.UnitX, Vector3.UnitY, half, color);
-        AddBoxFace(builder, Vector3.UnitZ, Vector3.UnitY, half, color);
-        AddBoxFace(builder, -Vector3.UnitZ, Vector3.UnitY, half, color);
+        var builder = new MeshBuilder(BoxVertices(faces), BoxIndices(faces));
+        AddBox(builder, size, Vector3.Zero, color, faces);
         return builder.ToMesh("Box");
+    }
+
+    /// <summary>The vertices the given faces of a box take in a builder.</summary>
+    public static int BoxVertices(BoxFaces faces) => 4 * BitOperations.PopCount((uint)(faces & BoxFaces.All));
+
+    /// <summary>The indices the given faces of a box take in a builder.</summary>
+    public static int BoxIndices(BoxFaces faces) => 6 * BitOperations.PopCount((uint)(faces & BoxFaces.All));
+
+    /// <summary>Adds the given faces of a box of <paramref name="size"/> centred on <paramref name="centre"/>, as <see cref="Box(Vector3, Color, BoxFaces)"/> moved there.</summary>
+    public static void AddBox(MeshBuilder builder, Vector3 size, Vector3 centre, Color color, BoxFaces faces = BoxFaces.All)
+    {
+        ArgumentNullException.ThrowIfNull(builder);
+        var half = size * 0.5f;
+        AddBoxFace(builder, faces, BoxFaces.Top, Vector3.UnitY, Vector3.UnitZ, half, centre, color);
+        AddBoxFace(builder, faces, BoxFaces.Bottom, -Vector3.UnitY, Vector3.UnitZ, half, centre, color);
+        AddBoxFace(builder, faces, BoxFaces.Right, Vector3.UnitX, Vector3.UnitY, half, centre, color);
+        AddBoxFace(builder, faces, BoxFaces.Left, -Vector3.UnitX, Vector3.UnitY, half, centre, color);
+        AddBoxFace(builder, faces, BoxFaces.Front, Vector3.UnitZ, Vector3.UnitY, half, centre, color);
+        AddBoxFace(builder, faces, BoxFaces.Back, -Vector3.UnitZ, Vector3.UnitY, half, centre, color);
     }
 
     public static Mesh Cylinder(float radius, float height, int segments, Color color)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(segments, 3);
-        var builder = new MeshBuilder();
+        var builder = new MeshBuilder(segments * 10, segments * 12);
         var top = new Vector3(0f, height, 0f);
         for (int i = 0; i < segments; i++)
         {
@@ -42,7 +58,7 @@ public static class Meshes
     public static Mesh Cone(float radius, float height, int segments, Color color)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(segments, 3);
-        var builder = new MeshBuilder();
+        var builder = new MeshBuilder(segments * 6, segments * 6);
         var apex = new Vector3(0f, height, 0f);
         for (int i = 0; i < segments; i++)
         {
@@ -98,20 +114,63 @@ public static class Meshes
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(cellsX, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(cellsZ, 1);
-        var builder = new MeshBuilder();
+        ArgumentNullException.ThrowIfNull(heightAt);
         var origin = size * -0.5f;
         var cell = new Vector2(size.X / cellsX, size.Y / cellsZ);
-        Vector3 Corner(int x, int z)
+        var heights = new float[cellsX + 1, cellsZ + 1];
+        for (int x = 0; x <= cellsX; x++)
         {
-            float px = origin.X + (x * cell.X);
-            float pz = origin.Y + (z * cell.Y);
-            return new Vector3(px, heightAt(px, pz), pz);
+            for (int z = 0; z <= cellsZ; z++)
+            {
+                heights[x, z] = heightAt(origin.X + (x * cell.X), origin.Y + (z * cell.Y));
+            }
         }
+
+        return Grid(size, heights, colorOf);
+    }
+
+    /// <summary>
+    /// A heightfield centred on the origin from the heights of its grid nodes, <c>heights[x, z]</c>: one cell fewer
+    /// each way than nodes, two flat triangles a cell, coloured as by the other overload. With <paramref name="cells"/>,
+    /// only the cells marked in it are built (the heights of the others' nodes are not read).
+    /// </summary>
+    public static Mesh Grid(Vector2 size, float[,] heights, Func<Vector3, Vector3, Color> colorOf, bool[,]? cells = null)
+    {
+        ArgumentNullException.ThrowIfNull(heights);
+        ArgumentNullException.ThrowIfNull(colorOf);
+        int cellsX = heights.GetLength(0) - 1;
+        int cellsZ = heights.GetLength(1) - 1;
+        ArgumentOutOfRangeException.ThrowIfLessThan(cellsX, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(cellsZ, 1);
+        if (cells is not null && (cells.GetLength(0) != cellsX || cells.GetLength(1) != cellsZ))
+        {
+            throw new ArgumentException($"The cells to build must be {cellsX} by {cellsZ}, one fewer each way than the heights.", nameof(cells));
+        }
+
+        int built = cellsX * cellsZ;
+        if (cells is not null)
+        {
+            built = 0;
+            foreach (bool wanted in cells)
+            {
+                built += wanted ? 1 : 0;
+            }
+        }
+
+        var builder = new MeshBuilder(built * 6, built * 6);
+        var origin = size * -0.5f;
+        var cell = new Vector2(size.X / cellsX, size.Y / cellsZ);
+        Vector3 Corner(int x, int z) => new(origin.X + (x * cell.X), heights[x, z], origin.Y + (z * cell.Y));
 
         for (int z = 0; z < cellsZ; z++)
         {
             for (int x = 0; x < cellsX; x++)
             {
+                if (cells is not null && !cells[x, z])
+                {
+                    continue;
+                }
+
                 var nearLeft = Corner(x, z);
                 var nearRight = Corner(x + 1, z);
                 var farLeft = Corner(x, z + 1);
@@ -152,18 +211,32 @@ public static class Meshes
     private static void AddColoredTriangle(MeshBuilder builder, Vector3 a, Vector3 b, Vector3 c, Func<Vector3, Vector3, Color> colorOf)
     {
         var normal = MeshBuilder.FaceNormal(a, b, c);
-        builder.AddFlatTriangle(a, b, c, colorOf((a + b + c) / 3f, normal));
+        if (normal == Vector3.Zero)
+        {
+            return;
+        }
+
+        var color = colorOf((a + b + c) / 3f, normal);
+        int first = builder.AddVertex(a, normal, color);
+        builder.AddVertex(b, normal, color);
+        builder.AddVertex(c, normal, color);
+        builder.AddTriangle(first, first + 1, first + 2);
     }
 
     /// <summary>One face of a box: <paramref name="up"/> is the face's up as seen from outside.</summary>
-    private static void AddBoxFace(MeshBuilder builder, Vector3 normal, Vector3 up, Vector3 half, Color color)
+    private static void AddBoxFace(MeshBuilder builder, BoxFaces faces, BoxFaces face, Vector3 normal, Vector3 up, Vector3 half, Vector3 centre, Color color)
     {
+        if ((faces & face) == 0)
+        {
+            return;
+        }
+
         var right = Vector3.Cross(normal, up);
         builder.AddFlatQuad(
-            (normal - right + up) * half,
-            (normal + right + up) * half,
-            (normal + right - up) * half,
-            (normal - right - up) * half,
+            ((normal - right + up) * half) + centre,
+            ((normal + right + up) * half) + centre,
+            ((normal + right - up) * half) + centre,
+            ((normal - right - up) * half) + centre,
             color);
     }
 

@@ -25,8 +25,9 @@ public static class PathExtrusion
             rings[i] = Ring(outline, path, i);
         }
 
-        var builder = new MeshBuilder();
         int edges = closed ? outline.Length : outline.Length - 1;
+        int capVertices = closed && capEnds ? 6 * outline.Length : 0;
+        var builder = new MeshBuilder((4 * edges * (rings.Length - 1)) + capVertices, (6 * edges * (rings.Length - 1)) + capVertices);
         for (int i = 0; i + 1 < rings.Length; i++)
         {
             for (int j = 0; j < edges; j++)

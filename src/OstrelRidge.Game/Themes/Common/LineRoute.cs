@@ -161,6 +161,13 @@ public sealed class LineRoute
         return nearest.DistanceTo(x, z, out centreY);
     }
 
+    /// <summary>Whether a place lies surely farther than <paramref name="distanceM"/> from the line and its side lines (a cheap test: false is no promise).</summary>
+    public bool IsSurelyFartherThan(float x, float z, float distanceM)
+    {
+        nearest ??= new NearestSegmentGrid(sideLines.Prepend(coarse));
+        return nearest.NearestPossible(x, z) > distanceM;
+    }
+
     /// <summary>The level extent of the line and its side lines: their minimum and maximum x and z.</summary>
     public (Vector2 Min, Vector2 Max) Bounds()
     {

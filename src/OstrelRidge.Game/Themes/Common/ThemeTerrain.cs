@@ -16,6 +16,12 @@ public sealed class ThemeTerrain
     private const float CellM = 20f;
     private const float ShoreBandM = 1.2f;
 
+    /// <summary>
+    /// Ground farther than this from every line is left out: the level camera, never far from the line, clips
+    /// everything past 1200 m, so no view can reach it.
+    /// </summary>
+    public const float SeenWithinM = 1400f;
+
     private readonly LineRoute route;
     private readonly ThemeGround ground;
 
@@ -56,23 +62,41 @@ public sealed class ThemeTerrain
         int cellsZ = (int)(size.Y / CellM);
         var cell = new Vector2(size.X / cellsX, size.Y / cellsZ);
         var origin = size * -0.5f;
-        // The grid asks for each corner of each cell: work every node out once.
+        Vector2 Node(int ix, int iz) => new(origin.X + (ix * cell.X) + middle.X, origin.Y + (iz * cell.Y) + middle.Y);
+
+        // A cell is built unless all its corners lie out of sight of every line.
+        var seen = new bool[cellsX, cellsZ];
+        var needed = new bool[cellsX + 1, cellsZ + 1];
+        for (int ix = 0; ix < cellsX; ix++)
+        {
+            for (int iz = 0; iz < cellsZ; iz++)
+            {
+                seen[ix, iz] = !(OutOfSight(Node(ix, iz)) && OutOfSight(Node(ix + 1, iz)) && OutOfSight(Node(ix, iz + 1)) && OutOfSight(Node(ix + 1, iz + 1)));
+                if (seen[ix, iz])
+                {
+                    needed[ix, iz] = needed[ix + 1, iz] = needed[ix, iz + 1] = needed[ix + 1, iz + 1] = true;
+                }
+            }
+        }
+
+        // Each node is asked for by up to four cells: work its height out once.
         var heights = new float[cellsX + 1, cellsZ + 1];
         for (int ix = 0; ix <= cellsX; ix++)
         {
             for (int iz = 0; iz <= cellsZ; iz++)
             {
-                heights[ix, iz] = HeightAt(origin.X + (ix * cell.X) + middle.X, origin.Y + (iz * cell.Y) + middle.Y);
+                if (needed[ix, iz])
+                {
+                    var node = Node(ix, iz);
+                    heights[ix, iz] = HeightAt(node.X, node.Y);
+                }
             }
         }
 
-        return Meshes.Grid(
-            size,
-            cellsX,
-            cellsZ,
-            (x, z) => heights[(int)MathF.Round((x - origin.X) / cell.X), (int)MathF.Round((z - origin.Y) / cell.Y)],
-            (c, n) => GroundColor(c + offset, n));
+        return Meshes.Grid(size, heights, (c, n) => GroundColor(c + offset, n), seen);
     }
+
+    private bool OutOfSight(Vector2 place) => route.IsSurelyFartherThan(place.X, place.Y, SeenWithinM);
 
     /// <summary>Shore by the water, steep faces and crests in their own colours, fields in patches, with a little speckle per facet.</summary>
     private Color GroundColor(Vector3 place, Vector3 normal)
