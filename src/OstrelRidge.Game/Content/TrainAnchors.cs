@@ -21,8 +21,9 @@ public static class TrainAnchors
         // eyes: the eyes end up just ahead of the (opaque) windscreen, over the nose, even on the boxy
         // bodies whose flat fronts stand furthest forward.
         Anchor(engine, DriverView, new Vector3(0.55f, 3.55f, 7.5f), new Vector3(0.55f, 3.1f, 31f));
-        // What the orbiting free-hand view circles: the middle of the engine.
-        Anchor(engine, FreeHandDriverView, new Vector3(0f, 2.2f, 0f), new Vector3(0f, 2.2f, 10f));
+        // What the orbiting free-hand view circles: over the engine, a little ahead of its middle, so the chase view
+        // from behind shows the engine and the line ahead rather than the tender roof.
+        Anchor(engine, FreeHandDriverView, new Vector3(0f, 5f, 2f), new Vector3(0f, 5f, 12f));
         // High ahead and to the left, looking back along the whole train; nearer the line than the first
         // row of town blocks, over the station tower, and far enough ahead that the whole train fits the frame.
         Anchor(engine, TrainFullView, new Vector3(-11f, 15f, 24f), new Vector3(0f, 1.5f, -12f));
