@@ -20,6 +20,9 @@ public sealed class AudioSource : Component
     private bool mute;
     private bool settingsChanged;
     private bool playOnEnablePending;
+    private AudioVoice releasing;
+    private float releaseSeconds;
+    private float releaseLeftSeconds;
 
     public AudioClip? Clip { get; set; }
 
@@ -114,6 +117,26 @@ public sealed class AudioSource : Component
         oneShots.Add(new OneShotVoice(system.Backend.Play(clip, OneShotSettings(scale)), scale));
     }
 
+    /// <summary>
+    /// Lets the main clip die away over <paramref name="fadeSeconds"/> of real time instead of cutting it, so a held
+    /// sound ends without a click; one-shots play on. The source counts as stopped at once and can play again.
+    /// </summary>
+    public void Stop(float fadeSeconds)
+    {
+        if (fadeSeconds <= 0f || system is null || system.Backend.StateOf(voice) != AudioVoiceState.Playing)
+        {
+            Stop();
+            return;
+        }
+
+        playOnEnablePending = false;
+        system.Backend.Stop(releasing);
+        releasing = voice;
+        voice = AudioVoice.None;
+        releaseSeconds = fadeSeconds;
+        releaseLeftSeconds = fadeSeconds;
+    }
+
     /// <summary>Stops the main clip and every one-shot.</summary>
     public void Stop()
     {
@@ -124,6 +147,8 @@ public sealed class AudioSource : Component
         }
 
         var backend = system.Backend;
+        backend.Stop(releasing);
+        releasing = AudioVoice.None;
         backend.Stop(voice);
         voice = AudioVoice.None;
         foreach (var shot in oneShots)
@@ -192,6 +217,7 @@ public sealed class AudioSource : Component
         playOnEnablePending = false;
         var backend = system.Backend;
         PruneOneShots(backend);
+        Release(backend);
         if (!settingsChanged)
         {
             return;
@@ -203,6 +229,24 @@ public sealed class AudioSource : Component
         {
             backend.Apply(shot.Voice, OneShotSettings(shot.VolumeScale));
         }
+    }
+
+    private void Release(IAudioBackend backend)
+    {
+        if (releasing.IsNone)
+        {
+            return;
+        }
+
+        releaseLeftSeconds -= World.Time.UnscaledDeltaTime;
+        if (releaseLeftSeconds <= 0f)
+        {
+            backend.Stop(releasing);
+            releasing = AudioVoice.None;
+            return;
+        }
+
+        backend.Apply(releasing, new VoiceSettings(mute ? 0f : volume * (releaseLeftSeconds / releaseSeconds), pitch, loop));
     }
 
     private VoiceSettings OneShotSettings(float scale) => new(mute ? 0f : Math.Min(volume * scale, 1f), pitch, false);

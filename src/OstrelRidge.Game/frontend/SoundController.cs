@@ -40,6 +40,9 @@ public sealed class SoundController : Component
     /// <summary>Prefs key of the player's volume of every other sound, 0..1; absent is full volume.</summary>
     public const string EffectsVolumeKey = "EffectsVolume";
 
+    /// <summary>Seconds a released horn or brake squeal takes to die away.</summary>
+    public const float ReleaseSeconds = 0.12f;
+
     /// <summary>Music sits under the train and the clicks rather than over them.</summary>
     private const float MusicVolume = 0.45f;
 
@@ -96,7 +99,8 @@ public sealed class SoundController : Component
 
     public void StartHorn() => _HornSource?.Play();
 
-    public void StopHorn() => _HornSource?.Stop();
+    // A held horn or squeal dies away on release rather than being cut, which would click.
+    public void StopHorn() => _HornSource?.Stop(ReleaseSeconds);
 
     /// <summary>Starts the squeal; after a brake the fast loop counts as playing, so the next band change restarts its loop.</summary>
     public void PlayBreakSound()
@@ -107,7 +111,7 @@ public sealed class SoundController : Component
         GamePlayManager.crowdSnd = true;
     }
 
-    public void StopBreakSound() => _BreakSource?.Stop();
+    public void StopBreakSound() => _BreakSource?.Stop(ReleaseSeconds);
 
     public void playTrainidle() => PlayTrain(Trainidle, LevelSoundBank.IdlePitch);
 

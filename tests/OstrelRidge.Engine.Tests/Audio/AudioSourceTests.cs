@@ -281,6 +281,44 @@ public class AudioSourceTests
         Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    [Fact]
+    public void A_faded_stop_dies_away_over_real_time_then_ends_and_the_source_can_start_afresh()
+    {
+        var source = CreateSource(TestClips.Of(1f));
+        source.Loop = true;
+        source.Volume = 0.8f;
+        source.Play();
+        host.Frame();
+        var held = Assert.Single(Voices());
+        host.Time.TimeScale = 0f;
+
+        source.Stop(0.1f);
+        Assert.False(source.IsPlaying);
+        var loudness = new List<float>();
+        for (int i = 0; i < 8; i++)
+        {
+            host.Frame();
+            loudness.Add(backend.LoudnessOf(held));
+        }
+
+        // Falling every frame from the source's volume, on real time while the game's is stopped, then gone.
+        Assert.InRange(loudness[0], 0.5f, 0.8f);
+        Assert.All(loudness.Zip(loudness.Skip(1)), pair => Assert.True(pair.Second < pair.First || pair.Second == 0f));
+        Assert.Equal(0f, loudness[^1]);
+        Assert.Empty(Voices());
+
+        // Pressed again while dying away: the new sound starts at once and the old tail still fades out.
+        source.Play();
+        host.Frame();
+        source.Stop(0.1f);
+        source.Play();
+        host.Frame();
+        Assert.Equal(2, Voices().Count());
+        host.Frames(8);
+        Assert.True(source.IsPlaying);
+        Assert.Single(Voices());
+    }
+
     private AudioSource CreateSource(AudioClip? clip, float pitch = 1f, Transform? parent = null)
     {
         var source = host.World.CreateObject("Source", parent).AddComponent<AudioSource>();
