@@ -1,14 +1,16 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using OstrelRidge.Engine.Prefs;
 using OstrelRidge.Game.Services;
 
 namespace OstrelRidge.Desktop.Hosting;
 
 /// <summary>
 /// Moves between a window and borderless fullscreen at the desktop's resolution, and back to the
-/// window's last size. The settings page reaches it through the game's display settings.
+/// window's last size, remembering the choice for the next start. The settings page reaches it through the
+/// game's display settings.
 /// </summary>
-internal sealed class DisplayModeSwitcher(GraphicsDeviceManager graphics, GameWindow window) : IDisplaySettings
+internal sealed class DisplayModeSwitcher(GraphicsDeviceManager graphics, GameWindow window, PrefsStore prefs) : IDisplaySettings
 {
     private Point windowedSize = new(graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight);
 
@@ -40,5 +42,6 @@ internal sealed class DisplayModeSwitcher(GraphicsDeviceManager graphics, GameWi
         }
 
         graphics.ApplyChanges();
+        DisplayModeMemory.Remember(prefs, graphics.IsFullScreen);
     }
 }

@@ -53,7 +53,7 @@ internal sealed class OstrelRidgeGame : XnaGame
             PreferredBackBufferWidth = options.Width,
             PreferredBackBufferHeight = options.Height,
             GraphicsProfile = GraphicsProfile.HiDef,
-            IsFullScreen = options.Fullscreen,
+            IsFullScreen = DisplayModeMemory.StartsFullscreen(options, world.Prefs),
             HardwareModeSwitch = false,
             // Scripted runs go as fast as they can; a player gets frames in step with the display.
             SynchronizeWithVerticalRetrace = !options.IsScripted,
@@ -73,7 +73,7 @@ internal sealed class OstrelRidgeGame : XnaGame
 
     protected override void LoadContent()
     {
-        displayModes = new DisplayModeSwitcher(graphics, Window);
+        displayModes = new DisplayModeSwitcher(graphics, Window, world.Prefs);
         LevelServices.Display = displayModes;
         renderer = new SceneRenderer(GraphicsDevice);
         canvasRenderer = new CanvasRenderer(GraphicsDevice);
