@@ -93,7 +93,7 @@ internal sealed class SceneRenderer : IDisposable
                 break;
         }
 
-        var view = new CameraView(camera, aspect);
+        var view = new CameraView(camera, aspect, lighting);
         effect.View = view.View.ToXna();
         effect.Projection = view.Projection.ToXna();
         device.DepthStencilState = DepthStencilState.Default;
@@ -180,6 +180,6 @@ internal sealed class SceneRenderer : IDisposable
         effect.FogEnabled = lighting.FogEnabled;
         effect.FogColor = lighting.FogColor.ToXnaRgb();
         effect.FogStart = lighting.FogStart;
-        effect.FogEnd = MathF.Max(lighting.FogEnd, lighting.FogStart + 0.01f);
+        effect.FogEnd = lighting.FogFullDepth;
     }
 }
