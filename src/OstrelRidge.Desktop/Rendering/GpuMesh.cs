@@ -6,21 +6,11 @@ namespace OstrelRidge.Desktop.Rendering;
 /// <summary>A mesh's vertex and index buffers on the graphics card.</summary>
 internal sealed class GpuMesh : IDisposable
 {
-    public GpuMesh(GraphicsDevice device, Mesh mesh)
+    private GpuMesh(VertexBuffer vertices, IndexBuffer indices, int triangleCount)
     {
-        var positions = mesh.Positions;
-        var normals = mesh.Normals;
-        var colors = mesh.Colors;
-        var vertices = new VertexPositionNormalColor[mesh.VertexCount];
-        for (int i = 0; i < vertices.Length; i++)
-        {
-            vertices[i] = new VertexPositionNormalColor(positions[i].ToXna(), normals[i].ToXna(), colors[i].ToXna());
-        }
-
-        Vertices = new VertexBuffer(device, VertexPositionNormalColor.Declaration, vertices.Length, BufferUsage.WriteOnly);
-        Vertices.SetData(vertices);
-        Indices = CreateIndices(device, mesh);
-        TriangleCount = mesh.TriangleCount;
+        Vertices = vertices;
+        Indices = indices;
+        TriangleCount = triangleCount;
     }
 
     public VertexBuffer Vertices { get; }
@@ -31,6 +21,31 @@ internal sealed class GpuMesh : IDisposable
 
     /// <summary>The frame this mesh was last wanted, so meshes of unloaded scenes can be let go.</summary>
     public long LastUsedFrame { get; set; }
+
+    /// <summary>Positions, normals and colours, for the lit effect.</summary>
+    public static GpuMesh Lit(GraphicsDevice device, Mesh mesh)
+    {
+        var positions = mesh.Positions;
+        var normals = mesh.Normals;
+        var colors = mesh.Colors;
+        var vertices = new VertexPositionNormalColor[mesh.VertexCount];
+        for (int i = 0; i < vertices.Length; i++)
+        {
+            vertices[i] = new VertexPositionNormalColor(positions[i].ToXna(), normals[i].ToXna(), colors[i].ToXna());
+        }
+
+        var buffer = new VertexBuffer(device, VertexPositionNormalColor.Declaration, vertices.Length, BufferUsage.WriteOnly);
+        buffer.SetData(vertices);
+        return new GpuMesh(buffer, CreateIndices(device, mesh), mesh.TriangleCount);
+    }
+
+    /// <summary>Positions and colours with the light already in them, for the unlit effect.</summary>
+    public static GpuMesh Unlit(GraphicsDevice device, Mesh mesh, VertexPositionColor[] vertices)
+    {
+        var buffer = new VertexBuffer(device, VertexPositionColor.VertexDeclaration, vertices.Length, BufferUsage.WriteOnly);
+        buffer.SetData(vertices);
+        return new GpuMesh(buffer, CreateIndices(device, mesh), mesh.TriangleCount);
+    }
 
     public void Dispose()
     {

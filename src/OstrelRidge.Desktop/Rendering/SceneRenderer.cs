@@ -3,13 +3,16 @@ using Microsoft.Xna.Framework.Graphics;
 using OstrelRidge.Engine.Rendering;
 using OstrelRidge.Engine.Runtime;
 using EngineVector3 = System.Numerics.Vector3;
+using Matrix4x4 = System.Numerics.Matrix4x4;
 
 namespace OstrelRidge.Desktop.Rendering;
 
 /// <summary>
 /// The 3D pass: for each camera, the sky or a clear, then opaque meshes, then transparent ones farthest
-/// first, lit by the scene's sun and ambient light and faded into its fog. Everything it needs per frame
-/// is kept between frames, so after the first frames it allocates nothing.
+/// first, lit by the scene's sun and ambient light and faded into its fog. Static scenery has that
+/// light baked into its colours and goes through the cheaper unlit effect; it is drawn first, then
+/// whatever moves. Everything it needs per frame is kept between frames, so after the first frames
+/// it allocates nothing.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -24,19 +27,22 @@ internal sealed class SceneRenderer : IDisposable
     };
 
     private readonly GraphicsDevice device;
-    private readonly BasicEffect effect;
+    private readonly BasicEffect litEffect;
+    private readonly BasicEffect bakedEffect;
     private readonly SkyRenderer sky;
     private readonly GpuMeshCache meshes;
     private readonly RenderList renderList = new();
-    private readonly List<TransparentDraw> transparent = [];
+    private readonly List<QueuedDraw> moving = [];
+    private readonly List<QueuedDraw> transparent = [];
 
     public SceneRenderer(GraphicsDevice device)
     {
         this.device = device;
-        effect = new BasicEffect(device) { LightingEnabled = true, PreferPerPixelLighting = false };
-        effect.DirectionalLight1.Enabled = false;
-        effect.DirectionalLight2.Enabled = false;
-        effect.SpecularColor = Vector3.Zero;
+        litEffect = new BasicEffect(device) { LightingEnabled = true, PreferPerPixelLighting = false };
+        litEffect.DirectionalLight1.Enabled = false;
+        litEffect.DirectionalLight2.Enabled = false;
+        litEffect.SpecularColor = Vector3.Zero;
+        bakedEffect = new BasicEffect(device) { LightingEnabled = false, VertexColorEnabled = true };
         sky = new SkyRenderer(device);
         meshes = new GpuMeshCache(device);
     }
@@ -51,9 +57,18 @@ internal sealed class SceneRenderer : IDisposable
         renderList.Collect(world);
         var lighting = renderList.Lighting;
         var renderers = renderList.Renderers;
+        // Everything of the loaded scenes stays on the card, seen or not, so turning the camera uploads nothing.
         for (int i = 0; i < renderers.Count; i++)
         {
-            meshes.Get(renderers[i].Mesh!);
+            var renderer = renderers[i];
+            if (HasBakedLight(renderer))
+            {
+                meshes.GetBaked(renderer, BakeKey(renderer, renderer.Transform.LocalToWorld, lighting));
+            }
+            else
+            {
+                meshes.Get(renderer.Mesh!);
+            }
         }
 
         if (renderList.Cameras.Count == 0)
@@ -74,8 +89,19 @@ internal sealed class SceneRenderer : IDisposable
     {
         meshes.Dispose();
         sky.Dispose();
-        effect.Dispose();
+        bakedEffect.Dispose();
+        litEffect.Dispose();
     }
+
+    /// <summary>
+    /// Scenery that never moves and gives off no light of its own: its lit colour is the same every
+    /// frame. Glowing materials stay on the lit effect, whose glow is not scaled by the vertex colour.
+    /// </summary>
+    private static bool HasBakedLight(MeshRenderer renderer) =>
+        renderer.IsStatic && renderer.Material!.EmissiveColor is { R: 0f, G: 0f, B: 0f };
+
+    private static LightBakeKey BakeKey(MeshRenderer renderer, Matrix4x4 world, SceneLighting lighting) =>
+        new(lighting.SunDirection, lighting.SunColor, lighting.AmbientColor, renderer.Material!.UseVertexColors, world);
 
     private void DrawCamera(Camera camera, SceneLighting lighting, float aspect)
     {
@@ -94,12 +120,17 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         var view = new CameraView(camera, aspect, lighting);
-        effect.View = view.View.ToXna();
-        effect.Projection = view.Projection.ToXna();
+        var viewMatrix = view.View.ToXna();
+        var projection = view.Projection.ToXna();
+        litEffect.View = viewMatrix;
+        litEffect.Projection = projection;
+        bakedEffect.View = viewMatrix;
+        bakedEffect.Projection = projection;
         device.DepthStencilState = DepthStencilState.Default;
         device.RasterizerState = RasterizerState.CullCounterClockwise;
         device.BlendState = BlendState.Opaque;
 
+        moving.Clear();
         transparent.Clear();
         var renderers = renderList.Renderers;
         for (int i = 0; i < renderers.Count; i++)
@@ -112,20 +143,30 @@ internal sealed class SceneRenderer : IDisposable
                 continue;
             }
 
+            var draw = new QueuedDraw(renderer, world, EngineVector3.DistanceSquared(bounds.Center, view.Position));
             if (renderer.Material!.IsTransparent)
             {
-                transparent.Add(new TransparentDraw(renderer, world, EngineVector3.DistanceSquared(bounds.Center, view.Position)));
+                transparent.Add(draw);
+            }
+            else if (HasBakedLight(renderer))
+            {
+                DrawMesh(draw, lighting);
             }
             else
             {
-                DrawMesh(renderer, world);
+                moving.Add(draw);
             }
         }
 
-        DrawTransparent();
+        for (int i = 0; i < moving.Count; i++)
+        {
+            DrawMesh(moving[i], lighting);
+        }
+
+        DrawTransparent(lighting);
     }
 
-    private void DrawTransparent()
+    private void DrawTransparent(SceneLighting lighting)
     {
         if (transparent.Count == 0)
         {
@@ -150,19 +191,34 @@ internal sealed class SceneRenderer : IDisposable
         device.DepthStencilState = DepthStencilState.DepthRead;
         for (int i = 0; i < transparent.Count; i++)
         {
-            DrawMesh(transparent[i].Renderer, transparent[i].World);
+            DrawMesh(transparent[i], lighting);
         }
     }
 
-    private void DrawMesh(MeshRenderer renderer, System.Numerics.Matrix4x4 world)
+    private void DrawMesh(in QueuedDraw draw, SceneLighting lighting)
     {
-        var gpu = meshes.Get(renderer.Mesh!);
+        var renderer = draw.Renderer;
         var material = renderer.Material!;
-        effect.World = world.ToXna();
-        effect.VertexColorEnabled = material.UseVertexColors;
-        effect.DiffuseColor = material.Color.ToXnaRgb();
-        effect.Alpha = material.Color.A;
-        effect.EmissiveColor = material.EmissiveColor.ToXnaRgb();
+        if (HasBakedLight(renderer))
+        {
+            var baked = meshes.GetBaked(renderer, BakeKey(renderer, draw.World, lighting));
+            bakedEffect.World = draw.World.ToXna();
+            bakedEffect.DiffuseColor = material.Color.ToXnaRgb() * baked.ColorScale;
+            bakedEffect.Alpha = material.Color.A;
+            Submit(bakedEffect, baked.Gpu);
+            return;
+        }
+
+        litEffect.World = draw.World.ToXna();
+        litEffect.VertexColorEnabled = material.UseVertexColors;
+        litEffect.DiffuseColor = material.Color.ToXnaRgb();
+        litEffect.Alpha = material.Color.A;
+        litEffect.EmissiveColor = material.EmissiveColor.ToXnaRgb();
+        Submit(litEffect, meshes.Get(renderer.Mesh!));
+    }
+
+    private void Submit(BasicEffect effect, GpuMesh gpu)
+    {
         device.SetVertexBuffer(gpu.Vertices);
         device.Indices = gpu.Indices;
         effect.CurrentTechnique.Passes[0].Apply();
@@ -172,11 +228,17 @@ internal sealed class SceneRenderer : IDisposable
 
     private void ApplyLighting(SceneLighting lighting)
     {
-        effect.AmbientLightColor = lighting.AmbientColor.ToXnaRgb();
-        effect.DirectionalLight0.Enabled = true;
-        effect.DirectionalLight0.Direction = lighting.SunDirection.ToXna();
-        effect.DirectionalLight0.DiffuseColor = lighting.SunColor.ToXnaRgb();
-        effect.DirectionalLight0.SpecularColor = Vector3.Zero;
+        litEffect.AmbientLightColor = lighting.AmbientColor.ToXnaRgb();
+        litEffect.DirectionalLight0.Enabled = true;
+        litEffect.DirectionalLight0.Direction = lighting.SunDirection.ToXna();
+        litEffect.DirectionalLight0.DiffuseColor = lighting.SunColor.ToXnaRgb();
+        litEffect.DirectionalLight0.SpecularColor = Vector3.Zero;
+        ApplyFog(litEffect, lighting);
+        ApplyFog(bakedEffect, lighting);
+    }
+
+    private static void ApplyFog(BasicEffect effect, SceneLighting lighting)
+    {
         effect.FogEnabled = lighting.FogEnabled;
         effect.FogColor = lighting.FogColor.ToXnaRgb();
         effect.FogStart = lighting.FogStart;
