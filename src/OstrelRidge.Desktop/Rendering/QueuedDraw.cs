@@ -3,5 +3,5 @@ using OstrelRidge.Engine.Rendering;
 
 namespace OstrelRidge.Desktop.Rendering;
 
-/// <summary>A mesh waiting for its turn in the pass, with its distance for sorting.</summary>
-internal readonly record struct QueuedDraw(MeshRenderer Renderer, Matrix4x4 World, float DistanceSquared);
+/// <summary>A mesh waiting for its turn in the pass, with how far away it counts as when the pass sorts it.</summary>
+internal readonly record struct QueuedDraw(MeshRenderer Renderer, Matrix4x4 World, float SortDistance);

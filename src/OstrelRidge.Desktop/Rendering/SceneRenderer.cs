@@ -8,9 +8,9 @@ using Matrix4x4 = System.Numerics.Matrix4x4;
 namespace OstrelRidge.Desktop.Rendering;
 
 /// <summary>
-/// The 3D pass: for each camera, the sky or a clear, then opaque meshes, then transparent ones farthest
-/// first, lit by the scene's sun and ambient light and faded into its fog. Static scenery has that
-/// light baked into its colours and goes through the cheaper unlit effect; it is drawn first, then
+/// The 3D pass: for each camera, the sky or a clear, then opaque meshes nearest first, then transparent
+/// ones farthest first, lit by the scene's sun and ambient light and faded into its fog. Static
+/// scenery has that light baked into its colours and goes through the cheaper unlit effect after
 /// whatever moves. Everything it needs per frame is kept between frames, so after the first frames
 /// it allocates nothing.
 /// </summary>
@@ -33,6 +33,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly GpuMeshCache meshes;
     private readonly RenderList renderList = new();
     private readonly List<QueuedDraw> moving = [];
+    private readonly List<QueuedDraw> still = [];
     private readonly List<QueuedDraw> transparent = [];
 
     public SceneRenderer(GraphicsDevice device)
@@ -131,6 +132,7 @@ internal sealed class SceneRenderer : IDisposable
         device.BlendState = BlendState.Opaque;
 
         moving.Clear();
+        still.Clear();
         transparent.Clear();
         var renderers = renderList.Renderers;
         for (int i = 0; i < renderers.Count; i++)
@@ -143,55 +145,51 @@ internal sealed class SceneRenderer : IDisposable
                 continue;
             }
 
-            var draw = new QueuedDraw(renderer, world, EngineVector3.DistanceSquared(bounds.Center, view.Position));
             if (renderer.Material!.IsTransparent)
             {
-                transparent.Add(draw);
-            }
-            else if (HasBakedLight(renderer))
-            {
-                DrawMesh(draw, lighting);
+                // Blending needs the far ones first: minus the distance of their middles sorts them so.
+                transparent.Add(new QueuedDraw(renderer, world, -EngineVector3.Distance(bounds.Center, view.Position)));
             }
             else
             {
-                moving.Add(draw);
+                // Near first, so the depth test throws away what they hide before it is coloured.
+                (HasBakedLight(renderer) ? still : moving).Add(new QueuedDraw(renderer, world, bounds.DistanceTo(view.Position)));
             }
         }
 
-        for (int i = 0; i < moving.Count; i++)
+        // What moves is mostly the train in front of the camera, hiding much of the scenery behind it.
+        DrawSorted(moving, lighting);
+        DrawSorted(still, lighting);
+        if (transparent.Count > 0)
         {
-            DrawMesh(moving[i], lighting);
+            device.BlendState = TransparentOverOpaque;
+            device.DepthStencilState = DepthStencilState.DepthRead;
+            DrawSorted(transparent, lighting);
         }
-
-        DrawTransparent(lighting);
     }
 
-    private void DrawTransparent(SceneLighting lighting)
+    /// <summary>
+    /// Insertion sort by <see cref="QueuedDraw.SortDistance"/>, then draw: the lists are short and keep
+    /// nearly the same order from frame to frame, and nothing is allocated.
+    /// </summary>
+    private void DrawSorted(List<QueuedDraw> draws, SceneLighting lighting)
     {
-        if (transparent.Count == 0)
+        for (int i = 1; i < draws.Count; i++)
         {
-            return;
-        }
-
-        // Insertion sort, farthest first: few items, already nearly ordered from frame to frame.
-        for (int i = 1; i < transparent.Count; i++)
-        {
-            var item = transparent[i];
+            var item = draws[i];
             int j = i - 1;
-            while (j >= 0 && transparent[j].DistanceSquared < item.DistanceSquared)
+            while (j >= 0 && draws[j].SortDistance > item.SortDistance)
             {
-                transparent[j + 1] = transparent[j];
+                draws[j + 1] = draws[j];
                 j--;
             }
 
-            transparent[j + 1] = item;
+            draws[j + 1] = item;
         }
 
-        device.BlendState = TransparentOverOpaque;
-        device.DepthStencilState = DepthStencilState.DepthRead;
-        for (int i = 0; i < transparent.Count; i++)
+        for (int i = 0; i < draws.Count; i++)
         {
-            DrawMesh(transparent[i], lighting);
+            DrawMesh(draws[i], lighting);
         }
     }
 
