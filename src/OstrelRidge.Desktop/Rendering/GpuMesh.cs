@@ -6,11 +6,14 @@ namespace OstrelRidge.Desktop.Rendering;
 /// <summary>A mesh's vertex and index buffers on the graphics card.</summary>
 internal sealed class GpuMesh : IDisposable
 {
-    private GpuMesh(VertexBuffer vertices, IndexBuffer indices, int triangleCount)
+    private readonly float[]? widths;
+
+    private GpuMesh(VertexBuffer vertices, IndexBuffer indices, int triangleCount, float[]? widths = null)
     {
         Vertices = vertices;
         Indices = indices;
         TriangleCount = triangleCount;
+        this.widths = widths;
     }
 
     public VertexBuffer Vertices { get; }
@@ -36,16 +39,23 @@ internal sealed class GpuMesh : IDisposable
 
         var buffer = new VertexBuffer(device, VertexPositionNormalColor.Declaration, vertices.Length, BufferUsage.WriteOnly);
         buffer.SetData(vertices);
-        return new GpuMesh(buffer, CreateIndices(device, mesh), mesh.TriangleCount);
+        return new GpuMesh(buffer, CreateIndices(device, mesh.Indices, mesh.VertexCount), mesh.TriangleCount);
     }
 
-    /// <summary>Positions and colours with the light already in them, for the unlit effect.</summary>
-    public static GpuMesh Unlit(GraphicsDevice device, Mesh mesh, VertexPositionColor[] vertices)
+    /// <summary>
+    /// Positions and colours with the light already in them, for the unlit effect; the triangles in
+    /// <paramref name="indices"/> go widest piece first, <paramref name="widths"/> saying how wide.
+    /// </summary>
+    public static GpuMesh Unlit(GraphicsDevice device, VertexPositionColor[] vertices, int[] indices, float[] widths)
     {
         var buffer = new VertexBuffer(device, VertexPositionColor.VertexDeclaration, vertices.Length, BufferUsage.WriteOnly);
         buffer.SetData(vertices);
-        return new GpuMesh(buffer, CreateIndices(device, mesh), mesh.TriangleCount);
+        return new GpuMesh(buffer, CreateIndices(device, indices, vertices.Length), widths.Length, widths);
     }
+
+    /// <summary>How many triangles, from the first, belong to pieces at least <paramref name="minimumWidth"/> wide.</summary>
+    public int TrianglesAtLeast(float minimumWidth) =>
+        widths is null || minimumWidth <= 0f ? TriangleCount : ThinDetailOrder.CountAtLeast(widths, minimumWidth);
 
     public void Dispose()
     {
@@ -54,10 +64,9 @@ internal sealed class GpuMesh : IDisposable
     }
 
     /// <summary>16-bit indices where they fit: half the memory, and what every driver likes best.</summary>
-    private static IndexBuffer CreateIndices(GraphicsDevice device, Mesh mesh)
+    private static IndexBuffer CreateIndices(GraphicsDevice device, ReadOnlySpan<int> source, int vertexCount)
     {
-        var source = mesh.Indices;
-        if (mesh.VertexCount <= ushort.MaxValue)
+        if (vertexCount <= ushort.MaxValue)
         {
             var shorts = new ushort[source.Length];
             for (int i = 0; i < shorts.Length; i++)

@@ -48,7 +48,8 @@ internal sealed class GpuMeshCache(GraphicsDevice device) : IDisposable
             entry?.Dispose();
             var vertices = new VertexPositionColor[mesh.VertexCount];
             float scale = LightBaker.Bake(mesh, key, vertices);
-            entry = new BakedMesh(mesh, GpuMesh.Unlit(device, mesh, vertices), key, scale);
+            var (indices, widths) = ThinDetailOrder.Compute(mesh, key.World);
+            entry = new BakedMesh(mesh, GpuMesh.Unlit(device, vertices, indices, widths), key, scale);
             baked[renderer] = entry;
         }
 

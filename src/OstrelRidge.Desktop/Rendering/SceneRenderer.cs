@@ -11,7 +11,7 @@ namespace OstrelRidge.Desktop.Rendering;
 /// The 3D pass: for each camera, the sky or a clear, then opaque meshes nearest first, then transparent
 /// ones farthest first, lit by the scene's sun and ambient light and faded into its fog. Static
 /// scenery has that light baked into its colours and goes through the cheaper unlit effect after
-/// whatever moves. Everything it needs per frame is kept between frames, so after the first frames
+/// whatever moves, leaving off far away what is thinner than a quarter of a pixel. Everything it needs per frame is kept between frames, so after the first frames
 /// it allocates nothing.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
@@ -25,6 +25,8 @@ internal sealed class SceneRenderer : IDisposable
         AlphaSourceBlend = Blend.Zero,
         AlphaDestinationBlend = Blend.One,
     };
+
+    private const float ThinDetailPixels = 0.25f;
 
     private readonly GraphicsDevice device;
     private readonly BasicEffect litEffect;
@@ -82,7 +84,7 @@ internal sealed class SceneRenderer : IDisposable
         ApplyLighting(lighting);
         for (int i = 0; i < renderList.Cameras.Count; i++)
         {
-            DrawCamera(renderList.Cameras[i], lighting, aspect);
+            DrawCamera(renderList.Cameras[i], lighting, aspect, Math.Max(targetSize.Y, 1));
         }
     }
 
@@ -104,7 +106,15 @@ internal sealed class SceneRenderer : IDisposable
     private static LightBakeKey BakeKey(MeshRenderer renderer, Matrix4x4 world, SceneLighting lighting) =>
         new(lighting.SunDirection, lighting.SunColor, lighting.AmbientColor, renderer.Material!.UseVertexColors, world);
 
-    private void DrawCamera(Camera camera, SceneLighting lighting, float aspect)
+    /// <summary>
+    /// How wide a piece of static scenery may be, per metre of its distance, and still be left off:
+    /// a quarter of a pixel. Pixel centres fall on so thin a strip only here and there, so far away it
+    /// only sparkled; what is left out is the thinnest first (sleepers, rails, kerbs), never the ground.
+    /// </summary>
+    private static float ThinDetailPerMetre(Camera camera, int pixelHeight) =>
+        camera.Orthographic ? 0f : ThinDetailPixels * 2f * MathF.Tan(camera.FieldOfViewDegrees * MathF.PI / 360f) / pixelHeight;
+
+    private void DrawCamera(Camera camera, SceneLighting lighting, float aspect, int pixelHeight)
     {
         switch (camera.ClearMode)
         {
@@ -158,13 +168,13 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         // What moves is mostly the train in front of the camera, hiding much of the scenery behind it.
-        DrawSorted(moving, lighting);
-        DrawSorted(still, lighting);
+        DrawSorted(moving, lighting, 0f);
+        DrawSorted(still, lighting, ThinDetailPerMetre(camera, pixelHeight));
         if (transparent.Count > 0)
         {
             device.BlendState = TransparentOverOpaque;
             device.DepthStencilState = DepthStencilState.DepthRead;
-            DrawSorted(transparent, lighting);
+            DrawSorted(transparent, lighting, 0f);
         }
     }
 
@@ -172,7 +182,7 @@ internal sealed class SceneRenderer : IDisposable
     /// Insertion sort by <see cref="QueuedDraw.SortDistance"/>, then draw: the lists are short and keep
     /// nearly the same order from frame to frame, and nothing is allocated.
     /// </summary>
-    private void DrawSorted(List<QueuedDraw> draws, SceneLighting lighting)
+    private void DrawSorted(List<QueuedDraw> draws, SceneLighting lighting, float thinDetailPerMetre)
     {
         for (int i = 1; i < draws.Count; i++)
         {
@@ -189,11 +199,11 @@ internal sealed class SceneRenderer : IDisposable
 
         for (int i = 0; i < draws.Count; i++)
         {
-            DrawMesh(draws[i], lighting);
+            DrawMesh(draws[i], lighting, draws[i].SortDistance * thinDetailPerMetre);
         }
     }
 
-    private void DrawMesh(in QueuedDraw draw, SceneLighting lighting)
+    private void DrawMesh(in QueuedDraw draw, SceneLighting lighting, float thinnestDrawn)
     {
         var renderer = draw.Renderer;
         var material = renderer.Material!;
@@ -203,7 +213,7 @@ internal sealed class SceneRenderer : IDisposable
             bakedEffect.World = draw.World.ToXna();
             bakedEffect.DiffuseColor = material.Color.ToXnaRgb() * baked.ColorScale;
             bakedEffect.Alpha = material.Color.A;
-            Submit(bakedEffect, baked.Gpu);
+            Submit(bakedEffect, baked.Gpu, baked.Gpu.TrianglesAtLeast(thinnestDrawn));
             return;
         }
 
@@ -212,16 +222,22 @@ internal sealed class SceneRenderer : IDisposable
         litEffect.DiffuseColor = material.Color.ToXnaRgb();
         litEffect.Alpha = material.Color.A;
         litEffect.EmissiveColor = material.EmissiveColor.ToXnaRgb();
-        Submit(litEffect, meshes.Get(renderer.Mesh!));
+        var gpu = meshes.Get(renderer.Mesh!);
+        Submit(litEffect, gpu, gpu.TriangleCount);
     }
 
-    private void Submit(BasicEffect effect, GpuMesh gpu)
+    private void Submit(BasicEffect effect, GpuMesh gpu, int triangles)
     {
+        if (triangles == 0)
+        {
+            return;
+        }
+
         device.SetVertexBuffer(gpu.Vertices);
         device.Indices = gpu.Indices;
         effect.CurrentTechnique.Passes[0].Apply();
-        device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, 0, gpu.TriangleCount);
-        Statistics.CountDraw(gpu.TriangleCount);
+        device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, 0, triangles);
+        Statistics.CountDraw(triangles);
     }
 
     private void ApplyLighting(SceneLighting lighting)
