@@ -11,8 +11,8 @@ namespace OstrelRidge.Desktop.Rendering;
 /// The 3D pass: for each camera, the sky or a clear, then opaque meshes nearest first, then transparent
 /// ones farthest first, lit by the scene's sun and ambient light and faded into its fog. Static
 /// scenery has that light baked into its colours and goes through the cheaper unlit effect after
-/// whatever moves, leaving off far away what is thinner than a quarter of a pixel. Everything it needs per frame is kept between frames, so after the first frames
-/// it allocates nothing.
+/// whatever moves, leaving off far away what is thinner than a quarter of a pixel. Everything it
+/// needs per frame is kept between frames, so after the first frames it allocates nothing.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
