@@ -60,6 +60,10 @@ internal sealed class SceneRenderer : IDisposable
         renderList.Collect(world);
         var lighting = renderList.Lighting;
         var renderers = renderList.Renderers;
+        // Room for everything at once, so a view that sees more than ever before does not grow a list mid-game.
+        moving.EnsureCapacity(renderers.Count);
+        still.EnsureCapacity(renderers.Count);
+        transparent.EnsureCapacity(renderers.Count);
         // Everything of the loaded scenes stays on the card, seen or not, so turning the camera uploads nothing.
         for (int i = 0; i < renderers.Count; i++)
         {
