@@ -1,11 +1,13 @@
 using Microsoft.Xna.Framework.Graphics;
+using OstrelRidge.Engine.Rendering;
 using OstrelRidge.Engine.Rendering.Geometry;
 
 namespace OstrelRidge.Desktop.Rendering;
 
 /// <summary>
-/// Uploads each mesh once and keeps its buffers while it is in use. Meshes nobody has asked for in a
-/// while (those of an unloaded scene) are released, checked once a second or so.
+/// Uploads each mesh once and keeps its buffers while it is in use; static renderers get their own
+/// upload with the scene's light baked in. What nobody has asked for in a while (an unloaded scene's)
+/// is released, checked once a second or so.
 /// </summary>
 internal sealed class GpuMeshCache(GraphicsDevice device) : IDisposable
 {
@@ -13,6 +15,7 @@ internal sealed class GpuMeshCache(GraphicsDevice device) : IDisposable
     private const int SweepEveryFrames = 120;
 
     private readonly Dictionary<Mesh, GpuMesh> meshes = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<MeshRenderer, BakedMesh> baked = new(ReferenceEqualityComparer.Instance);
     private long frame;
 
     public void BeginFrame()
@@ -28,12 +31,30 @@ internal sealed class GpuMeshCache(GraphicsDevice device) : IDisposable
     {
         if (!meshes.TryGetValue(mesh, out var gpu))
         {
-            gpu = new GpuMesh(device, mesh);
+            gpu = GpuMesh.Lit(device, mesh);
             meshes.Add(mesh, gpu);
         }
 
         gpu.LastUsedFrame = frame;
         return gpu;
+    }
+
+    /// <summary>The renderer's mesh lit as <paramref name="key"/> says, baked again if the light, the mesh or its place changed.</summary>
+    public BakedMesh GetBaked(MeshRenderer renderer, in LightBakeKey key)
+    {
+        var mesh = renderer.Mesh!;
+        if (!baked.TryGetValue(renderer, out var entry) || entry.Key != key || entry.Source != mesh)
+        {
+            entry?.Dispose();
+            var vertices = new VertexPositionColor[mesh.VertexCount];
+            float scale = LightBaker.Bake(mesh, key, vertices);
+            var (indices, widths) = ThinDetailOrder.Compute(mesh, key.World);
+            entry = new BakedMesh(mesh, GpuMesh.Unlit(device, vertices, indices, widths), key, scale);
+            baked[renderer] = entry;
+        }
+
+        entry.Gpu.LastUsedFrame = frame;
+        return entry;
     }
 
     public void Dispose()
@@ -43,7 +64,13 @@ internal sealed class GpuMeshCache(GraphicsDevice device) : IDisposable
             gpu.Dispose();
         }
 
+        foreach (var entry in baked.Values)
+        {
+            entry.Dispose();
+        }
+
         meshes.Clear();
+        baked.Clear();
     }
 
     private void EvictUnused()
@@ -54,6 +81,15 @@ internal sealed class GpuMeshCache(GraphicsDevice device) : IDisposable
             {
                 gpu.Dispose();
                 meshes.Remove(mesh);
+            }
+        }
+
+        foreach (var (renderer, entry) in baked)
+        {
+            if (frame - entry.Gpu.LastUsedFrame > EvictAfterFrames)
+            {
+                entry.Dispose();
+                baked.Remove(renderer);
             }
         }
     }

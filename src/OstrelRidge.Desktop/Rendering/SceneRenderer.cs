@@ -3,13 +3,16 @@ using Microsoft.Xna.Framework.Graphics;
 using OstrelRidge.Engine.Rendering;
 using OstrelRidge.Engine.Runtime;
 using EngineVector3 = System.Numerics.Vector3;
+using Matrix4x4 = System.Numerics.Matrix4x4;
 
 namespace OstrelRidge.Desktop.Rendering;
 
 /// <summary>
-/// The 3D pass: for each camera, the sky or a clear, then opaque meshes, then transparent ones farthest
-/// first, lit by the scene's sun and ambient light and faded into its fog. Everything it needs per frame
-/// is kept between frames, so after the first frames it allocates nothing.
+/// The 3D pass: for each camera, the sky or a clear, then opaque meshes nearest first, then transparent
+/// ones farthest first, lit by the scene's sun and ambient light and faded into its fog. Static
+/// scenery has that light baked into its colours and goes through the cheaper unlit effect after
+/// whatever moves, leaving off far away what is thinner than a quarter of a pixel. Everything it
+/// needs per frame is kept between frames, so after the first frames it allocates nothing.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -23,20 +26,26 @@ internal sealed class SceneRenderer : IDisposable
         AlphaDestinationBlend = Blend.One,
     };
 
+    private const float ThinDetailPixels = 0.25f;
+
     private readonly GraphicsDevice device;
-    private readonly BasicEffect effect;
+    private readonly BasicEffect litEffect;
+    private readonly BasicEffect bakedEffect;
     private readonly SkyRenderer sky;
     private readonly GpuMeshCache meshes;
     private readonly RenderList renderList = new();
-    private readonly List<TransparentDraw> transparent = [];
+    private readonly List<QueuedDraw> moving = [];
+    private readonly List<QueuedDraw> still = [];
+    private readonly List<QueuedDraw> transparent = [];
 
     public SceneRenderer(GraphicsDevice device)
     {
         this.device = device;
-        effect = new BasicEffect(device) { LightingEnabled = true, PreferPerPixelLighting = false };
-        effect.DirectionalLight1.Enabled = false;
-        effect.DirectionalLight2.Enabled = false;
-        effect.SpecularColor = Vector3.Zero;
+        litEffect = new BasicEffect(device) { LightingEnabled = true, PreferPerPixelLighting = false };
+        litEffect.DirectionalLight1.Enabled = false;
+        litEffect.DirectionalLight2.Enabled = false;
+        litEffect.SpecularColor = Vector3.Zero;
+        bakedEffect = new BasicEffect(device) { LightingEnabled = false, VertexColorEnabled = true };
         sky = new SkyRenderer(device);
         meshes = new GpuMeshCache(device);
     }
@@ -51,9 +60,22 @@ internal sealed class SceneRenderer : IDisposable
         renderList.Collect(world);
         var lighting = renderList.Lighting;
         var renderers = renderList.Renderers;
+        // Room for everything at once, so a view that sees more than ever before does not grow a list mid-game.
+        moving.EnsureCapacity(renderers.Count);
+        still.EnsureCapacity(renderers.Count);
+        transparent.EnsureCapacity(renderers.Count);
+        // Everything of the loaded scenes stays on the card, seen or not, so turning the camera uploads nothing.
         for (int i = 0; i < renderers.Count; i++)
         {
-            meshes.Get(renderers[i].Mesh!);
+            var renderer = renderers[i];
+            if (HasBakedLight(renderer))
+            {
+                meshes.GetBaked(renderer, BakeKey(renderer, renderer.Transform.LocalToWorld, lighting));
+            }
+            else
+            {
+                meshes.Get(renderer.Mesh!);
+            }
         }
 
         if (renderList.Cameras.Count == 0)
@@ -66,7 +88,7 @@ internal sealed class SceneRenderer : IDisposable
         ApplyLighting(lighting);
         for (int i = 0; i < renderList.Cameras.Count; i++)
         {
-            DrawCamera(renderList.Cameras[i], lighting, aspect);
+            DrawCamera(renderList.Cameras[i], lighting, aspect, Math.Max(targetSize.Y, 1));
         }
     }
 
@@ -74,10 +96,29 @@ internal sealed class SceneRenderer : IDisposable
     {
         meshes.Dispose();
         sky.Dispose();
-        effect.Dispose();
+        bakedEffect.Dispose();
+        litEffect.Dispose();
     }
 
-    private void DrawCamera(Camera camera, SceneLighting lighting, float aspect)
+    /// <summary>
+    /// Scenery that never moves and gives off no light of its own: its lit colour is the same every
+    /// frame. Glowing materials stay on the lit effect, whose glow is not scaled by the vertex colour.
+    /// </summary>
+    private static bool HasBakedLight(MeshRenderer renderer) =>
+        renderer.IsStatic && renderer.Material!.EmissiveColor is { R: 0f, G: 0f, B: 0f };
+
+    private static LightBakeKey BakeKey(MeshRenderer renderer, Matrix4x4 world, SceneLighting lighting) =>
+        new(lighting.SunDirection, lighting.SunColor, lighting.AmbientColor, renderer.Material!.UseVertexColors, world);
+
+    /// <summary>
+    /// How wide a piece of static scenery may be, per metre of its distance, and still be left off:
+    /// a quarter of a pixel. Pixel centres fall on so thin a strip only here and there, so far away it
+    /// only sparkled; what is left out is the thinnest first (sleepers, rails, kerbs), never the ground.
+    /// </summary>
+    private static float ThinDetailPerMetre(Camera camera, int pixelHeight) =>
+        camera.Orthographic ? 0f : ThinDetailPixels * 2f * MathF.Tan(camera.FieldOfViewDegrees * MathF.PI / 360f) / pixelHeight;
+
+    private void DrawCamera(Camera camera, SceneLighting lighting, float aspect, int pixelHeight)
     {
         switch (camera.ClearMode)
         {
@@ -93,13 +134,19 @@ internal sealed class SceneRenderer : IDisposable
                 break;
         }
 
-        var view = new CameraView(camera, aspect);
-        effect.View = view.View.ToXna();
-        effect.Projection = view.Projection.ToXna();
+        var view = new CameraView(camera, aspect, lighting);
+        var viewMatrix = view.View.ToXna();
+        var projection = view.Projection.ToXna();
+        litEffect.View = viewMatrix;
+        litEffect.Projection = projection;
+        bakedEffect.View = viewMatrix;
+        bakedEffect.Projection = projection;
         device.DepthStencilState = DepthStencilState.Default;
         device.RasterizerState = RasterizerState.CullCounterClockwise;
         device.BlendState = BlendState.Opaque;
 
+        moving.Clear();
+        still.Clear();
         transparent.Clear();
         var renderers = renderList.Renderers;
         for (int i = 0; i < renderers.Count; i++)
@@ -114,72 +161,105 @@ internal sealed class SceneRenderer : IDisposable
 
             if (renderer.Material!.IsTransparent)
             {
-                transparent.Add(new TransparentDraw(renderer, world, EngineVector3.DistanceSquared(bounds.Center, view.Position)));
+                // Blending needs the far ones first: minus the distance of their middles sorts them so.
+                transparent.Add(new QueuedDraw(renderer, world, -EngineVector3.Distance(bounds.Center, view.Position)));
             }
             else
             {
-                DrawMesh(renderer, world);
+                // Near first, so the depth test throws away what they hide before it is coloured.
+                (HasBakedLight(renderer) ? still : moving).Add(new QueuedDraw(renderer, world, bounds.DistanceTo(view.Position)));
             }
         }
 
-        DrawTransparent();
+        // What moves is mostly the train in front of the camera, hiding much of the scenery behind it.
+        DrawSorted(moving, lighting, 0f);
+        DrawSorted(still, lighting, ThinDetailPerMetre(camera, pixelHeight));
+        if (transparent.Count > 0)
+        {
+            device.BlendState = TransparentOverOpaque;
+            device.DepthStencilState = DepthStencilState.DepthRead;
+            DrawSorted(transparent, lighting, 0f);
+        }
     }
 
-    private void DrawTransparent()
+    /// <summary>
+    /// Insertion sort by <see cref="QueuedDraw.SortDistance"/>, then draw: the lists are short and keep
+    /// nearly the same order from frame to frame, and nothing is allocated.
+    /// </summary>
+    private void DrawSorted(List<QueuedDraw> draws, SceneLighting lighting, float thinDetailPerMetre)
     {
-        if (transparent.Count == 0)
+        for (int i = 1; i < draws.Count; i++)
+        {
+            var item = draws[i];
+            int j = i - 1;
+            while (j >= 0 && draws[j].SortDistance > item.SortDistance)
+            {
+                draws[j + 1] = draws[j];
+                j--;
+            }
+
+            draws[j + 1] = item;
+        }
+
+        for (int i = 0; i < draws.Count; i++)
+        {
+            DrawMesh(draws[i], lighting, draws[i].SortDistance * thinDetailPerMetre);
+        }
+    }
+
+    private void DrawMesh(in QueuedDraw draw, SceneLighting lighting, float thinnestDrawn)
+    {
+        var renderer = draw.Renderer;
+        var material = renderer.Material!;
+        if (HasBakedLight(renderer))
+        {
+            var baked = meshes.GetBaked(renderer, BakeKey(renderer, draw.World, lighting));
+            bakedEffect.World = draw.World.ToXna();
+            bakedEffect.DiffuseColor = material.Color.ToXnaRgb() * baked.ColorScale;
+            bakedEffect.Alpha = material.Color.A;
+            Submit(bakedEffect, baked.Gpu, baked.Gpu.TrianglesAtLeast(thinnestDrawn));
+            return;
+        }
+
+        litEffect.World = draw.World.ToXna();
+        litEffect.VertexColorEnabled = material.UseVertexColors;
+        litEffect.DiffuseColor = material.Color.ToXnaRgb();
+        litEffect.Alpha = material.Color.A;
+        litEffect.EmissiveColor = material.EmissiveColor.ToXnaRgb();
+        var gpu = meshes.Get(renderer.Mesh!);
+        Submit(litEffect, gpu, gpu.TriangleCount);
+    }
+
+    private void Submit(BasicEffect effect, GpuMesh gpu, int triangles)
+    {
+        if (triangles == 0)
         {
             return;
         }
 
-        // Insertion sort, farthest first: few items, already nearly ordered from frame to frame.
-        for (int i = 1; i < transparent.Count; i++)
-        {
-            var item = transparent[i];
-            int j = i - 1;
-            while (j >= 0 && transparent[j].DistanceSquared < item.DistanceSquared)
-            {
-                transparent[j + 1] = transparent[j];
-                j--;
-            }
-
-            transparent[j + 1] = item;
-        }
-
-        device.BlendState = TransparentOverOpaque;
-        device.DepthStencilState = DepthStencilState.DepthRead;
-        for (int i = 0; i < transparent.Count; i++)
-        {
-            DrawMesh(transparent[i].Renderer, transparent[i].World);
-        }
-    }
-
-    private void DrawMesh(MeshRenderer renderer, System.Numerics.Matrix4x4 world)
-    {
-        var gpu = meshes.Get(renderer.Mesh!);
-        var material = renderer.Material!;
-        effect.World = world.ToXna();
-        effect.VertexColorEnabled = material.UseVertexColors;
-        effect.DiffuseColor = material.Color.ToXnaRgb();
-        effect.Alpha = material.Color.A;
-        effect.EmissiveColor = material.EmissiveColor.ToXnaRgb();
         device.SetVertexBuffer(gpu.Vertices);
         device.Indices = gpu.Indices;
         effect.CurrentTechnique.Passes[0].Apply();
-        device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, 0, gpu.TriangleCount);
-        Statistics.CountDraw(gpu.TriangleCount);
+        device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, 0, triangles);
+        Statistics.CountDraw(triangles);
     }
 
     private void ApplyLighting(SceneLighting lighting)
     {
-        effect.AmbientLightColor = lighting.AmbientColor.ToXnaRgb();
-        effect.DirectionalLight0.Enabled = true;
-        effect.DirectionalLight0.Direction = lighting.SunDirection.ToXna();
-        effect.DirectionalLight0.DiffuseColor = lighting.SunColor.ToXnaRgb();
-        effect.DirectionalLight0.SpecularColor = Vector3.Zero;
+        litEffect.AmbientLightColor = lighting.AmbientColor.ToXnaRgb();
+        litEffect.DirectionalLight0.Enabled = true;
+        litEffect.DirectionalLight0.Direction = lighting.SunDirection.ToXna();
+        litEffect.DirectionalLight0.DiffuseColor = lighting.SunColor.ToXnaRgb();
+        litEffect.DirectionalLight0.SpecularColor = Vector3.Zero;
+        ApplyFog(litEffect, lighting);
+        ApplyFog(bakedEffect, lighting);
+    }
+
+    private static void ApplyFog(BasicEffect effect, SceneLighting lighting)
+    {
         effect.FogEnabled = lighting.FogEnabled;
         effect.FogColor = lighting.FogColor.ToXnaRgb();
         effect.FogStart = lighting.FogStart;
-        effect.FogEnd = MathF.Max(lighting.FogEnd, lighting.FogStart + 0.01f);
+        effect.FogEnd = lighting.FogFullDepth;
     }
 }

@@ -62,7 +62,7 @@ internal sealed class SkyRenderer : IDisposable
             dome?.Dispose();
             domeTop = lighting.SkyTopColor;
             domeHorizon = lighting.SkyHorizonColor;
-            dome = new GpuMesh(device, SkyDome.Create(domeTop, domeHorizon));
+            dome = GpuMesh.Lit(device, SkyDome.Create(domeTop, domeHorizon));
         }
 
         return dome;

@@ -37,6 +37,9 @@ public sealed class SceneLighting
     /// <summary>Distance where the fog hides everything, in metres.</summary>
     public float FogEnd { get; set; } = 400f;
 
+    /// <summary>The view depth where fog is complete, never before it starts.</summary>
+    public float FogFullDepth => MathF.Max(FogEnd, FogStart + 0.01f);
+
     public Color SkyTopColor { get; set; } = new(0.32f, 0.55f, 0.86f);
 
     public Color SkyHorizonColor { get; set; } = new(0.78f, 0.85f, 0.92f);

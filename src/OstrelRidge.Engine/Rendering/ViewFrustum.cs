@@ -30,10 +30,11 @@ public readonly struct ViewFrustum
 
     /// <summary>False only when the box lies wholly outside one plane (a safe, cheap test).</summary>
     public bool Intersects(Bounds box) =>
-        !Outside(left, box) && !Outside(right, box) && !Outside(bottom, box)
-        && !Outside(top, box) && !Outside(near, box) && !Outside(far, box);
+        !IsOutside(left, box) && !IsOutside(right, box) && !IsOutside(bottom, box)
+        && !IsOutside(top, box) && !IsOutside(near, box) && !IsOutside(far, box);
 
-    private static bool Outside(Plane plane, Bounds box)
+    /// <summary>True when the box lies wholly on the back side of a plane whose normal points inward.</summary>
+    internal static bool IsOutside(Plane plane, Bounds box)
     {
         // The corner farthest along the plane's normal: if even it is behind, all are.
         var n = plane.Normal;

@@ -72,6 +72,24 @@ public class CameraViewTests
         Assert.True(view.Sees(new Bounds(new Vector3(5f, -1f, 9f), new Vector3(40f, 1f, 11f)), 0));
     }
 
+    [Theory]
+    [InlineData(0f, 590f, true, CameraClearMode.Sky, true)]          // straddles the fog's end
+    [InlineData(0f, 620f, true, CameraClearMode.Sky, false)]         // wholly beyond it: flat fog colour
+    [InlineData(0f, 620f, false, CameraClearMode.Sky, true)]         // no fog, nothing hides it
+    [InlineData(0f, 620f, true, CameraClearMode.SolidColor, true)]   // its fog silhouette would show
+    [InlineData(300f, 560f, true, CameraClearMode.Sky, true)]        // over 600 m away but shallower than the fog
+    public void What_lies_wholly_beyond_the_fogs_end_in_view_depth_is_skipped(float across, float ahead, bool fog, CameraClearMode clear, bool seen)
+    {
+        var camera = MakeCamera(Vector3.Zero, 0f);
+        camera.FarClip = 1200f;
+        camera.FieldOfViewDegrees = 90f;
+        camera.ClearMode = clear;
+        var lighting = new SceneLighting { FogEnabled = fog, FogStart = 100f, FogEnd = 600f };
+        var box = new Bounds(new Vector3(across - 1f, -1f, ahead - 1f), new Vector3(across + 1f, 1f, ahead + 20f));
+
+        Assert.Equal(seen, new CameraView(camera, 16f / 9f, lighting).Sees(box, 0));
+    }
+
     [Fact]
     public void Layer_distances_fall_back_to_far_and_are_validated()
     {
