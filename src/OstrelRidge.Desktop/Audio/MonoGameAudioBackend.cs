@@ -61,12 +61,7 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
         var voice = timeline.Play(clip, playable);
         Release(voice.Slot, stop: true);
 
-        if (!pools.TryGetValue(clip, out var pool))
-        {
-            pool = new ClipInstancePool(clip);
-            pools.Add(clip, pool);
-        }
-
+        var pool = PoolOf(clip);
         var instance = pool.Rent();
         Configure(instance, playable);
         instance.Play();
@@ -174,10 +169,24 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
         pools.Clear();
     }
 
+    /// <summary>Converts the clip to the device's samples now rather than at its first play.</summary>
+    public void Prepare(AudioClip clip) => PoolOf(clip);
+
     /// <summary>The MonoGame instance sounding a voice, for checks on what the device was told.</summary>
     internal SoundEffectInstance? InstanceOf(AudioVoice voice) => Holds(voice) ? instances[voice.Slot] : null;
 
     internal int InstanceCountOf(AudioClip clip) => pools.TryGetValue(clip, out var pool) ? pool.InstanceCount : 0;
+
+    private ClipInstancePool PoolOf(AudioClip clip)
+    {
+        if (!pools.TryGetValue(clip, out var pool))
+        {
+            pool = new ClipInstancePool(clip);
+            pools.Add(clip, pool);
+        }
+
+        return pool;
+    }
 
     private bool Holds(AudioVoice voice) =>
         !voice.IsNone && (uint)voice.Slot < (uint)instances.Length && instances[voice.Slot] is not null && voices[voice.Slot] == voice;

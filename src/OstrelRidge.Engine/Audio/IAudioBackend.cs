@@ -11,6 +11,9 @@ public interface IAudioBackend
 
     AudioVoice Play(AudioClip clip, VoiceSettings settings);
 
+    /// <summary>Readies a clip for playing, so its first play does no conversion in the middle of a frame.</summary>
+    void Prepare(AudioClip clip);
+
     void Stop(AudioVoice voice);
 
     void Pause(AudioVoice voice);

@@ -164,7 +164,21 @@ public sealed class SoundController : Component
         Instance = this;
         CheckForSoundEnable();
         ApplyVolumes();
+        ReadyClips();
         PlayBG();
+    }
+
+    // Readied while the scene loads, so the first horn or running loop does not stall its frame.
+    private void ReadyClips()
+    {
+        var backend = AudioSystem.For(World).Backend;
+        foreach (var clip in (ReadOnlySpan<AudioClip?>)[_ButtonClick, _ButtonClick2, _LFClip, _LCClip, TrainCrowd, TrainSlow, TrainSpeed, Trainidle, _HornClip, _BreakSource?.Clip, _BGSource?.Clip])
+        {
+            if (clip is not null)
+            {
+                backend.Prepare(clip);
+            }
+        }
     }
 
     private static void SetVolume(AudioSource? source, float volume)

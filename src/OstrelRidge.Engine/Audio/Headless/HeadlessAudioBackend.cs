@@ -74,6 +74,11 @@ public sealed class HeadlessAudioBackend : IAudioBackend
         return new AudioVoice(index, slot.Generation);
     }
 
+    /// <summary>A timeline keeps nothing per clip, so there is nothing to ready.</summary>
+    public void Prepare(AudioClip clip)
+    {
+    }
+
     public void Stop(AudioVoice voice)
     {
         if (IsCurrent(voice))
