@@ -33,7 +33,7 @@ internal static class ProgressStorage
         }
 
         DesktopLog.StartFile(folder.LogsPath);
-        var prefs = PrefsStore.Open(folder.PrefsDatabasePath);
+        var prefs = PrefsStore.Open(folder.PrefsDatabasePath, logUnsaved: false);
         if (prefs.SaveProblem is { } unsaved)
         {
             prefs.Dispose();

@@ -6,7 +6,8 @@ namespace OstrelRidge.Engine.Prefs;
 /// <summary>
 /// Opens the prefs file so that the game always gets a working store: a damaged file is moved
 /// aside (never deleted, never overwriting an earlier one) and a fresh one started; a file that
-/// cannot be opened at all is left untouched and the session keeps its prefs in memory.
+/// cannot be opened at all is left untouched and the session keeps its prefs in memory, with the reason
+/// for the caller to report.
 /// </summary>
 internal static class PrefsFileRecovery
 {
@@ -29,7 +30,6 @@ internal static class PrefsFileRecovery
         catch (Exception ex) when (IsUnavailable(ex))
         {
             problem = $"the prefs database '{path}' cannot be opened ({ex.Message})";
-            Log.Error($"Prefs database '{path}' cannot be opened ({ex.Message}); it is left as it is and prefs are kept in memory for this session only.");
             return OpenMemory(out entries);
         }
     }
@@ -51,8 +51,7 @@ internal static class PrefsFileRecovery
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            problem = $"the prefs database '{path}' is damaged and cannot be moved aside ({ex.Message})";
-            Log.Error($"Prefs database '{path}' cannot be used ({reason}) and could not be moved aside ({ex.Message}); prefs are kept in memory for this session only.");
+            problem = $"the prefs database '{path}' cannot be used ({reason}) and cannot be moved aside ({ex.Message})";
             return OpenMemory(out entries);
         }
 
@@ -64,8 +63,7 @@ internal static class PrefsFileRecovery
         }
         catch (Exception ex) when (IsDamage(ex) || IsUnavailable(ex))
         {
-            problem = $"a fresh prefs database '{path}' cannot be created ({ex.Message})";
-            Log.Error($"Prefs database '{path}' cannot be used ({reason}), was moved to '{movedTo}', and a fresh one cannot be created ({ex.Message}); prefs are kept in memory for this session only.");
+            problem = $"the prefs database '{path}' cannot be used ({reason}), was moved to '{movedTo}', and a fresh one cannot be created ({ex.Message})";
             return OpenMemory(out entries);
         }
     }

@@ -32,13 +32,19 @@ public sealed class PrefsStore : IDisposable
 
     /// <summary>
     /// Opens the store in this file, creating it if needed. Never throws for the file's sake: a
-    /// damaged file is moved aside and replaced; if no file can be used, the store lives in
-    /// memory for this session. Either case is logged.
+    /// damaged file is moved aside and replaced (logged as a warning); if no file can be used, the
+    /// store lives in memory for this session and <see cref="SaveProblem"/> says why. That is logged
+    /// as an error unless <paramref name="logUnsaved"/> is false, for a caller that reports it itself.
     /// </summary>
-    public static PrefsStore Open(string databasePath)
+    public static PrefsStore Open(string databasePath, bool logUnsaved = true)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(databasePath);
         var database = PrefsFileRecovery.Open(Path.GetFullPath(databasePath), out var values, out string? problem);
+        if (problem is not null && logUnsaved)
+        {
+            Log.Error($"Prefs are kept in memory for this session only: {problem}.");
+        }
+
         return new PrefsStore(database, values, problem);
     }
 
