@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using OstrelRidge.Engine.Logging;
 
 namespace OstrelRidge.Desktop.Hosting;
@@ -13,6 +14,8 @@ internal static class DesktopLog
     private static FileLogSink? file;
     private static bool verbose;
     private static bool hooked;
+    // Held for the whole run: a registration that is collected stops listening.
+    private static PosixSignalRegistration[] signals = [];
 
     /// <summary>The open log file, if this run has one.</summary>
     public static string? FilePath => file?.Path;
@@ -31,6 +34,9 @@ internal static class DesktopLog
                 file?.Flush();
             };
             AppDomain.CurrentDomain.ProcessExit += (_, _) => file?.Flush();
+            // Closed from a terminal or by the session: the buffered lines go out before the default ending.
+            signals = [.. ((PosixSignal[])[PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP, PosixSignal.SIGQUIT])
+                .Select(signal => PosixSignalRegistration.Create(signal, _ => file?.Flush()))];
         }
     }
 

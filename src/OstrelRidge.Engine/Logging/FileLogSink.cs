@@ -5,8 +5,9 @@ namespace OstrelRidge.Engine.Logging;
 
 /// <summary>
 /// Writes every line it is given to one file, stamped with the time of day (UTC). Lines gather in a buffer
-/// and reach the file when it fills, at each warning or error and on <see cref="Flush"/>, so a frame never
-/// waits on the disk for a debug line. At its cap the file stops growing: one last line says so and later
+/// and reach the file when it fills, at each warning or error, with the first line a second after the last
+/// write, and on <see cref="Flush"/>, so a frame never waits on the disk for a debug line and a killed game
+/// loses at most its last second. At its cap the file stops growing: one last line says so and later
 /// lines are left out. A file that can no longer be written is given up silently; the game goes on.
 /// Safe to call from any thread.
 /// </summary>
@@ -16,6 +17,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     private const int BufferBytes = 32 * 1024;
     private const int StampChars = 12;
+    private static readonly TimeSpan MostBufferedTime = TimeSpan.FromSeconds(1);
     private static readonly Encoding Utf8 = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
 
     private readonly StreamWriter writer;
@@ -23,6 +25,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
     private readonly TimeProvider clock;
     private readonly Lock gate = new();
     private long bytesWritten;
+    private long lastFlushTimestamp;
     private bool closed;
     private bool broken;
 
@@ -34,6 +37,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         writer = new StreamWriter(stream, Utf8, BufferBytes) { AutoFlush = false };
         this.capBytes = capBytes;
         this.clock = clock ?? TimeProvider.System;
+        lastFlushTimestamp = this.clock.GetTimestamp();
         Path = path;
     }
 
@@ -63,7 +67,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
             bytesWritten += lineBytes;
             WriteLine(level, message);
-            if (level >= LogLevel.Warning)
+            if (level >= LogLevel.Warning || clock.GetElapsedTime(lastFlushTimestamp) >= MostBufferedTime)
             {
                 FlushWriter();
             }
@@ -123,6 +127,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     private void FlushWriter()
     {
+        lastFlushTimestamp = clock.GetTimestamp();
         try
         {
             writer.Flush();

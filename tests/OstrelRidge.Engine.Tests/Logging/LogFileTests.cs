@@ -14,7 +14,7 @@ public sealed partial class LogFileTests : IDisposable
     public void Lines_wait_in_the_buffer_until_a_warning_a_flush_or_the_close_and_then_all_arrive_in_order()
     {
         string path = folder.File("run.log");
-        var sink = new FileLogSink(path);
+        var sink = new FileLogSink(path, clock: new SteppedClock());
 
         sink.Write(LogLevel.Debug, "scene loaded");
         sink.Write(LogLevel.Info, "GamePlay : False");
@@ -33,6 +33,24 @@ public sealed partial class LogFileTests : IDisposable
         string[] lines = File.ReadAllLines(path);
         Assert.Equal("[info] last words", Messages(string.Join('\n', lines))[^1]);
         Assert.All(lines, line => Assert.Matches(StampedLine(), line));
+    }
+
+    [Fact]
+    public void A_quiet_line_waits_at_most_a_second_so_a_killed_game_loses_little()
+    {
+        string path = folder.File("timed.log");
+        var clock = new SteppedClock();
+        using var sink = new FileLogSink(path, clock: clock);
+
+        sink.Write(LogLevel.Debug, "first");
+        clock.Advance(TimeSpan.FromSeconds(0.6));
+        sink.Write(LogLevel.Debug, "second");
+        Assert.Equal(string.Empty, ReadShared(path));
+
+        clock.Advance(TimeSpan.FromSeconds(0.5));
+        sink.Write(LogLevel.Debug, "third");
+        Assert.Equal(["[debug] first", "[debug] second", "[debug] third"], Messages(ReadShared(path)));
+        Assert.StartsWith("04:05:07.100 ", ReadShared(path).Split('\n')[2], StringComparison.Ordinal);
     }
 
     [Fact]
@@ -122,6 +140,20 @@ public sealed partial class LogFileTests : IDisposable
 
     [GeneratedRegex(@"^\d\d:\d\d:\d\d\.\d\d\d \[(debug|info|warn|error)\] ")]
     private static partial Regex StampedLine();
+
+    /// <summary>Wall-clock time that moves only when told.</summary>
+    private sealed class SteppedClock : TimeProvider
+    {
+        private TimeSpan elapsed;
+
+        public override long TimestampFrequency => TimeSpan.TicksPerSecond;
+
+        public void Advance(TimeSpan by) => elapsed += by;
+
+        public override DateTimeOffset GetUtcNow() => new DateTimeOffset(2027, 1, 3, 4, 5, 6, TimeSpan.Zero) + elapsed;
+
+        public override long GetTimestamp() => elapsed.Ticks;
+    }
 
     private sealed class Recorder : ILogSink
     {
