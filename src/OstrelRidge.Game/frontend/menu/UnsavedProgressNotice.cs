@@ -21,7 +21,7 @@ public sealed class UnsavedProgressNotice : Component
     private static PrefsStore? toldAbout;
 
     public static string Message(string problem) =>
-        $"Progress cannot be saved: {problem}. You can play on, but what you earn is lost when the game closes.";
+        $"The data folder cannot be used: {problem}. You can play on, but what you earn is lost when the game closes.";
 
     protected override void Start()
     {
