@@ -46,6 +46,8 @@ internal static class CommandLineParser
           --help               show this help
 
         A level whose file is broken is not started: its problems are printed and the exit code is 2.
+        Every log line goes to a file per run in the data folder's logs folder; standard error shows
+        warnings and errors (every line with --verbose). A headless run without --data-dir writes no file.
         OSTREL_RIDGE_LEVELS=DIR reads the level files from DIR instead of the game's own.
         """;
 

@@ -11,7 +11,8 @@ public sealed class DataFolder
     public const string PrefsFileName = "prefs.db";
     public const string LogsFolderName = "logs";
 
-    private const string ProbeFileName = ".write-check";
+    // One per process, so two copies starting together never trip over each other's probe.
+    private static readonly string ProbeFileName = $".write-check-{Environment.ProcessId}";
 
     private DataFolder(string rootPath) => RootPath = rootPath;
 
