@@ -1,5 +1,6 @@
 using OstrelRidge.Desktop.CommandLine;
 using OstrelRidge.Desktop.Hosting;
+using OstrelRidge.Engine.Prefs;
 using OstrelRidge.Game;
 using OstrelRidge.Game.LevelFiles;
 using OstrelRidge.Game.State;
@@ -8,8 +9,9 @@ namespace OstrelRidge.Desktop;
 
 /// <summary>
 /// The <c>ostrel-ridge</c> executable. Exit codes: 0 done (with <c>--headless</c>: every level completed),
-/// 1 failed (a level not completed), 2 bad command line or a broken level file, 3 no display.
-/// The level files are read from the folder <see cref="LevelFilesVariable"/> names, if set.
+/// 1 failed (a level not completed), 2 bad command line, a broken level file or a <c>--data-dir</c> that
+/// cannot be used, 3 no display. The level files are read from the folder <see cref="LevelFilesVariable"/>
+/// names, if set.
 /// </summary>
 internal static class Program
 {
@@ -35,6 +37,19 @@ internal static class Program
             return 0;
         }
 
+        DesktopLog.StartConsole(options.Verbose);
+        try
+        {
+            return Run(options);
+        }
+        finally
+        {
+            DesktopLog.Stop();
+        }
+    }
+
+    private static int Run(DesktopOptions options)
+    {
         var registry = GameScenes.CreateRegistry();
         GlobalVariables.i_CurrentTrainSelected = options.Train - 1;
         string scene = options.SceneName ?? GameScenes.First;
@@ -51,7 +66,7 @@ internal static class Program
         if (options.FromMenu)
         {
             int count = options.AllLevels ? LevelThemes.PlayableLevels.Count : options.Level ?? 1;
-            return BrokenLevels(Enumerable.Range(1, count)) ? ExitBadCommandLine : HeadlessFrontEndRun.Run(options, count);
+            return BrokenLevels(Enumerable.Range(1, count)) ? ExitBadCommandLine : WithProgress(options, prefs => HeadlessFrontEndRun.Run(options, count, prefs));
         }
 
         if (options.AllLevels)
@@ -61,7 +76,7 @@ internal static class Program
                 return ExitBadCommandLine;
             }
 
-            return HeadlessAutopilotRun.Run(options, LevelThemes.PlayableLevels);
+            return WithProgress(options, prefs => HeadlessAutopilotRun.Run(options, LevelThemes.PlayableLevels, prefs));
         }
 
         if (options.Level is int level)
@@ -78,7 +93,7 @@ internal static class Program
 
             if (options.Headless)
             {
-                return HeadlessAutopilotRun.Run(options, [level]);
+                return WithProgress(options, prefs => HeadlessAutopilotRun.Run(options, [level], prefs));
             }
 
             GlobalVariables.iCurrentLevel = level;
@@ -90,7 +105,20 @@ internal static class Program
             return BadCommandLine($"no scene is called '{scene}' (there are: {string.Join(", ", registry.Names.Order(StringComparer.Ordinal))})");
         }
 
-        return DesktopLauncher.Run(options, registry, scene);
+        return WithProgress(options, prefs => DesktopLauncher.Run(options, registry, scene, prefs));
+    }
+
+    /// <summary>Runs with the run's prefs store; a <c>--data-dir</c> that cannot hold progress ends the run in one line.</summary>
+    private static int WithProgress(DesktopOptions options, Func<PrefsStore, int> run)
+    {
+        using var prefs = ProgressStorage.Open(options, out string problem);
+        if (prefs is null)
+        {
+            Console.Error.WriteLine($"ostrel-ridge: --data-dir cannot be used: {problem}.");
+            return ExitBadCommandLine;
+        }
+
+        return run(prefs);
     }
 
     /// <summary>Prints every problem of the levels' files; true if there was any, so the game never starts a broken level.</summary>

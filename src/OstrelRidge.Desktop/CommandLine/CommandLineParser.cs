@@ -33,16 +33,21 @@ internal static class CommandLineParser
                                player and reach every level through the menu, the locomotive
                                choice and the route map, then NEXT; --level N plays levels 1 to N
                                in a row (default 1), and a last line lists the scenes visited
-          --width W            window width in pixels (default 1280)
-          --height H           window height in pixels (default 720)
+          --width W            window width in pixels for this run (default: the size chosen
+                               in the settings, else 1280)
+          --height H           window height in pixels for this run (default: as chosen, else 720)
           --fullscreen         start fullscreen (F11 or Alt+Enter toggles)
-          --data-dir DIR       keep saves and logs in DIR
+          --data-dir DIR       keep saves and logs in DIR; a DIR that cannot be written is refused
+                               (exit code 2)
+          --verbose            show every log line on standard error, not only warnings and errors
           --screenshot FILE    render the frames given by --frames, save the last as a PNG, and exit
           --frames N           frames to render for --screenshot or --bench (default 600)
           --bench              print frame-time, draw-call and allocation figures, and exit
           --help               show this help
 
         A level whose file is broken is not started: its problems are printed and the exit code is 2.
+        Every log line goes to a file per run in the data folder's logs folder; standard error shows
+        warnings and errors (every line with --verbose). A headless run without --data-dir writes no file.
         OSTREL_RIDGE_LEVELS=DIR reads the level files from DIR instead of the game's own.
         """;
 
@@ -67,10 +72,11 @@ internal static class CommandLineParser
                 "--from-menu" => options with { FromMenu = true },
                 "--train" => options with { Train = Number(args, ref i, 1, MaximumTrain) },
                 "--screenshot" => options with { ScreenshotPath = Value(args, ref i) },
-                "--data-dir" => options with { DataDirectory = Value(args, ref i) },
+                "--data-dir" => options with { DataDirectory = FolderName(args, ref i) },
+                "--verbose" => options with { Verbose = true },
                 "--frames" => options with { Frames = Number(args, ref i, 1, int.MaxValue) },
-                "--width" => options with { Width = Number(args, ref i, 1, MaximumSize) },
-                "--height" => options with { Height = Number(args, ref i, 1, MaximumSize) },
+                "--width" => options with { Width = Number(args, ref i, 1, MaximumSize), WindowSizeGiven = true },
+                "--height" => options with { Height = Number(args, ref i, 1, MaximumSize), WindowSizeGiven = true },
                 _ => throw new CommandLineException(arg.StartsWith('-') ? $"unknown option '{arg}'" : $"unexpected argument '{arg}'"),
             };
         }
@@ -138,6 +144,18 @@ internal static class CommandLineParser
         }
 
         return args[++i];
+    }
+
+    // A name of spaces alone would otherwise read as "no folder given" somewhere down the line.
+    private static string FolderName(IReadOnlyList<string> args, ref int i)
+    {
+        string name = Value(args, ref i);
+        if (string.IsNullOrWhiteSpace(name))
+        {
+            throw new CommandLineException($"{args[i - 1]} needs a folder name, not '{name}'");
+        }
+
+        return name;
     }
 
     private static int Number(IReadOnlyList<string> args, ref int i, int min, int max)

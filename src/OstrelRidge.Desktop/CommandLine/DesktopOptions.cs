@@ -42,11 +42,17 @@ internal sealed record DesktopOptions
 
     public int Width { get; init; } = DefaultWidth;
 
+    /// <summary>The command line chose the window's size (<c>--width</c> or <c>--height</c>), over the one the player chose in the settings.</summary>
+    public bool WindowSizeGiven { get; init; }
+
     public int Height { get; init; } = DefaultHeight;
 
     public string? DataDirectory { get; init; }
 
     public bool Fullscreen { get; init; }
+
+    /// <summary>Every log line goes to standard error too, not only warnings and errors.</summary>
+    public bool Verbose { get; init; }
 
     /// <summary>A run that ends by itself after a set number of frames.</summary>
     public bool IsScripted => ScreenshotPath is not null || Bench;

@@ -13,15 +13,13 @@ internal static class DesktopLauncher
     public const int ExitNoDisplay = 3;
     private const double ScreenshotFrameSeconds = 1d / 60d;
 
-    public static int Run(DesktopOptions options, SceneRegistry registry, string startScene)
+    public static int Run(DesktopOptions options, SceneRegistry registry, string startScene, PrefsStore prefs)
     {
         if (!VideoDriverSelection.TrySelect(options.IsScripted))
         {
             return NoDisplay("no display is set (DISPLAY and WAYLAND_DISPLAY are empty)");
         }
 
-        var dataFolder = DataFolder.Create(options.DataDirectory);
-        using var prefs = PrefsStore.Open(dataFolder.PrefsDatabasePath);
         // Physics steps at 50 a second; drawn between steps, trains glide at any frame rate.
         var world = new World(new WorldOptions { SmoothStepMotion = true }, registry) { Prefs = prefs };
         // Toasts and dialogs of the host layer are drawn whichever scene the run starts in.

@@ -15,11 +15,8 @@ internal static class HeadlessAutopilotRun
     public const int ExitAllCompleted = 0;
     public const int ExitSomeFailed = 1;
 
-    public static int Run(DesktopOptions options, IReadOnlyList<int> levels)
+    public static int Run(DesktopOptions options, IReadOnlyList<int> levels, PrefsStore prefs)
     {
-        using var prefs = options.DataDirectory is { } folder
-            ? PrefsStore.Open(DataFolder.Create(folder).PrefsDatabasePath)
-            : PrefsStore.OpenInMemory();
         var runner = new HeadlessLevelRunner(GameScenes.CreateRegistry, prefs) { Mode = options.Autopilot ?? AutopilotMode.Careful };
         bool allCompleted = true;
         foreach (int level in levels)

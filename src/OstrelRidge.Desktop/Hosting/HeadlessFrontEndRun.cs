@@ -12,11 +12,8 @@ namespace OstrelRidge.Desktop.Hosting;
 /// </summary>
 internal static class HeadlessFrontEndRun
 {
-    public static int Run(DesktopOptions options, int levelCount)
+    public static int Run(DesktopOptions options, int levelCount, PrefsStore prefs)
     {
-        using var prefs = options.DataDirectory is { } folder
-            ? PrefsStore.Open(DataFolder.Create(folder).PrefsDatabasePath)
-            : PrefsStore.OpenInMemory();
         var watch = Stopwatch.StartNew();
         var player = new FrontEndPlayer(GameScenes.CreateRegistry, prefs)
         {

@@ -48,10 +48,11 @@ internal sealed class OstrelRidgeGame : XnaGame
         this.world = world;
         this.startScene = startScene;
         this.clock = clock;
+        var size = DisplayModeMemory.StartSize(options, world.Prefs, DisplayModeSwitcher.DisplayResolution);
         graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = options.Width,
-            PreferredBackBufferHeight = options.Height,
+            PreferredBackBufferWidth = size.Width,
+            PreferredBackBufferHeight = size.Height,
             GraphicsProfile = GraphicsProfile.HiDef,
             IsFullScreen = DisplayModeMemory.StartsFullscreen(options, world.Prefs),
             HardwareModeSwitch = false,

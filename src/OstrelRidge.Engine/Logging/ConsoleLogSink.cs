@@ -17,7 +17,7 @@ public sealed class ConsoleLogSink : ILogSink
         }
     }
 
-    private static string Prefix(LogLevel level) => level switch
+    internal static string Prefix(LogLevel level) => level switch
     {
         LogLevel.Debug => "[debug] ",
         LogLevel.Info => "[info] ",

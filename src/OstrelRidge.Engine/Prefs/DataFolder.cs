@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using OstrelRidge.Engine.Logging;
 
 namespace OstrelRidge.Engine.Prefs;
 
@@ -12,6 +11,9 @@ public sealed class DataFolder
     public const string PrefsFileName = "prefs.db";
     public const string LogsFolderName = "logs";
 
+    // One per process, so two copies starting together never trip over each other's probe.
+    private static readonly string ProbeFileName = $".write-check-{Environment.ProcessId}";
+
     private DataFolder(string rootPath) => RootPath = rootPath;
 
     public string RootPath { get; }
@@ -20,26 +22,66 @@ public sealed class DataFolder
 
     public string LogsPath => Path.Combine(RootPath, LogsFolderName);
 
+    /// <summary>The platform's usual place for this user.</summary>
+    public static DataFolder Default() =>
+        new(DefaultRootPath(CurrentPlatform(), Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile)));
+
     /// <summary>
-    /// Resolves the folder and creates it with its logs folder. A folder that cannot be created
-    /// is logged, not thrown: the prefs store then falls back to memory on its own.
+    /// The folder a player named, made absolute; false with the reason when the name is blank or is no path
+    /// at all. Whether the folder can be used is <see cref="TryPrepare"/>'s question.
     /// </summary>
-    public static DataFolder Create(string? overridePath = null)
+    public static bool TryNamed(string name, out DataFolder folder, out string problem)
     {
-        string root = string.IsNullOrWhiteSpace(overridePath)
-            ? DefaultRootPath(CurrentPlatform(), Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile))
-            : Path.GetFullPath(overridePath);
-        var folder = new DataFolder(root);
+        folder = null!;
+        if (string.IsNullOrWhiteSpace(name))
+        {
+            problem = "a blank name is not a folder";
+            return false;
+        }
+
         try
         {
-            Directory.CreateDirectory(folder.LogsPath);
+            folder = new DataFolder(Path.GetFullPath(name));
+            problem = string.Empty;
+            return true;
+        }
+        catch (Exception ex) when (ex is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            problem = $"'{name}' is not a usable folder name ({ex.Message})";
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Creates the folder if needed and proves that a file can be written in it, by writing and removing
+    /// a small one: permissions, a read-only disk or a file in the folder's place all show up here, before
+    /// any progress is trusted to it. False with one line that says why.
+    /// </summary>
+    public bool TryPrepare(out string problem)
+    {
+        if (File.Exists(RootPath))
+        {
+            problem = $"'{RootPath}' is a file, not a folder";
+            return false;
+        }
+
+        string probe = Path.Combine(RootPath, ProbeFileName);
+        try
+        {
+            Directory.CreateDirectory(RootPath);
+            using (var file = new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
+            {
+                file.WriteByte(0);
+            }
+
+            problem = string.Empty;
+            return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Data folder '{root}' cannot be created ({ex.Message}); progress will not be saved.");
+            problem = $"the folder '{RootPath}' cannot be written ({ex.Message})";
+            return false;
         }
-
-        return folder;
     }
 
     /// <summary>Where the platform keeps a user's application data, with the game's folder name.</summary>

@@ -6,7 +6,8 @@ namespace OstrelRidge.Engine.Prefs;
 /// <summary>
 /// Opens the prefs file so that the game always gets a working store: a damaged file is moved
 /// aside (never deleted, never overwriting an earlier one) and a fresh one started; a file that
-/// cannot be opened at all is left untouched and the session keeps its prefs in memory.
+/// cannot be opened at all is left untouched and the session keeps its prefs in memory, with the reason
+/// for the caller to report.
 /// </summary>
 internal static class PrefsFileRecovery
 {
@@ -14,19 +15,21 @@ internal static class PrefsFileRecovery
     private const int SqliteNotADatabase = 26;
     private const int MaximumMovedCopies = 1000;
 
-    public static PrefsDatabase Open(string path, out Dictionary<string, PrefValue> entries)
+    /// <summary>The file's database, or one in memory with <paramref name="problem"/> saying why the file is not used.</summary>
+    public static PrefsDatabase Open(string path, out Dictionary<string, PrefValue> entries, out string? problem)
     {
+        problem = null;
         try
         {
             return OpenAndRead(path, out entries);
         }
         catch (Exception ex) when (IsDamage(ex))
         {
-            return ReplaceDamaged(path, ex.Message, out entries);
+            return ReplaceDamaged(path, ex.Message, out entries, out problem);
         }
         catch (Exception ex) when (IsUnavailable(ex))
         {
-            Log.Error($"Prefs database '{path}' cannot be opened ({ex.Message}); it is left as it is and prefs are kept in memory for this session only.");
+            problem = $"the prefs database '{path}' cannot be opened ({ex.Message})";
             return OpenMemory(out entries);
         }
     }
@@ -38,8 +41,9 @@ internal static class PrefsFileRecovery
         return database;
     }
 
-    private static PrefsDatabase ReplaceDamaged(string path, string reason, out Dictionary<string, PrefValue> entries)
+    private static PrefsDatabase ReplaceDamaged(string path, string reason, out Dictionary<string, PrefValue> entries, out string? problem)
     {
+        problem = null;
         string movedTo;
         try
         {
@@ -47,7 +51,7 @@ internal static class PrefsFileRecovery
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Prefs database '{path}' cannot be used ({reason}) and could not be moved aside ({ex.Message}); prefs are kept in memory for this session only.");
+            problem = $"the prefs database '{path}' cannot be used ({reason}) and cannot be moved aside ({ex.Message})";
             return OpenMemory(out entries);
         }
 
@@ -59,7 +63,7 @@ internal static class PrefsFileRecovery
         }
         catch (Exception ex) when (IsDamage(ex) || IsUnavailable(ex))
         {
-            Log.Error($"Prefs database '{path}' cannot be used ({reason}), was moved to '{movedTo}', and a fresh one cannot be created ({ex.Message}); prefs are kept in memory for this session only.");
+            problem = $"the prefs database '{path}' cannot be used ({reason}), was moved to '{movedTo}', and a fresh one cannot be created ({ex.Message})";
             return OpenMemory(out entries);
         }
     }

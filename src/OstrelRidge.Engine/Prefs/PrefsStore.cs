@@ -17,29 +17,50 @@ public sealed class PrefsStore : IDisposable
     private readonly Dictionary<string, PrefValue> values;
     private bool disposed;
 
-    private PrefsStore(PrefsDatabase database, Dictionary<string, PrefValue> values)
+    private PrefsStore(PrefsDatabase database, Dictionary<string, PrefValue> values, string? saveProblem)
     {
         this.database = database;
         this.values = values;
+        SaveProblem = saveProblem;
     }
 
     /// <summary>
-    /// Opens the store in this file, creating it if needed. Never throws for the file's sake: a
-    /// damaged file is moved aside and replaced; if no file can be used, the store lives in
-    /// memory for this session. Either case is logged.
+    /// Why this store keeps its values in memory only although a file was wanted, in one line naming the
+    /// file or folder; null when it saves to its file, or when it was opened in memory on purpose.
     /// </summary>
-    public static PrefsStore Open(string databasePath)
+    public string? SaveProblem { get; }
+
+    /// <summary>
+    /// Opens the store in this file, creating it if needed. Never throws for the file's sake: a
+    /// damaged file is moved aside and replaced (logged as a warning); if no file can be used, the
+    /// store lives in memory for this session and <see cref="SaveProblem"/> says why. That is logged
+    /// as an error unless <paramref name="logUnsaved"/> is false, for a caller that reports it itself.
+    /// </summary>
+    public static PrefsStore Open(string databasePath, bool logUnsaved = true)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(databasePath);
-        var database = PrefsFileRecovery.Open(Path.GetFullPath(databasePath), out var values);
-        return new PrefsStore(database, values);
+        var database = PrefsFileRecovery.Open(Path.GetFullPath(databasePath), out var values, out string? problem);
+        if (problem is not null && logUnsaved)
+        {
+            Log.Error($"Prefs are kept in memory for this session only: {problem}.");
+        }
+
+        return new PrefsStore(database, values, problem);
     }
 
     /// <summary>A store that is gone when disposed.</summary>
     public static PrefsStore OpenInMemory()
     {
         var database = PrefsFileRecovery.OpenMemory(out var values);
-        return new PrefsStore(database, values);
+        return new PrefsStore(database, values, null);
+    }
+
+    /// <summary>A store in memory standing in for a file that cannot be used; <see cref="SaveProblem"/> says why.</summary>
+    public static PrefsStore OpenUnsaved(string problem)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(problem);
+        var database = PrefsFileRecovery.OpenMemory(out var values);
+        return new PrefsStore(database, values, problem);
     }
 
     public int GetInt(string key, int defaultValue = 0) =>

@@ -56,6 +56,6 @@ public sealed class DesktopNativeBridge : INativeBridge
     public void SubmitScore(string data)
     {
         bool parsed = int.TryParse(data, NumberStyles.Integer, CultureInfo.InvariantCulture, out _);
-        Log.Info("Score To Submit  : " + (parsed ? "True" : "False"));
+        Log.Debug("Score To Submit  : " + (parsed ? "True" : "False"));
     }
 }

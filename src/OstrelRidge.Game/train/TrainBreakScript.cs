@@ -63,7 +63,7 @@ public sealed class TrainBreakScript : Component
 
     private void OnPressed()
     {
-        Log.Info($"{GlobalVariables.mGameState} : {isReverse}");
+        Log.Debug($"{GlobalVariables.mGameState} : {isReverse}");
         if (GlobalVariables.mGameState != eGAME_STATE.GamePlay || GamePlayManager.Instance is not { } level)
         {
             return;

@@ -119,7 +119,7 @@ public sealed class TrainCollisionHandler : Component
                 level?.OnStaticCameraExit();
                 break;
             case eTRIGGER_STATE.AICurveTrigger:
-                Log.Info("moveAi-----------------");
+                Log.Debug("moveAi-----------------");
                 other.GetComponent<TrainAIEnableOnTrigger>()?.OnTriggerMoveAi();
                 break;
         }

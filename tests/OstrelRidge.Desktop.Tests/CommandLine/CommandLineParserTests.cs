@@ -20,7 +20,7 @@ public class CommandLineParserTests
     public void Every_option_is_read_into_its_value()
     {
         var options = CommandLineParser.Parse(
-            ["--scene", "Depot", "--screenshot", "out/shot.png", "--frames", "30", "--bench", "--width", "1920", "--height", "1080", "--data-dir", "saves", "--fullscreen"]);
+            ["--scene", "Depot", "--screenshot", "out/shot.png", "--frames", "30", "--bench", "--width", "1920", "--height", "1080", "--data-dir", "saves", "--fullscreen", "--verbose"]);
 
         Assert.Equal(
             new DesktopOptions
@@ -31,10 +31,23 @@ public class CommandLineParserTests
                 Bench = true,
                 Width = 1920,
                 Height = 1080,
+                WindowSizeGiven = true,
                 DataDirectory = "saves",
                 Fullscreen = true,
+                Verbose = true,
             },
             options);
+    }
+
+    [Theory]
+    [InlineData(new string[0], false, 1280, 720)]
+    [InlineData(new[] { "--width", "1600" }, true, 1600, 720)]
+    [InlineData(new[] { "--height", "900" }, true, 1280, 900)]
+    public void Either_size_option_makes_the_command_line_size_win_over_the_stored_one(string[] args, bool given, int width, int height)
+    {
+        var options = CommandLineParser.Parse(args);
+
+        Assert.Equal((given, width, height), (options.WindowSizeGiven, options.Width, options.Height));
     }
 
     [Theory]
@@ -99,6 +112,9 @@ public class CommandLineParserTests
     [InlineData(new[] { "--level", "1", "--autopilot=sloppy" }, "unknown option '--autopilot=sloppy'")]
     [InlineData(new[] { "--autopilot", "--from-menu" }, "--from-menu is played headless: add --autopilot --headless")]
     [InlineData(new[] { "--level", "everything" }, "--level needs a whole number from 1 to 50, not 'everything'")]
+    [InlineData(new[] { "--data-dir", "" }, "--data-dir needs a value")]
+    [InlineData(new[] { "--data-dir", "   " }, "--data-dir needs a folder name, not '   '")]
+    [InlineData(new[] { "--data-dir", "\t" }, "--data-dir needs a folder name, not '\t'")]
     public void Bad_command_lines_are_refused_with_a_message(string[] args, string message)
     {
         var error = Assert.Throws<CommandLineException>(() => CommandLineParser.Parse(args));

@@ -10,7 +10,8 @@ internal static class GameProcess
     public static string ExecutablePath { get; } = Path.Combine(AppContext.BaseDirectory, "ostrel-ridge.dll");
 
     /// <param name="display">How to give the game a display; see <see cref="DisplayMode"/>.</param>
-    public static GameRun Run(IEnumerable<string> args, DisplayMode display, IReadOnlyDictionary<string, string?>? environment = null, TimeSpan? timeout = null)
+    /// <param name="ownDataFolder">Give the run a fresh <c>--data-dir</c> unless it names one; false leaves it to find its default folder.</param>
+    public static GameRun Run(IEnumerable<string> args, DisplayMode display, IReadOnlyDictionary<string, string?>? environment = null, TimeSpan? timeout = null, bool ownDataFolder = true)
     {
         var start = new ProcessStartInfo
         {
@@ -40,7 +41,7 @@ internal static class GameProcess
 
         // Each run keeps its prefs and logs in a folder of its own, never in the player's.
         string dataFolder = Directory.CreateTempSubdirectory("ostrel-ridge-run-").FullName;
-        if (!start.ArgumentList.Contains("--data-dir"))
+        if (ownDataFolder && !start.ArgumentList.Contains("--data-dir"))
         {
             start.ArgumentList.Add("--data-dir");
             start.ArgumentList.Add(dataFolder);

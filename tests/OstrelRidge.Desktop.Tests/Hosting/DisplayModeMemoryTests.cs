@@ -1,6 +1,7 @@
 using OstrelRidge.Desktop.CommandLine;
 using OstrelRidge.Desktop.Hosting;
 using OstrelRidge.Engine.Prefs;
+using OstrelRidge.Game.Services;
 
 namespace OstrelRidge.Desktop.Tests.Hosting;
 
@@ -33,5 +34,43 @@ public class DisplayModeMemoryTests
         Assert.True(DisplayModeMemory.StartsFullscreen(new DesktopOptions(), prefs));
         DisplayModeMemory.Remember(prefs, fullscreen: false);
         Assert.False(DisplayModeMemory.StartsFullscreen(new DesktopOptions(), prefs));
+    }
+
+    public static TheoryData<string[], int?, int?, int, int> StartSizes => new()
+    {
+        // command line, stored width and height, size at start on a 1920×1080 display
+        { [], null, null, 1280, 720 },
+        { [], 1600, 900, 1600, 900 },
+        { ["--width", "1024"], 1600, 900, 1024, 720 },
+        { ["--height", "600", "--width", "800"], 1600, 900, 800, 600 },
+        { ["--showcase", "--screenshot", "a.png"], 1600, 900, 1280, 720 },
+        { [], 2560, 1440, 1280, 720 },
+        { [], 0, 900, 1280, 720 },
+        { [], -5, -5, 1280, 720 },
+    };
+
+    [Theory]
+    [MemberData(nameof(StartSizes))]
+    public void The_window_opens_at_the_chosen_size_unless_the_command_line_says_otherwise_or_it_no_longer_fits(string[] args, int? width, int? height, int startWidth, int startHeight)
+    {
+        using var prefs = PrefsStore.OpenInMemory();
+        if (width is int w && height is int h)
+        {
+            DisplayModeMemory.RememberWindowSize(prefs, new DisplaySize(w, h));
+        }
+
+        var size = DisplayModeMemory.StartSize(CommandLineParser.Parse(args), prefs, () => new DisplaySize(1920, 1080));
+
+        Assert.Equal(new DisplaySize(startWidth, startHeight), size);
+    }
+
+    [Theory]
+    [InlineData(1920, 1080, "800 × 600, 1024 × 768, 1280 × 720, 1366 × 768, 1600 × 900, 1920 × 1080")]
+    [InlineData(1280, 1024, "800 × 600, 1024 × 768, 1280 × 720")]
+    [InlineData(3840, 2160, "800 × 600, 1024 × 768, 1280 × 720, 1366 × 768, 1600 × 900, 1920 × 1080, 2560 × 1440, 3200 × 1800, 3840 × 2160")]
+    [InlineData(640, 480, "800 × 600")]
+    public void The_settings_offer_the_common_sizes_that_fit_the_display_smallest_first(int width, int height, string sizes)
+    {
+        Assert.Equal(sizes, string.Join(", ", WindowSizeChoices.Fitting(new DisplaySize(width, height))));
     }
 }

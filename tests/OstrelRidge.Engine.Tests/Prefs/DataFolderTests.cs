@@ -48,40 +48,84 @@ public sealed class DataFolderTests : IDisposable
     }
 
     [Fact]
-    public void An_explicit_folder_is_created_with_its_logs_folder_and_holds_the_prefs()
+    public void A_named_folder_is_made_absolute_created_when_prepared_and_holds_the_prefs_and_logs()
     {
-        string root = Path.Combine(folder.Path, "profile");
+        string root = Path.Combine(folder.Path, "profile", "deeper");
+        string relative = Path.GetRelativePath(Environment.CurrentDirectory, root);
 
-        var data = DataFolder.Create(root);
-
+        Assert.True(DataFolder.TryNamed(relative, out var data, out _));
         Assert.Equal(root, data.RootPath);
-        Assert.True(Directory.Exists(data.LogsPath));
-        Assert.Equal(root, Path.GetDirectoryName(data.LogsPath));
+        Assert.False(Directory.Exists(root));
+        Assert.True(data.TryPrepare(out string problem), problem);
+
+        Assert.True(Directory.Exists(root));
+        Assert.Empty(Directory.EnumerateFileSystemEntries(root));
         Assert.Equal(Path.Combine(root, "prefs.db"), data.PrefsDatabasePath);
+        Assert.Equal(Path.Combine(root, "logs"), data.LogsPath);
     }
 
-    [Fact]
-    public void A_relative_folder_is_made_absolute()
+    [Theory]
+    [InlineData("")]
+    [InlineData("   ")]
+    [InlineData("\t \n")]
+    [InlineData("a\0b")]
+    public void A_blank_or_impossible_name_is_refused_before_anything_is_made(string name)
     {
-        string relative = Path.GetRelativePath(Environment.CurrentDirectory, Path.Combine(folder.Path, "rel"));
-
-        Assert.Equal(Path.Combine(folder.Path, "rel"), DataFolder.Create(relative).RootPath);
+        Assert.False(DataFolder.TryNamed(name, out _, out string problem));
+        Assert.False(string.IsNullOrWhiteSpace(problem));
     }
 
-    [Fact]
-    public void A_folder_that_cannot_be_created_is_logged_and_the_prefs_fall_back_to_memory()
+    public static TheoryData<string> UnwritableFolders()
+    {
+        var cases = new TheoryData<string> { "a file in the folder's place", "a folder inside a file" };
+        if (OperatingSystem.IsLinux())
+        {
+            // Root may write anywhere on a disk, but not into the kernel's own read-only tree.
+            cases.Add("a read-only file system");
+        }
+
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(UnwritableFolders))]
+    public void A_folder_that_cannot_be_written_is_found_out_in_one_line_and_left_as_it_was(string fault)
     {
         string blocker = folder.File("not-a-folder");
         File.WriteAllText(blocker, "a file where the folder should be");
+        string root = fault switch
+        {
+            "a file in the folder's place" => blocker,
+            "a folder inside a file" => Path.Combine(blocker, "saves"),
+            _ => "/proc/ostrel-ridge-" + Environment.ProcessId,
+        };
+
+        Assert.True(DataFolder.TryNamed(root, out var data, out _));
+        Assert.False(data.TryPrepare(out string problem));
+
+        Assert.Contains(fault == "a folder inside a file" ? "cannot be written" : root, problem, StringComparison.Ordinal);
+        Assert.DoesNotContain('\n', problem);
+        Assert.Equal("a file where the folder should be", File.ReadAllText(blocker));
+        Assert.False(Directory.Exists(root));
+    }
+
+    [Fact]
+    public void A_store_whose_file_cannot_be_used_says_why_and_one_opened_in_memory_on_purpose_does_not()
+    {
+        string root = folder.File("profile");
+        Directory.CreateDirectory(Path.Combine(root, "prefs.db"));
         using var log = new LogCapture();
 
-        var data = DataFolder.Create(blocker);
-        using var store = PrefsStore.Open(data.PrefsDatabasePath);
+        using var store = PrefsStore.Open(Path.Combine(root, "prefs.db"));
         store.SetInt("coins", 3);
+        using var unsaved = PrefsStore.OpenUnsaved("the folder '/x' cannot be written (Read-only file system)");
+        using var memory = PrefsStore.OpenInMemory();
 
         Assert.Equal(3, store.GetInt("coins"));
-        Assert.Equal("a file where the folder should be", File.ReadAllText(blocker));
-        Assert.Equal([LogLevel.Error, LogLevel.Error], log.Lines.Select(line => line.Level));
-        Assert.Contains(blocker, log.Lines[0].Text);
+        Assert.Contains(Path.Combine(root, "prefs.db"), store.SaveProblem, StringComparison.Ordinal);
+        Assert.Equal([LogLevel.Error], log.Lines.Select(line => line.Level));
+        Assert.Equal("the folder '/x' cannot be written (Read-only file system)", unsaved.SaveProblem);
+        Assert.Null(memory.SaveProblem);
+        Assert.True(Directory.Exists(Path.Combine(root, "prefs.db")));
     }
 }

@@ -60,7 +60,7 @@ public sealed class MenuPageHandler : Component, IScreenButtons
     public GameObject? _SettingsCard;
     public GameObject? _CreditsCard;
 
-    public Text? _FullscreenLabel;
+    public DisplaySettingsRow? _DisplayRow;
 
     public bool isCreditsVisible;
 
@@ -234,6 +234,10 @@ public sealed class MenuPageHandler : Component, IScreenButtons
             case "MoreGames":
                 Click();
                 ExternalInterfaceHandler.OnExternalCallFromGame(eBUTTON_CALL_STATE.MoreGames);
+                break;
+            case DisplaySettingsRow.SmallerName or DisplaySettingsRow.LargerName:
+                Click();
+                _DisplayRow?.StepWindowSize(buttonName == DisplaySettingsRow.LargerName ? 1 : -1);
                 break;
             case "Fullscreen":
                 Click();
@@ -424,13 +428,7 @@ public sealed class MenuPageHandler : Component, IScreenButtons
 
     private void SetSignInSprite(int index) => SetSprite(_GPGSSignInBtn, _GPGSSpr, index);
 
-    private void RefreshFullscreenLabel()
-    {
-        if (_FullscreenLabel is not null)
-        {
-            _FullscreenLabel.Value = LevelServices.Display.IsFullscreen ? "FULLSCREEN: ON" : "FULLSCREEN: OFF";
-        }
-    }
+    private void RefreshFullscreenLabel() => _DisplayRow?.Refresh();
 
     private static void SetSprite(Image? image, Sprite[] sprites, int index)
     {

@@ -50,6 +50,7 @@ public static class MenuSceneBuilder
         handlerObject.AddComponent(handler);
         handlerObject.AddComponent(new MenuKeys { _handler = handler });
         scene.CreateObject("GUIClickEvents").AddComponent<GUIClickEvent>();
+        scene.CreateObject("UnsavedProgressNotice").AddComponent<UnsavedProgressNotice>();
         SoundController.Create(scene.CreateObject("SoundController"));
     }
 

@@ -12,8 +12,8 @@ using static OstrelRidge.Game.Frontend.HudWidgets;
 namespace OstrelRidge.Game.Frontend.Menu;
 
 /// <summary>
-/// The settings page over its dimmed scene: the sound switch, music and effects volumes, the fullscreen
-/// switch and the keys, or in their place the credits; below them Credits, More Games and the way back.
+/// The settings page over its dimmed scene: the sound switch, music and effects volumes, the display row
+/// (fullscreen and window size) and the keys, or in their place the credits; below them Credits, More Games and the way back.
 /// </summary>
 public static class SettingsPageWidgets
 {
@@ -78,12 +78,7 @@ public static class SettingsPageWidgets
         VolumeRow(card, MusicSliderName, "Music", SoundController.MusicVolumeKey, -208f, handler);
         VolumeRow(card, EffectsSliderName, "Effects", SoundController.EffectsVolumeKey, -270f, handler);
         RowLabel(card, "DisplayLabel", "Display", -336f);
-        var fullscreen = Panel(card, "Fullscreen", UiSprites.Pill, Slate);
-        fullscreen.RectTransform.Place(Top, new Vector2(-25f, -336f), new Vector2(250f, 52f), RectTransform.Centre);
-        handler._FullscreenLabel = Label(fullscreen.Transform, "FullscreenLabel", string.Empty, 20f, Color.White);
-        handler._FullscreenLabel.RectTransform.Stretch();
-        Named(fullscreen, handler.OnButtonClick);
-        Label(card, "FullscreenHint", "or F11 / Alt+Enter", 18f, Mist with { A = 0.7f }, HorizontalAlignment.Left).RectTransform.Place(Top, new Vector2(230f, -336f), new Vector2(230f, 30f), RectTransform.Centre);
+        handler._DisplayRow = DisplaySettingsRow.Build(card, -336f, handler);
 
         Label(card, "KeysTitle", "DRIVING KEYS", 18f, Gold).RectTransform.Place(Top, new Vector2(0f, -396f), new Vector2(700f, 26f), RectTransform.Centre);
         Label(card, "KeyHelp", DrivingKeyBindings.Help, 17f, Mist).RectTransform.Place(Top, new Vector2(0f, -446f), new Vector2(720f, 60f), RectTransform.Centre);

@@ -52,27 +52,74 @@ public sealed class MenuSettingsTests
     }
 
     [Fact]
-    public void The_fullscreen_switch_changes_the_display_and_says_which_mode_it_is_in_each_time_the_page_opens()
+    public void The_fullscreen_switch_changes_the_display_and_shows_the_real_mode_whatever_changed_it()
     {
         var display = new SwitchableDisplay();
         LevelServices.Display = display;
-        menu.OpenLive();
-        menu.Host.Press("Settings");
-        menu.Host.Advance(1.05);
-        Assert.Equal("FULLSCREEN: OFF", menu.Host.FindText("FullscreenLabel").Value);
+        OpenSettings();
+        Assert.Equal("FULLSCREEN: OFF", menu.Host.FindText(DisplaySettingsRow.FullscreenLabelName).Value);
 
-        menu.Host.Press("Fullscreen");
+        menu.Host.Press(DisplaySettingsRow.FullscreenName);
 
         Assert.True(display.IsFullscreen);
-        Assert.Equal("FULLSCREEN: ON", menu.Host.FindText("FullscreenLabel").Value);
+        Assert.Equal("FULLSCREEN: ON", menu.Host.FindText(DisplaySettingsRow.FullscreenLabelName).Value);
+        Assert.Equal("SCREEN 1920 × 1080", menu.Host.FindText(DisplaySettingsRow.SizeLabelName).Value);
 
-        // The window's own shortcut changed the mode while the page was closed.
+        // F11 or Alt+Enter while the page is open: the window's own shortcut, not this page.
+        display.SetFullscreen(false);
+        menu.Host.Frame();
+        Assert.Equal("FULLSCREEN: OFF", menu.Host.FindText(DisplaySettingsRow.FullscreenLabelName).Value);
+        Assert.Equal("WINDOW 1280 × 720", menu.Host.FindText(DisplaySettingsRow.SizeLabelName).Value);
+
+        // And while the page is closed.
         menu.Host.Press("Menu");
         menu.Host.Advance(1.05);
-        display.SetFullscreen(false);
+        display.SetFullscreen(true);
         menu.Host.Press("Settings");
         menu.Host.Advance(1.05);
-        Assert.Equal("FULLSCREEN: OFF", menu.Host.FindText("FullscreenLabel").Value);
+        Assert.Equal("FULLSCREEN: ON", menu.Host.FindText(DisplaySettingsRow.FullscreenLabelName).Value);
+    }
+
+    [Fact]
+    public void The_window_size_steps_through_the_sizes_that_fit_and_rests_at_either_end_and_in_fullscreen()
+    {
+        var display = new SwitchableDisplay();
+        LevelServices.Display = display;
+        OpenSettings();
+
+        menu.Host.Press(DisplaySettingsRow.LargerName);
+        Assert.Equal(new DisplaySize(1600, 900), display.Size);
+        Assert.Equal("WINDOW 1600 × 900", menu.Host.FindText(DisplaySettingsRow.SizeLabelName).Value);
+        menu.Host.Press(DisplaySettingsRow.LargerName);
+        Assert.Equal(new DisplaySize(1920, 1080), display.Size);
+        Assert.False(LargerButton.Interactable);
+        menu.Host.Press(DisplaySettingsRow.SmallerName);
+        menu.Host.Press(DisplaySettingsRow.SmallerName);
+        menu.Host.Press(DisplaySettingsRow.SmallerName);
+        Assert.Equal(new DisplaySize(1024, 768), display.Size);
+        Assert.Equal([new DisplaySize(1600, 900), new DisplaySize(1920, 1080), new DisplaySize(1600, 900), new DisplaySize(1280, 720), new DisplaySize(1024, 768)], display.SizesSet);
+
+        // Fullscreen draws at the display's resolution: the steps rest, even asked directly.
+        display.SetFullscreen(true);
+        menu.Handler.OnButtonClick(DisplaySettingsRow.LargerName);
+        Assert.Equal(5, display.SizesSet.Count);
+        menu.Host.Frame();
+        Assert.False(LargerButton.Interactable);
+    }
+
+    [Theory]
+    [InlineData(1280, 720, 1, 1600, 900)]
+    [InlineData(1280, 720, -1, 1024, 768)]
+    [InlineData(1500, 700, 1, 1600, 900)]
+    [InlineData(1500, 700, -1, 1280, 720)]
+    [InlineData(1920, 1080, 1, 0, 0)]
+    [InlineData(1024, 768, -1, 0, 0)]
+    [InlineData(640, 480, 1, 1024, 768)]
+    public void A_step_goes_to_the_nearest_listed_size_even_from_a_dragged_one(int width, int height, int direction, int nextWidth, int nextHeight)
+    {
+        DisplaySize? expected = nextWidth == 0 ? null : new DisplaySize(nextWidth, nextHeight);
+
+        Assert.Equal(expected, DisplaySettingsRow.NextSize(SwitchableDisplay.Sizes, new DisplaySize(width, height), direction));
     }
 
     [Theory]
@@ -111,10 +158,36 @@ public sealed class MenuSettingsTests
         Assert.DoesNotContain(menu.Services.Calls, c => c.Call.StartsWith("Toast", StringComparison.Ordinal));
     }
 
+    private Engine.UI.Widgets.Button LargerButton => menu.Host.Require(DisplaySettingsRow.LargerName).GetComponent<Engine.UI.Widgets.Button>()!;
+
+    private void OpenSettings()
+    {
+        menu.OpenLive();
+        menu.Host.Press("Settings");
+        menu.Host.Advance(1.05);
+    }
+
+    /// <summary>A window on a 1920×1080 display, as the desktop's switcher behaves.</summary>
     private sealed class SwitchableDisplay : IDisplaySettings
     {
+        public static readonly DisplaySize[] Sizes = [new(1024, 768), new(1280, 720), new(1600, 900), new(1920, 1080)];
+
+        private DisplaySize window = new(1280, 720);
+
         public bool IsFullscreen { get; private set; }
 
+        public DisplaySize Size => IsFullscreen ? new DisplaySize(1920, 1080) : window;
+
+        public IReadOnlyList<DisplaySize> WindowSizes => Sizes;
+
+        public List<DisplaySize> SizesSet { get; } = [];
+
         public void SetFullscreen(bool fullscreen) => IsFullscreen = fullscreen;
+
+        public void SetWindowSize(DisplaySize size)
+        {
+            SizesSet.Add(size);
+            window = size;
+        }
     }
 }
