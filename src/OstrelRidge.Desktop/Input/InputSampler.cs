@@ -7,7 +7,7 @@ namespace OstrelRidge.Desktop.Input;
 
 /// <summary>
 /// Fills the engine's <see cref="InputState"/> from MonoGame's devices once a frame: the left mouse
-/// button as finger 0, the wheel as a pinch, the keyboard and the first gamepad. While the window
+/// button as finger 0, the wheel as a pinch and as notches turned, the keyboard and the first gamepad. While the window
 /// is in the background nothing the player does reaches the game, and a press in progress is cancelled.
 /// </summary>
 public sealed class InputSampler
@@ -20,17 +20,18 @@ public sealed class InputSampler
     private bool mouseWasDown;
     private EngineVector2 lastPointer;
     private int? lastWheel;
+    private int? lastSidewaysWheel;
 
     /// <summary>Starts the frame in <paramref name="state"/> and reads every device into it.</summary>
     public void Sample(InputState state, int windowHeight, bool windowActive) =>
-        Fill(state, Mouse.GetState(), Keyboard.GetState(), GamePad.GetState(PlayerIndex.One, GamePadDeadZone.None), windowHeight, windowActive);
+        Fill(state, ReadMouse(), Keyboard.GetState(), GamePad.GetState(PlayerIndex.One, GamePadDeadZone.None), windowHeight, windowActive);
 
     /// <summary>The whole mapping from device states, apart from reading the devices, so tests can drive it.</summary>
     internal void Fill(InputState state, MouseState mouse, KeyboardState keyboard, GamePadState pad, int windowHeight, bool windowActive)
     {
         state.BeginFrame();
         FillPointer(state, mouse, windowHeight, windowActive);
-        FillWheel(state, mouse.ScrollWheelValue, windowActive);
+        FillWheel(state, mouse.ScrollWheelValue, mouse.HorizontalScrollWheelValue, windowActive);
         for (int i = 0; i < EngineKeys.Length; i++)
         {
             state.SetKey(EngineKeys[i], windowActive && keyboard.IsKeyDown(MonoGameKeys[i]));
@@ -56,15 +57,28 @@ public sealed class InputSampler
         lastPointer = pointer;
     }
 
-    private void FillWheel(InputState state, int wheel, bool windowActive)
+    /// <summary>MonoGame's mouse with the position SDL's motion events give, where SDL can be asked.</summary>
+    private static MouseState ReadMouse()
     {
-        // The first reading is only a baseline: the wheel counter does not start at zero.
-        if (windowActive && lastWheel is { } previous)
+        var mouse = Mouse.GetState();
+        return SdlMousePosition.TryGet(out int x, out int y)
+            ? new MouseState(x, y, mouse.ScrollWheelValue, mouse.LeftButton, mouse.MiddleButton, mouse.RightButton, mouse.XButton1, mouse.XButton2, mouse.HorizontalScrollWheelValue)
+            : mouse;
+    }
+
+    private void FillWheel(InputState state, int wheel, int sidewaysWheel, bool windowActive)
+    {
+        // The first reading is only a baseline: the wheel counters do not start at zero.
+        if (windowActive && lastWheel is { } previous && lastSidewaysWheel is { } previousSideways)
         {
             state.PinchDelta = WheelPinch.ToPinchDelta(previous, wheel);
+            state.WheelNotches = new EngineVector2(
+                (sidewaysWheel - previousSideways) / (float)WheelPinch.UnitsPerNotch,
+                (wheel - previous) / (float)WheelPinch.UnitsPerNotch);
         }
 
         lastWheel = wheel;
+        lastSidewaysWheel = sidewaysWheel;
     }
 
     private static void FillGamepad(InputState state, GamePadState pad, bool windowActive)

@@ -27,6 +27,12 @@ public sealed class InputState
     /// <summary>Change of pinch distance this frame in pixels (the mouse wheel on desktop); positive spreads.</summary>
     public float PinchDelta { get; set; }
 
+    /// <summary>
+    /// How far the mouse wheel turned this frame, in notches: y positive when turned away from the player,
+    /// x positive for a sideways scroll to the right (a tilting wheel or a touchpad).
+    /// </summary>
+    public Vector2 WheelNotches { get; set; }
+
     /// <summary>Pointer position in window pixels from the bottom-left corner, even when no button is held.</summary>
     public Vector2 PointerPosition { get; set; }
 
@@ -42,6 +48,7 @@ public sealed class InputState
         Array.Copy(buttonsDown, buttonsDownBefore, buttonsDown.Length);
         touches.Clear();
         PinchDelta = 0f;
+        WheelNotches = Vector2.Zero;
     }
 
     public void AddTouch(Touch touch) => touches.Add(touch);

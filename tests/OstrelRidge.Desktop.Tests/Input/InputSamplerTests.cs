@@ -58,6 +58,7 @@ public class InputSamplerTests
 
         Frame(Mouse(0, 0, pressed: false, wheel: 600));
         Assert.Equal(WheelPinch.PixelsPerNotch, state.PinchDelta);
+        Assert.Equal(new EngineVector2(0f, 1f), state.WheelNotches);
 
         Frame(Mouse(0, 0, pressed: false, wheel: 600));
         Assert.Equal(0f, state.PinchDelta);
@@ -66,6 +67,24 @@ public class InputSamplerTests
         Assert.Equal(0f, state.PinchDelta);
         Frame(Mouse(0, 0, pressed: false, wheel: 720));
         Assert.Equal(-WheelPinch.PixelsPerNotch, state.PinchDelta);
+    }
+
+    [Fact]
+    public void The_wheel_counts_notches_both_ways_and_sideways_and_nothing_in_the_background()
+    {
+        Frame(Mouse(0, 0, pressed: false, wheel: 240, sideways: -120));
+        Assert.Equal(EngineVector2.Zero, state.WheelNotches);
+
+        Frame(Mouse(0, 0, pressed: false, wheel: 0, sideways: 0));
+        Assert.Equal(new EngineVector2(1f, -2f), state.WheelNotches);
+
+        Frame(Mouse(0, 0, pressed: false, wheel: 0, sideways: 0));
+        Assert.Equal(EngineVector2.Zero, state.WheelNotches);
+
+        Frame(Mouse(0, 0, pressed: false, wheel: 360, sideways: 0), active: false);
+        Assert.Equal(EngineVector2.Zero, state.WheelNotches);
+        Frame(Mouse(0, 0, pressed: false, wheel: 420, sideways: 0));
+        Assert.Equal(new EngineVector2(0f, 0.5f), state.WheelNotches);
     }
 
     [Fact]
@@ -138,8 +157,8 @@ public class InputSamplerTests
     private void Frame(MouseState? mouse = null, KeyboardState keyboard = default, GamePadState? pad = null, bool active = true) =>
         sampler.Fill(state, mouse ?? Mouse(0, 0, pressed: false), keyboard, pad ?? GamePadState.Default, WindowHeight, active);
 
-    private static MouseState Mouse(int x, int y, bool pressed, int wheel = 0) =>
-        new(x, y, wheel, pressed ? ButtonState.Pressed : ButtonState.Released, ButtonState.Released, ButtonState.Released, ButtonState.Released, ButtonState.Released);
+    private static MouseState Mouse(int x, int y, bool pressed, int wheel = 0, int sideways = 0) =>
+        new(x, y, wheel, pressed ? ButtonState.Pressed : ButtonState.Released, ButtonState.Released, ButtonState.Released, ButtonState.Released, ButtonState.Released, sideways);
 
     private void AssertTouch(TouchPhase phase, EngineVector2 position, EngineVector2 delta)
     {

@@ -8,8 +8,9 @@ namespace OstrelRidge.Game.Frontend.LevelSelection;
 
 /// <summary>
 /// The route map's orthographic camera. While the map is live a sideways drag moves <see cref="dragObj"/>,
-/// which coasts after release and springs back inside its limits; the camera eases after it, or onto a
-/// selected level and back.
+/// which coasts after release and springs back inside its limits; the mouse wheel, the arrow keys, the d-pad
+/// and the left stick scroll it the same way. The camera eases after it, or onto a selected level and back.
+/// The scroll step and its coasting are counted in frames of 1/60 s, so the map glides the same on every display.
 /// </summary>
 public sealed class LevelSelectionCamera : Component
 {
@@ -18,6 +19,15 @@ public sealed class LevelSelectionCamera : Component
 
     /// <summary>What a released drag keeps of its scroll step each frame.</summary>
     public const float Coasting = 0.9f;
+
+    /// <summary>The frame rate that <see cref="offset"/> and <see cref="Coasting"/> are counted in.</summary>
+    public const float ReferenceFramesPerSecond = 60f;
+
+    /// <summary>The scroll step one wheel notch gives; with its coasting it carries the view about one level along.</summary>
+    public const float WheelStep = 0.15f;
+
+    /// <summary>The scroll step while an arrow key or the d-pad is held, or the stick pushed fully over: about three levels a second.</summary>
+    public const float KeyStep = 0.075f;
 
     public const float SelectedSize = 4f;
     public const float NormalSize = 5f;
@@ -45,7 +55,9 @@ public sealed class LevelSelectionCamera : Component
     public float offset;
     public bool onpress;
 
+    private readonly DragVelocity velocity = new();
     private Camera? view;
+    private double clock;
 
     public void ChangeCameraToSelected(float x, float y)
     {
@@ -80,11 +92,20 @@ public sealed class LevelSelectionCamera : Component
             return;
         }
 
-        ReadDrag(World.Input);
+        var input = World.Input;
         float dt = Time.DeltaTime;
+        clock += dt;
+        float frames = dt * ReferenceFramesPerSecond;
+        float step = ReadDrag(input, frames);
+        if (!onpress)
+        {
+            ReadScrollControls(input);
+            step += 2f * offset * frames;
+        }
+
         var dragged = dragObj.Position;
         dragged.Y = float.Lerp(dragged.Y, 1f, Math.Clamp(dt * 5f, 0f, 1f));
-        dragged.X += 2f * offset;
+        dragged.X += step;
         dragObj.Position = dragged;
         newpos = dragged;
         if (dragged.X >= RightLimit)
@@ -107,7 +128,12 @@ public sealed class LevelSelectionCamera : Component
         }
     }
 
-    private void ReadDrag(InputState input)
+    /// <summary>
+    /// Follows the first touch: while it is held the map moves with it, and on release the drag's speed over its
+    /// last tenth of a second becomes the coasting step, so a fast drag or a flick whose whole move falls in its
+    /// last frame carries on as a slow one does. Returns the map's move for the finger's own travel this frame.
+    /// </summary>
+    private float ReadDrag(InputState input, float frames)
     {
         Touch? touch = input.TouchCount > 0 ? input.GetTouch(0) : null;
         if (touch is { Phase: TouchPhase.Began } began)
@@ -119,24 +145,47 @@ public sealed class LevelSelectionCamera : Component
             {
                 initx = began.Position.X;
                 onpress = true;
+                velocity.Start(initx, clock);
             }
         }
 
-        if (touch is { Phase: TouchPhase.Ended or TouchPhase.Canceled })
+        if (touch is { Phase: TouchPhase.Ended or TouchPhase.Canceled } lifted && onpress)
         {
             onpress = false;
-            offset *= Coasting;
+            ydiff = initx - lifted.Position.X;
+            velocity.Add(lifted.Position.X, clock);
+            offset = -velocity.PixelsPerSecondAt(clock) / ReferenceFramesPerSecond * DragRate * Coasting;
+            return 2f * ydiff * DragRate;
         }
-        else if (onpress && touch is { } held)
+
+        if (onpress && touch is { Phase: not (TouchPhase.Ended or TouchPhase.Canceled) } held)
         {
             ydiff = initx - held.Position.X;
             initx = held.Position.X;
+            velocity.Add(initx, clock);
             offset = ydiff * DragRate;
+            return 2f * offset;
         }
-        else
-        {
-            onpress = false;
-            offset *= Coasting;
-        }
+
+        onpress = false;
+        offset *= MathF.Pow(Coasting, frames);
+        return 0f;
     }
+
+    /// <summary>The wheel gives the map a push per notch; a held arrow key, the d-pad or the stick keeps it moving.</summary>
+    private void ReadScrollControls(InputState input)
+    {
+        float keys = (Held(input, Key.Right, GamepadButton.DPadRight) ? 1f : 0f) - (Held(input, Key.Left, GamepadButton.DPadLeft) ? 1f : 0f);
+        float direction = keys != 0f ? keys : input.GetAxis(GamepadAxis.LeftStickX);
+        if (direction != 0f)
+        {
+            offset = direction * KeyStep;
+        }
+
+        // Turning the wheel towards the player, or scrolling sideways to the right, goes on to the later levels.
+        var wheel = input.WheelNotches;
+        offset += (wheel.X - wheel.Y) * WheelStep;
+    }
+
+    private static bool Held(InputState input, Key key, GamepadButton button) => input.IsKeyDown(key) || input.IsButtonDown(button);
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using OstrelRidge.Engine.Core;
 using OstrelRidge.Engine.Input;
 using OstrelRidge.Engine.Rendering;
@@ -17,7 +18,8 @@ namespace OstrelRidge.Game.Frontend.LevelSelection;
 /// The route map's controller: the level buttons and their stars, the padlocks of the level groups, the
 /// details, unlock and rate popups, and the way into a level. Every popup change passes through
 /// <see cref="e_POPUP_STATE.None"/>, and the popup's own state takes effect half a second after it starts
-/// to show, so a press meant for the old page cannot land on the new one.
+/// to show, so a press meant for the old page cannot land on the new one. A level on the map opens when a press
+/// on it is lifted where it began, so a drag that starts on a level scrolls the map instead.
 /// </summary>
 public sealed class LevelSelectionHandler : Component, IScreenButtons
 {
@@ -32,6 +34,9 @@ public sealed class LevelSelectionHandler : Component, IScreenButtons
     public const float PageEntrySeconds = 0.1f;
 
     private const float RayLengthM = 1000f;
+
+    /// <summary>How far, as a share of the screen's height, a press on the map may wander and still be a tap.</summary>
+    private const float TapSlopShare = 0.02f;
 
     public static LevelSelectionHandler? Instance;
 
@@ -96,6 +101,10 @@ public sealed class LevelSelectionHandler : Component, IScreenButtons
     public bool isShowUnlockUsingStarsPopUp;
 
     private ProgressRecord progress = null!;
+
+    /// <summary>The map object under the pointer's press, until the press is lifted or turns into a drag.</summary>
+    private string? pressedObject;
+    private Vector2 pressedAt;
 
     private int UnlockedCount => World.Prefs.GetInt(GlobalVariables.sTotalUnlockedLevels);
 
@@ -173,21 +182,30 @@ public sealed class LevelSelectionHandler : Component, IScreenButtons
     protected override void Update()
     {
         var input = World.Input;
-        if (mPopUpState == e_POPUP_STATE.LevelDetails || input.TouchCount == 0 || input.GetTouch(0) is not { Phase: TouchPhase.Began } press)
+        if (input.TouchCount == 0)
         {
             return;
         }
 
-        // A press on one of the page's own controls is not also a tap on the map behind it.
-        if (UiSystem.Of(World).GraphicAt(press.Position) is not null || _cameraScr?.GetComponent<Camera>() is not { } camera)
+        var touch = input.GetTouch(0);
+        if (touch.Phase == TouchPhase.Began)
         {
-            return;
+            pressedObject = ObjectUnder(touch.Position, input);
+            pressedAt = touch.Position;
+        }
+        else if (pressedObject is not null && Vector2.Distance(touch.Position, pressedAt) > input.ScreenSize.Y * TapSlopShare)
+        {
+            // The press became a drag of the map: it scrolls, and lifting it opens nothing.
+            pressedObject = null;
         }
 
-        var ray = camera.ScreenPointToRay(press.Position, input.ScreenSize);
-        if (World.Physics.Raycast(ray, RayLengthM, out var hit))
+        if (touch.Phase is TouchPhase.Ended or TouchPhase.Canceled && pressedObject is { } tapped)
         {
-            CheckClicks(hit.GameObject.Name);
+            pressedObject = null;
+            if (touch.Phase == TouchPhase.Ended && mPopUpState != e_POPUP_STATE.LevelDetails)
+            {
+                CheckClicks(tapped);
+            }
         }
     }
 
@@ -197,6 +215,18 @@ public sealed class LevelSelectionHandler : Component, IScreenButtons
         {
             Instance = null;
         }
+    }
+
+    /// <summary>The map object a press at <paramref name="point"/> lands on; none under the page's own controls, nor while the details are up.</summary>
+    private string? ObjectUnder(Vector2 point, InputState input)
+    {
+        if (mPopUpState == e_POPUP_STATE.LevelDetails || UiSystem.Of(World).GraphicAt(point) is not null
+            || _cameraScr?.GetComponent<Camera>() is not { } camera)
+        {
+            return null;
+        }
+
+        return World.Physics.Raycast(camera.ScreenPointToRay(point, input.ScreenSize), RayLengthM, out var hit) ? hit.GameObject.Name : null;
     }
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);

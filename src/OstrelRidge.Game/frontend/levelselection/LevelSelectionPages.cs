@@ -97,6 +97,8 @@ public static class LevelSelectionPages
 
         Label(card, "XPCaption", "XP FOR 1, 2 AND 3 STARS", 16f, Mist).RectTransform.Place(Top, new Vector2(0f, -512f), new Vector2(480f, 24f), Centre);
         PillButton(card, "Play", "PLAY", Green, Bottom, new Vector2(0f, 58f), new Vector2(260f, 76f), click);
+        Label(card, "PlayKey", "ENTER", 16f, Mist).RectTransform.Place(Bottom, new Vector2(180f, 58f), new Vector2(80f, 24f), Centre);
+        Label(card, "CloseKey", "ESC", 14f, Mist).RectTransform.Place(new Vector2(1f, 1f), new Vector2(-44f, -92f), new Vector2(64f, 20f), Centre);
     }
 
     private static void Fact(Transform card, string caption, string textName, Vector2 position)

@@ -47,6 +47,7 @@ public static class LevelSelectionSceneBuilder
         var cameraScript = BuildCamera(scene, levels);
         SoundController.Create(scene.CreateObject("SoundController"));
         scene.CreateObject("GUIClickEvent").AddComponent<GUIClickEvent>();
+        scene.CreateObject("LevelSelectionKeys").AddComponent<LevelSelectionKeys>();
         LevelSelectionHandler? handler = null;
         LevelSelectionPages.Build(scene, name => handler?.OnButtonClick(name));
         handler = scene.CreateObject("LevelSelectionHandler").AddComponent(new LevelSelectionHandler

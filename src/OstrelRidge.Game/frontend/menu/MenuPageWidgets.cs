@@ -94,6 +94,8 @@ public static class MenuPageWidgets
         Label(card.Transform, "ExitMessage", "Do you want to quit " + Title + "?", 26f, Mist).RectTransform.Place(RectTransform.Centre, new Vector2(0f, 14f), new Vector2(520f, 40f), RectTransform.Centre);
         PillButton(card.Transform, "Exit", "EXIT", Red, new Vector2(0.5f, 0f), new Vector2(-120f, 66f), new Vector2(200f, 68f), handler.OnButtonClick);
         PillButton(card.Transform, "PlayOn", "PLAY ON", Green, new Vector2(0.5f, 0f), new Vector2(120f, 66f), new Vector2(200f, 68f), handler.OnButtonClick);
+        // Both keys keep the player in the game; only a deliberate press of EXIT quits.
+        Label(card.Transform, "PlayOnKeys", "ENTER / ESC", 16f, Mist).RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(120f, 18f), new Vector2(200f, 20f), RectTransform.Centre);
         return root.AddComponent<ButtonAnims>();
     }
 

@@ -66,6 +66,9 @@ public sealed class TrainSelectionHandler : Component, IScreenButtons
         "1,20,000", "1,30,000", "1,40,000", "1,50,000", "1,60,000", "1,70,000", "1,80,000", "1,90,000", "1,95,000", "2,00,000",
     ];
 
+    /// <summary>Coins grouped as the price labels are (1,00,000 for a hundred thousand).</summary>
+    private static readonly NumberFormatInfo PriceGrouping = new() { NumberGroupSeparator = ",", NumberGroupSizes = [3, 2] };
+
     public e_TRAINSELECTIONPAGE_sSTATE mState;
 
     public bool mb_IsCameraRotationEnable;
@@ -171,6 +174,10 @@ public sealed class TrainSelectionHandler : Component, IScreenButtons
                 break;
         }
     }
+
+    /// <summary>The message for a purchase <paramref name="missing"/> coins short.</summary>
+    public static string NotEnoughCoinsText(int missing) =>
+        "Not enough coins: " + missing.ToString("#,0", PriceGrouping) + " more needed";
 
     /// <summary>Whether train <paramref name="trainId"/> (1..20) is unlocked; creates the unlock string on first need.</summary>
     public bool CheckWhetherTrainUnlocked(int trainId)
@@ -323,8 +330,15 @@ public sealed class TrainSelectionHandler : Component, IScreenButtons
         int id = SelectedId;
         int price = id is >= 1 and <= 20 ? GlobalVariables.TrainCost(id) : 0;
         // The buy button stands only under a locked train; a stale press must not charge for a train already owned.
-        if (CheckWhetherTrainUnlocked(id) || Progress.Coins < price)
+        if (CheckWhetherTrainUnlocked(id))
         {
+            return;
+        }
+
+        if (Progress.Coins < price)
+        {
+            // Nothing is bought; the player is told how far short the coins fall.
+            LevelServices.Host.ShowToast(NotEnoughCoinsText(price - Progress.Coins));
             return;
         }
 

@@ -1,8 +1,10 @@
 using System.Numerics;
+using OstrelRidge.Engine.Core;
 using OstrelRidge.Engine.Mathematics;
 using OstrelRidge.Engine.Rendering;
 using OstrelRidge.Engine.Rendering.Geometry;
 using OstrelRidge.Engine.Scenes;
+using OstrelRidge.Engine.UI.Widgets;
 using OstrelRidge.Game.Cameras;
 using OstrelRidge.Game.Content;
 using OstrelRidge.Game.Content.Locomotives;
@@ -61,7 +63,18 @@ public static class TrainSelectionSceneBuilder
         camera._FadeAnimation = ScreenFade.Build(scene);
         scene.CreateObject("TrainSelectionHandler").AddComponent(handler);
         scene.CreateObject("TrainSelectionKeys").AddComponent<TrainSelectionKeys>();
+        scene.CreateObject("StepButtonsGate").AddComponent(StepGate(handler));
         scene.CreateObject("TurntableDisplay").AddComponent(new TurntableDisplay { _deck = bridge.Transform, _trains = trains });
+    }
+
+    private static StepButtonsGate StepGate(TrainSelectionHandler handler)
+    {
+        GameObject[] steps = [handler._PrevButton!, handler._NextButton!];
+        return new StepButtonsGate
+        {
+            _buttons = [.. steps.Select(s => s.GetComponent<Button>()!)],
+            _icons = [.. steps.Select(s => s.Transform.Find(s.Name + "Icon")!.GameObject.GetComponent<Image>()!)],
+        };
     }
 
     /// <summary>Locomotive <paramref name="locomotive"/> in its stall, nose to the turntable, with its camera and look-at points.</summary>

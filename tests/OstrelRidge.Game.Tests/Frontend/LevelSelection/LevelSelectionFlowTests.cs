@@ -56,6 +56,41 @@ public sealed class LevelSelectionFlowTests
         Assert.Equal(SceneNames.Loading, map.Host.World.Scenes.Active.Name);
     }
 
+    [Theory]
+    [InlineData(Key.Enter, null)]
+    [InlineData(null, GamepadButton.A)]
+    [InlineData(null, GamepadButton.Start)]
+    public void Enter_A_or_Start_presses_play_on_the_details_and_on_the_map_opens_the_marked_level(Key? key, GamepadButton? button)
+    {
+        map.WithProgress(unlocked: 3);
+        GlobalVariables.iCurrentLevel = 2;
+        map.Open();
+        map.AdvanceTo(1.5);
+        Assert.Equal(e_POPUP_STATE.Levels, map.State);
+
+        PressOnce(key, button);
+        map.Host.Advance(1.6);
+        Assert.Equal(e_POPUP_STATE.LevelDetails, map.State);
+        Assert.Equal("Level  2", map.Host.FindText("LevelNoText").Value);
+
+        PressOnce(key, button);
+        Assert.Equal(e_POPUP_STATE.None, map.State);
+        map.Host.Advance(0.55);
+        Assert.Equal(SceneNames.Loading, map.Host.World.Scenes.Active.Name);
+    }
+
+    [Fact]
+    public void Alt_Enter_belongs_to_the_window_and_presses_nothing()
+    {
+        map.Open();
+        map.AdvanceTo(2.1);
+        map.Host.World.Input.SetKey(Key.LeftAlt, true);
+        PressOnce(Key.Enter, null);
+        map.Host.Advance(0.6);
+
+        Assert.Equal(e_POPUP_STATE.LevelDetails, map.State);
+    }
+
     [Fact]
     public void Closing_the_details_zooms_back_out_and_the_map_takes_presses_a_second_later_then_back_leaves_for_train_selection()
     {
@@ -179,6 +214,33 @@ public sealed class LevelSelectionFlowTests
         map.Host.Press("MoreGames");
 
         Assert.Contains(map.Services.Calls, c => c.Call == "MoreGames");
+    }
+
+    private void PressOnce(Key? key, GamepadButton? button)
+    {
+        var input = map.Host.World.Input;
+        if (key is { } k)
+        {
+            input.SetKey(k, true);
+        }
+
+        if (button is { } b)
+        {
+            input.SetButton(b, true);
+        }
+
+        map.Host.Frame();
+        if (key is { } up)
+        {
+            input.SetKey(up, false);
+        }
+
+        if (button is { } released)
+        {
+            input.SetButton(released, false);
+        }
+
+        map.Host.Frame();
     }
 
     private void PressBackKey()

@@ -12,11 +12,11 @@ namespace OstrelRidge.Game.Tests.Frontend.LevelSelection;
 /// <summary>The level selection screen on a headless host, with stored progress set before it opens and taps on the map's objects by name.</summary>
 internal sealed class RouteMapHost
 {
-    public RouteMapHost()
+    public RouteMapHost(double frameSeconds = HeadlessHost.DefaultFrameSeconds)
     {
         StaticState.Reset();
         Services = RecordingServices.Install();
-        Host = new HeadlessHost(GameScenes.CreateRegistry());
+        Host = new HeadlessHost(GameScenes.CreateRegistry(), frameSeconds: frameSeconds);
         Services.Clock = Host.Time;
     }
 

@@ -1,4 +1,5 @@
 using OstrelRidge.Engine.Hosting;
+using OstrelRidge.Engine.Input;
 using OstrelRidge.Game.Frontend;
 using OstrelRidge.Game.Frontend.Menu;
 using OstrelRidge.Game.Services;
@@ -123,6 +124,30 @@ public sealed class MenuPageHandlerTests
         Assert.Equal(1, quits);
     }
 
+    [Theory]
+    [InlineData(Key.Enter, null)]
+    [InlineData(null, GamepadButton.A)]
+    [InlineData(null, GamepadButton.Start)]
+    public void Enter_or_A_on_the_exit_prompt_picks_play_on_and_the_game_stays(Key? key, GamepadButton? button)
+    {
+        var bridge = new DesktopNativeBridge();
+        int quits = 0;
+        bridge.QuitRequested += () => quits++;
+        LevelServices.Bridge = bridge;
+        menu.OpenLive();
+        menu.PressBackKey();
+        menu.Host.Advance(0.8);
+        Assert.Equal(eMENU_STATE.ExitPopUp, GlobalVariables.mMenuState);
+
+        Press(key, button);
+        menu.Host.Advance(0.8);
+
+        Assert.Equal(0, quits);
+        Assert.Equal(eMENU_STATE.Menu, GlobalVariables.mMenuState);
+        Assert.False(menu.IsShown(MenuPageWidgets.ExitName));
+        Assert.Equal(SceneNames.Menu, menu.Host.World.Scenes.Active.Name);
+    }
+
     [Fact]
     public void Exit_from_the_prompt_goes_to_the_bridge()
     {
@@ -236,5 +261,27 @@ public sealed class MenuPageHandlerTests
         menu.Host.World.Prefs.SetInt("TotalLevelsToUnlock", 9);
         menu.Open();
         Assert.Equal(9, GlobalVariables.iNextLevelToUnlock);
+    }
+
+    private void Press(Key? key, GamepadButton? button)
+    {
+        var input = menu.Host.World.Input;
+        Set(input, key, button, true);
+        menu.Host.Frame();
+        Set(input, key, button, false);
+        menu.Host.Frame();
+    }
+
+    private static void Set(InputState input, Key? key, GamepadButton? button, bool down)
+    {
+        if (key is { } k)
+        {
+            input.SetKey(k, down);
+        }
+
+        if (button is { } b)
+        {
+            input.SetButton(b, down);
+        }
     }
 }

@@ -38,12 +38,42 @@ public sealed class TrainSelectionFlowTests
         screen.Host.Advance(0.2);
         Assert.Equal("Trans Riviera", screen.Text("TrainName"));
 
-        PressKey(Key.Left);
+        var gate = screen.Host.Require("StepButtonsGate").GetComponent<StepButtonsGate>()!;
+        Assert.False(gate.ShowsOpen);
+        screen.Handler.OnButtonClick("Prev");
+        screen.Host.Press("Prev");
         Assert.Equal(1, GlobalVariables.i_CurrentTrainSelected);
 
         screen.Host.Advance(0.75);
-        PressKey(Key.Left);
+        Assert.True(gate.ShowsOpen);
+        Assert.Equal(1, GlobalVariables.i_CurrentTrainSelected);
+        screen.Host.Press("Prev");
         Assert.Equal(0, GlobalVariables.i_CurrentTrainSelected);
+    }
+
+    [Fact]
+    public void A_step_key_pressed_while_the_locomotive_rolls_is_remembered_the_latest_one_only_and_taken_when_the_page_opens()
+    {
+        screen.OpenReady(trainId: 5);
+        var keys = screen.Host.Require("TrainSelectionKeys").GetComponent<TrainSelectionKeys>()!;
+
+        PressKey(Key.Right);
+        Assert.Equal(5, GlobalVariables.i_CurrentTrainSelected);
+        screen.Host.Advance(0.5);
+        PressKey(Key.Right);
+        screen.Host.Advance(0.5);
+        PressButton(GamepadButton.DPadLeft);
+        Assert.Equal("Prev", keys.PendingStep);
+        screen.Host.Advance(0.9);
+        Assert.Equal(5, GlobalVariables.i_CurrentTrainSelected);
+
+        // The gate opens 2.25 s after the first press; the remembered step goes then, and only once.
+        screen.Host.Advance(0.4);
+        Assert.Equal(4, GlobalVariables.i_CurrentTrainSelected);
+        Assert.Null(keys.PendingStep);
+        screen.Host.Advance(2.4);
+        Assert.Equal(4, GlobalVariables.i_CurrentTrainSelected);
+        Assert.Equal(eMENU_STATE.TrainSelection, GlobalVariables.mMenuState);
     }
 
     [Theory]
@@ -153,6 +183,14 @@ public sealed class TrainSelectionFlowTests
 
         Assert.False(screen.IsShown(TrainSelectionPage.SharePopName));
         Assert.Equal(eMENU_STATE.TrainSelection, GlobalVariables.mMenuState);
+    }
+
+    private void PressButton(GamepadButton button)
+    {
+        screen.Host.World.Input.SetButton(button, true);
+        screen.Host.Frame();
+        screen.Host.World.Input.SetButton(button, false);
+        screen.Host.Frame();
     }
 
     private void PressKey(Key key)

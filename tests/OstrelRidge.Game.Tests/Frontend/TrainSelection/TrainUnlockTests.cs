@@ -42,6 +42,23 @@ public sealed class TrainUnlockTests
         Assert.Equal(!bought, screen.IsShown("Buy"));
     }
 
+    [Theory]
+    [InlineData(2, 4999, "Not enough coins: 1 more needed")]
+    [InlineData(3, 0, "Not enough coins: 10,000 more needed")]
+    [InlineData(9, 500, "Not enough coins: 99,500 more needed")]
+    [InlineData(20, 0, "Not enough coins: 2,00,000 more needed")]
+    public void Buy_with_too_few_coins_says_how_many_more_are_needed_in_the_price_labels_grouping(int trainId, int coins, string toast)
+    {
+        screen.Prefs.SetInt(GlobalVariables.sTotalCoinsAvaliable, coins);
+        screen.OpenReady(trainId);
+
+        screen.Host.Press("Buy");
+
+        Assert.Equal([toast], screen.Services.Calls.Where(c => c.Call.StartsWith("Toast ", StringComparison.Ordinal)).Select(c => c.Call[6..]));
+        Assert.Equal(coins, screen.Coins);
+        Assert.True(screen.IsShown("Buy"));
+    }
+
     [Fact]
     public void A_buy_press_on_a_train_already_owned_charges_nothing()
     {
