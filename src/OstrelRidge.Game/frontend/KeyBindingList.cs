@@ -1,5 +1,6 @@
 using System.Numerics;
 using OstrelRidge.Engine.Core;
+using OstrelRidge.Engine.Input;
 using OstrelRidge.Engine.Mathematics;
 using OstrelRidge.Engine.UI.Layout;
 using OstrelRidge.Engine.UI.Widgets;
@@ -86,7 +87,8 @@ public sealed class KeyBindingList : Component
 
         if (footer is not null)
         {
-            footer.Value = $"Enter / A  OK     Esc / Back  back     {KeyNames.Of(table[DrivingAction.Pause].Key)}, Esc or Enter  resume";
+            var pause = table[DrivingAction.Pause];
+            footer.Value = $"OK on a prompt: Enter, A     back: Esc, Back     resume: {KeyNames.Of(pause.Key)}, Esc, Enter, {KeyNames.Of(pause.Pad)}, A{(pause.Pad == GamepadButton.B ? string.Empty : ", B")}, Back";
         }
     }
 }

@@ -18,11 +18,12 @@ public sealed class KeyCaps : Component
 {
     public const string CapSuffix = "KeyCap";
 
-    private const float Height = 22f;
-    private const float FontSize = 14f;
+    private const float Height = 28f;
+    private const float FontSize = 17f;
 
-    private static readonly Color CapColour = new(0.93f, 0.95f, 0.98f, 0.92f);
-    private static readonly Color LetterColour = new(0.07f, 0.11f, 0.19f);
+    // A dark key with a light rim reads over sand, snow and the controls' own colours alike.
+    private static readonly Color RimColour = new(0.93f, 0.95f, 0.98f, 0.95f);
+    private static readonly Color CapColour = new(0.07f, 0.11f, 0.19f, 0.95f);
 
     private readonly Action refresh;
     private readonly List<Cap> caps = [];
@@ -34,8 +35,8 @@ public sealed class KeyCaps : Component
     public static KeyCaps Build(Transform display)
     {
         var keyCaps = display.GameObject.AddComponent<KeyCaps>();
-        var badge = new Vector2(0.14f, 0.14f);
-        keyCaps.Add(display, "Accelerometer", DrivingAction.ThrottleUp, DrivingAction.ThrottleDown, new Vector2(0f, 0.75f), new Vector2(-6f, 0f), new Vector2(1f, 0.5f));
+        var badge = new Vector2(0.1f, 0.12f);
+        keyCaps.Add(display, "Accelerometer", DrivingAction.ThrottleUp, DrivingAction.ThrottleDown, new Vector2(0f, 0.75f), new Vector2(-8f, 0f), new Vector2(1f, 0.5f));
         keyCaps.Add(display, "Halt", DrivingAction.Brake, null, new Vector2(0f, 1f), new Vector2(8f, 0f), new Vector2(0f, 0.5f));
         keyCaps.Add(display, "Reverse", DrivingAction.Reverse, null, new Vector2(0f, 1f), new Vector2(8f, 0f), new Vector2(0f, 0.5f));
         keyCaps.Add(display, "Horn", DrivingAction.Horn, null, badge, Vector2.Zero, RectTransform.Centre);
@@ -69,11 +70,14 @@ public sealed class KeyCaps : Component
     private void Add(Transform display, string control, DrivingAction action, DrivingAction? second, Vector2 anchor, Vector2 offset, Vector2 pivot)
     {
         var parent = display.Find(control) ?? throw new InvalidOperationException($"the display has no '{control}'");
-        var face = Panel(parent, $"{control}{action}{CapSuffix}", UiSprites.RoundedPanel, CapColour);
+        var face = Panel(parent, $"{control}{action}{CapSuffix}", UiSprites.RoundedPanel, RimColour);
         face.RaycastTarget = false;
         face.RectTransform.Place(anchor, offset, new Vector2(Height, Height), pivot);
-        var letters = Label(face.Transform, face.GameObject.Name + "Text", string.Empty, FontSize, LetterColour);
-        letters.RectTransform.Stretch();
+        var key = Panel(face.Transform, face.GameObject.Name + "Top", UiSprites.RoundedPanel, CapColour);
+        key.RaycastTarget = false;
+        key.RectTransform.Stretch(2f, 3f, 2f, 2f);
+        var letters = Label(face.Transform, face.GameObject.Name + "Text", string.Empty, FontSize, Color.White);
+        letters.RectTransform.Stretch(0f, 1f, 0f, 0f);
         caps.Add(new Cap(face, letters, action, second));
     }
 
@@ -89,7 +93,7 @@ public sealed class KeyCaps : Component
             }
 
             cap.Letters.Value = letters;
-            cap.Face.RectTransform.SizeDelta = new Vector2(Math.Max(Height, 10f + (letters.Length * 8.5f)), Height);
+            cap.Face.RectTransform.SizeDelta = new Vector2(Math.Max(Height, 14f + (letters.Length * 10f)), Height);
         }
     }
 

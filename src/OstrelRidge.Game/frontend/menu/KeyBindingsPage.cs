@@ -35,6 +35,9 @@ public sealed class KeyBindingsPage : Component
     /// <summary>The texts of the entries, by action and slot.</summary>
     public Text[,] Cells { get; set; } = new Text[0, 0];
 
+    /// <summary>The entries' faces, which light up while their entry waits for a key.</summary>
+    public Image[,] Faces { get; set; } = new Image[0, 0];
+
     public Text? Message { get; set; }
 
     /// <summary>The settings card this page stands in for while it is open.</summary>
@@ -113,6 +116,7 @@ public sealed class KeyBindingsPage : Component
         capture = (action, slot);
         Refresh();
         Cells[(int)action, (int)slot].Value = "…";
+        Faces[(int)action, (int)slot].Color = Blue;
         string what = slot == BindingSlot.Pad ? "a gamepad button" : "a key";
         string clear = slot == BindingSlot.SecondKey ? ", Backspace clears it" : string.Empty;
         Say($"Press {what} for {KeyNames.Of(action)} (Esc cancels{clear}).", Gold);
@@ -200,6 +204,11 @@ public sealed class KeyBindingsPage : Component
         if (Cells.Length == 0)
         {
             return;
+        }
+
+        foreach (var face in Faces)
+        {
+            face.Color = Slate;
         }
 
         foreach (var action in DrivingKeyTable.Actions)

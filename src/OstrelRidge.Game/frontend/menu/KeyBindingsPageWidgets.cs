@@ -19,7 +19,7 @@ public static class KeyBindingsPageWidgets
     private const float RowStep = 29f;
 
     private static readonly Vector2 Top = new(0.5f, 1f);
-    private static readonly float[] ColumnX = [-30f, 125f, 280f];
+    private static readonly float[] ColumnX = [-55f, 100f, 255f];
     private static readonly string[] ColumnTitles = ["KEY", "SECOND KEY", "GAMEPAD"];
 
     public static KeyBindingsPage Build(Transform panel, GameObject settingsCard)
@@ -40,15 +40,17 @@ public static class KeyBindingsPageWidgets
 
         var actions = DrivingKeyTable.Actions;
         var cells = new Text[actions.Length, ColumnTitles.Length];
+        var faces = new Image[actions.Length, ColumnTitles.Length];
         for (int row = 0; row < actions.Length; row++)
         {
             var action = actions[row];
             float y = FirstRowY - (row * RowStep);
-            Label(root, "KeysAction" + action, KeyNames.Of(action), 18f, Mist, HorizontalAlignment.Left).RectTransform.Place(Top, new Vector2(-250f, y), new Vector2(220f, 26f), RectTransform.Centre);
+            Label(root, "KeysAction" + action, KeyNames.Of(action), 18f, Mist, HorizontalAlignment.Left).RectTransform.Place(Top, new Vector2(-265f, y), new Vector2(200f, 26f), RectTransform.Centre);
             foreach (var slot in Enum.GetValues<BindingSlot>())
             {
                 var face = Panel(root, KeyBindingsPage.CellName(action, slot), UiSprites.Pill, Slate);
                 face.RectTransform.Place(Top, new Vector2(ColumnX[(int)slot], y), new Vector2(140f, 25f), RectTransform.Centre);
+                faces[row, (int)slot] = face;
                 cells[row, (int)slot] = Label(face.Transform, face.GameObject.Name + "Label", string.Empty, 16f, Color.White);
                 cells[row, (int)slot].RectTransform.Stretch();
                 Named(face, _ => page.Capture(action, slot));
@@ -56,6 +58,7 @@ public static class KeyBindingsPageWidgets
         }
 
         page.Cells = cells;
+        page.Faces = faces;
         page.Message = Label(root, KeyBindingsPage.MessageName, string.Empty, 18f, Mist);
         page.Message.RectTransform.Place(Top, new Vector2(0f, -424f), new Vector2(720f, 28f), RectTransform.Centre);
         PillButton(root, KeyBindingsPage.ResetName, "RESET KEYS", Orange, Top, new Vector2(-230f, -464f), new Vector2(200f, 44f), page.OnButtonClick);

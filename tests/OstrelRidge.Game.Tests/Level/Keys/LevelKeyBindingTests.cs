@@ -60,7 +60,7 @@ public sealed class LevelKeyBindingTests
         host.Frame();
         Assert.Equal(eGAME_STATE.Station, GlobalVariables.mGameState);
         Assert.False(level.Level.mb_IsBreak);
-        Assert.Contains("Space, Esc or Enter  resume", host.FindText("KeyFixed").Value, StringComparison.Ordinal);
+        Assert.Contains("resume: Space, Esc, Enter, Start", host.FindText("KeyFixed").Value, StringComparison.Ordinal);
     }
 
     [Fact]
