@@ -39,7 +39,8 @@ public sealed class KeyCaps : Component
         keyCaps.Add(display, "Accelerometer", DrivingAction.ThrottleUp, DrivingAction.ThrottleDown, new Vector2(0f, 0.75f), new Vector2(-8f, 0f), new Vector2(1f, 0.5f));
         keyCaps.Add(display, "Halt", DrivingAction.Brake, null, new Vector2(0f, 1f), new Vector2(8f, 0f), new Vector2(0f, 0.5f));
         keyCaps.Add(display, "Reverse", DrivingAction.Reverse, null, new Vector2(0f, 1f), new Vector2(8f, 0f), new Vector2(0f, 0.5f));
-        keyCaps.Add(display, "Horn", DrivingAction.Horn, null, badge, Vector2.Zero, RectTransform.Centre);
+        // Above the horn, clear of the junction slider that runs beside it on narrow screens.
+        keyCaps.Add(display, "Horn", DrivingAction.Horn, null, new Vector2(0.1f, 0.88f), Vector2.Zero, RectTransform.Centre);
         keyCaps.Add(display, "DirectionChangeSlider", DrivingAction.JunctionLeft, null, new Vector2(0f, 0.5f), new Vector2(-26f, -32f), RectTransform.Centre);
         keyCaps.Add(display, "DirectionChangeSlider", DrivingAction.JunctionRight, null, new Vector2(1f, 0.5f), new Vector2(26f, -32f), RectTransform.Centre);
         keyCaps.Add(display, "CameraButton", DrivingAction.Camera, null, badge, Vector2.Zero, RectTransform.Centre);
