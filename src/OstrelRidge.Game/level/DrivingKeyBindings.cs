@@ -64,15 +64,16 @@ public sealed class DrivingKeyBindings : Component
     protected override void Update()
     {
         var input = World.Input;
-        // An open host dialog takes the back key first, as it does on every screen.
-        if (input.WasBackPressed && !Frontend.Flow.HostOverlay.TryCancelDialog(World))
+        // An open host dialog takes the back key first, as it does on every screen, and then it presses nothing else.
+        bool dialogTookBack = input.WasBackPressed && Frontend.Flow.HostOverlay.TryCancelDialog(World);
+        if (input.WasBackPressed && !dialogTookBack)
         {
             ClickEventManager.CheckGUIClick(ClickEventManager.BackButtonName, GameObject);
         }
 
         foreach (var button in buttons)
         {
-            button.Apply(input, World);
+            button.Apply(input, World, mayPress: !(dialogTookBack && button == back));
         }
 
         Throttle(input);
@@ -153,13 +154,13 @@ public sealed class DrivingKeyBindings : Component
 
         public ActionBinding Inputs { get; set; }
 
-        public void Apply(InputState input, World world)
+        public void Apply(InputState input, World world, bool mayPress)
         {
             bool down = Inputs.IsHeld(input);
             if (down && !held)
             {
                 held = true;
-                pressed = FirstOnScreen(world);
+                pressed = mayPress ? FirstOnScreen(world) : null;
                 pressed?.Press();
             }
             else if (!down && held)

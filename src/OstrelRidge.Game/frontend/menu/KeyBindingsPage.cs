@@ -122,13 +122,13 @@ public sealed class KeyBindingsPage : Component
         Say($"Press {what} for {KeyNames.Of(action)} (Esc cancels{clear}).", Gold);
     }
 
+    // The card wakes when it is first opened, with its entries already built: they show the stored keys at once.
     protected override void Awake()
     {
         Table = DrivingKeyStore.Load(World.Prefs);
         Table.Changed += refresh;
+        Refresh();
     }
-
-    protected override void Start() => Refresh();
 
     protected override void OnDestroy() => Table.Changed -= refresh;
 

@@ -92,6 +92,19 @@ public sealed class KeyBindingsPageTests
         Assert.Equal("-", Cell(DrivingAction.Brake, BindingSlot.SecondKey));
     }
 
+    [Fact]
+    public void The_page_opens_on_the_stored_bindings()
+    {
+        var stored = new DrivingKeyTable();
+        stored.TryBind(DrivingAction.Lights, BindingSlot.Key, Key.Digit7, out _);
+        DrivingKeyStore.Save(menu.Host.World.Prefs, stored);
+
+        OpenKeys();
+
+        Assert.Equal("7", Cell(DrivingAction.Lights, BindingSlot.Key));
+        Assert.Equal("RB", Cell(DrivingAction.Camera, BindingSlot.Pad));
+    }
+
     private string Cell(DrivingAction action, BindingSlot slot) => menu.Host.FindText(KeyBindingsPage.CellName(action, slot) + "Label").Value;
 
     private void OpenKeys()
