@@ -76,6 +76,17 @@ public static class HudWidgets
         return onClick is null ? Named(face) : Named(face, onClick);
     }
 
+    /// <summary>A pill-shaped button for a control that acts while held: its own component takes the press, and a click sends nothing.</summary>
+    public static Button HeldPillButton(Transform parent, string name, string label, Color color, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var face = Panel(parent, name, UiSprites.Pill, color);
+        face.RectTransform.Place(anchor, position, size, RectTransform.Centre);
+        Label(face.Transform, name + "Label", label, size.Y * 0.42f, Color.White).RectTransform.Stretch();
+        var button = face.GameObject.AddComponent<Button>();
+        button.TargetGraphic = face;
+        return button;
+    }
+
     /// <summary>A button that sends its object's name, when clicked, to a screen's own button entry.</summary>
     public static Button Named(Graphic face, Action<string> onClick)
     {

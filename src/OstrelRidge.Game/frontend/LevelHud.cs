@@ -61,6 +61,7 @@ public static class LevelHud
         BuildSpeed(root);
         BuildDriving(root);
         BuildJunction(root);
+        KeyCaps.Build(root);
         var warning = Label(root, "WarningText", string.Empty, 40f, Color.White);
         warning.Effect = TextEffect.Outline;
         warning.RectTransform.Place(RectTransform.Centre, Vector2.Zero, new Vector2(900f, 60f), RectTransform.Centre);
@@ -148,7 +149,8 @@ public static class LevelHud
         throttleLabel.Effect = TextEffect.Shadow;
         throttleLabel.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, 18f), new Vector2(120f, 22f), RectTransform.Centre);
 
-        PillButton(root, "Halt", "BRAKE", Red, BottomRight, new Vector2(-205f, 72f), new Vector2(150f, 84f))
+        // The brake answers a prompt with its press, not with a click (see TrainBreakScript).
+        HeldPillButton(root, TrainBreakScript.BrakeName, "BRAKE", Red, BottomRight, new Vector2(-205f, 72f), new Vector2(150f, 84f))
             .GameObject.AddComponent<TrainBreakScript>();
         PillButton(root, "Reverse", "REVERSE", Blue, BottomRight, new Vector2(-205f, 168f), new Vector2(150f, 56f))
             .GameObject.AddComponent(new TrainBreakScript { isReverse = true });

@@ -43,7 +43,7 @@ public static class LevelPopUps
 
     private static void BuildPause(Scene scene)
     {
-        var card = Card(scene, "PausePopUp", "Paused", new Vector2(640f, 470f));
+        var card = Card(scene, "PausePopUp", "Paused", new Vector2(700f, 590f));
         Label(card, "CurrentLevel", string.Empty, 26f, Gold).RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -96f), new Vector2(400f, 34f), RectTransform.Centre);
         RoundButton(card, "Home", UiSprites.Home, Blue, 96f, Centre, new Vector2(-200f, 40f));
         RoundButton(card, "Retry", UiSprites.Retry, Orange, 96f, Centre, new Vector2(-66f, 40f));
@@ -54,8 +54,8 @@ public static class LevelPopUps
         var sound = Icon(soundBack.Transform, "Sound", UiSprites.SoundOn, Color.White, 60f);
         sound.RectTransform.Place(Centre, Vector2.Zero, new Vector2(60f, 60f), RectTransform.Centre);
         Named(sound);
-        PillButton(card, "MoreGames", "MORE GAMES", Slate, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(220f, 48f));
-        Label(card, "KeyHelp", DrivingKeyBindings.Help, 15f, Mist).RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(600f, 70f), RectTransform.Centre);
+        PillButton(card, "MoreGames", "MORE GAMES", Slate, new Vector2(0.5f, 0f), new Vector2(0f, 190f), new Vector2(220f, 48f));
+        KeyBindingList.Build(card, 22f);
     }
 
     private static void BuildLevelComplete(Scene scene)

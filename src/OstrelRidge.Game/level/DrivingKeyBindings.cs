@@ -1,39 +1,59 @@
 using OstrelRidge.Engine.Core;
 using OstrelRidge.Engine.Input;
+using OstrelRidge.Engine.Runtime;
 using OstrelRidge.Engine.UI;
 using OstrelRidge.Engine.UI.Widgets;
+using OstrelRidge.Game.Level.Keys;
 
 namespace OstrelRidge.Game.Level;
 
 /// <summary>
 /// Keyboard and gamepad drive the level's on-screen controls, so every rule has one path: a bound key
-/// presses the same button, or moves the same slider, that a pointer would. A control that is not on screen
-/// (its canvas hidden) does not take the key. The back key goes to the named-button router.
+/// presses the same button, or moves the same slider, that a pointer would, holding it while the key is held.
+/// A control that is not on screen (its canvas hidden) does not take the key. The keys are the player's, from
+/// the prefs; the back key goes to the named-button router. On the pause screen the pause key, Escape, Enter and
+/// the gamepad's B, Back and A all press its resume button.
 /// </summary>
 public sealed class DrivingKeyBindings : Component
 {
     /// <summary>Accelerator travel per second of holding, as a share of its range.</summary>
     public const float AcceleratorRatePerSecond = 0.6f;
 
-    /// <summary>The bindings as the pause screen lists them.</summary>
-    public const string Help =
-        "W/S or Up/Down  throttle     Space  brake (hold)     R  reverse\n" +
-        "H  horn (hold)     A/D or Left/Right  junction     C  camera     L  lights     P  pause     Enter  OK     Esc  back";
+    public const string ResumeName = "Resume";
 
-    private readonly Binding[] buttons =
-    [
-        new("Halt", Key.Space, GamepadButton.B),
-        new("Reverse", Key.R, GamepadButton.X),
-        new("Horn", Key.H, GamepadButton.Y),
-        new("CameraButton", Key.C, GamepadButton.RightShoulder),
-        new("Light", Key.L, GamepadButton.LeftShoulder),
-        new("PauseButton", Key.P, GamepadButton.Start),
-        new("InsOkButton", Key.Enter, GamepadButton.A),
-    ];
+    private readonly HeldButton brake = new("Halt");
+    private readonly HeldButton reverse = new("Reverse");
+    private readonly HeldButton horn = new("Horn");
+    private readonly HeldButton camera = new("CameraButton");
+    private readonly HeldButton lights = new("Light");
+    private readonly HeldButton pause = new("PauseButton", ResumeName);
+    private readonly HeldButton ok = new("InsOkButton", ResumeName) { Inputs = new(Key.Enter, Key.None, GamepadButton.A) };
+    private readonly HeldButton back = new(ResumeName) { Inputs = new(Key.Escape, Key.None, GamepadButton.Back) };
+    private readonly HeldButton padResume = new(ResumeName) { Inputs = new(Key.None, Key.None, GamepadButton.B) };
+    private readonly HeldButton[] buttons;
+    private readonly Action refresh;
 
     private Slider? accelerator;
     private Slider? junction;
     private bool steering;
+
+    public DrivingKeyBindings()
+    {
+        buttons = [brake, reverse, horn, camera, lights, pause, ok, back, padResume];
+        refresh = Refresh;
+    }
+
+    /// <summary>The player's bindings, read from the prefs when the level is made.</summary>
+    public DrivingKeyTable Table { get; private set; } = new();
+
+    protected override void Awake()
+    {
+        Table = DrivingKeyStore.Load(World.Prefs);
+        Table.Changed += refresh;
+        Refresh();
+    }
+
+    protected override void OnDestroy() => Table.Changed -= refresh;
 
     protected override void Start()
     {
@@ -44,15 +64,16 @@ public sealed class DrivingKeyBindings : Component
     protected override void Update()
     {
         var input = World.Input;
-        // An open host dialog takes the back key first, as it does on every screen.
-        if (input.WasBackPressed && !Frontend.Flow.HostOverlay.TryCancelDialog(World))
+        // An open host dialog takes the back key first, as it does on every screen, and then it presses nothing else.
+        bool dialogTookBack = input.WasBackPressed && Frontend.Flow.HostOverlay.TryCancelDialog(World);
+        if (input.WasBackPressed && !dialogTookBack)
         {
             ClickEventManager.CheckGUIClick(ClickEventManager.BackButtonName, GameObject);
         }
 
-        foreach (var binding in buttons)
+        foreach (var button in buttons)
         {
-            binding.Apply(input, World);
+            button.Apply(input, World, mayPress: !(dialogTookBack && button == back));
         }
 
         Throttle(input);
@@ -62,6 +83,16 @@ public sealed class DrivingKeyBindings : Component
     private static bool OnScreen(Selectable control) =>
         control.IsActiveAndEnabled && control.Interactable && control.GetComponentInParent<Canvas>() is { Enabled: true };
 
+    private void Refresh()
+    {
+        brake.Inputs = Table[DrivingAction.Brake];
+        reverse.Inputs = Table[DrivingAction.Reverse];
+        horn.Inputs = Table[DrivingAction.Horn];
+        camera.Inputs = Table[DrivingAction.Camera];
+        lights.Inputs = Table[DrivingAction.Lights];
+        pause.Inputs = Table[DrivingAction.Pause];
+    }
+
     private void Throttle(InputState input)
     {
         if (accelerator is null || !OnScreen(accelerator))
@@ -69,17 +100,17 @@ public sealed class DrivingKeyBindings : Component
             return;
         }
 
-        bool up = input.IsKeyDown(Key.W) || input.IsKeyDown(Key.Up) || input.IsButtonDown(GamepadButton.DPadUp);
-        bool down = input.IsKeyDown(Key.S) || input.IsKeyDown(Key.Down) || input.IsButtonDown(GamepadButton.DPadDown);
+        var upKeys = Table[DrivingAction.ThrottleUp];
+        var downKeys = Table[DrivingAction.ThrottleDown];
+        bool up = upKeys.IsHeld(input);
+        bool down = downKeys.IsHeld(input);
         if (up == down)
         {
             return;
         }
 
         // Touching the accelerator by key releases the standstill freeze as a pointer press does.
-        bool pressedNow = input.WasKeyPressed(Key.W) || input.WasKeyPressed(Key.Up) || input.WasButtonPressed(GamepadButton.DPadUp)
-            || input.WasKeyPressed(Key.S) || input.WasKeyPressed(Key.Down) || input.WasButtonPressed(GamepadButton.DPadDown);
-        if (pressedNow)
+        if (upKeys.WasPressed(input) || downKeys.WasPressed(input))
         {
             LevelEnabler.mee?.AccelClick();
         }
@@ -95,8 +126,8 @@ public sealed class DrivingKeyBindings : Component
             return;
         }
 
-        bool left = input.IsKeyDown(Key.A) || input.IsKeyDown(Key.Left) || input.IsButtonDown(GamepadButton.DPadLeft);
-        bool right = input.IsKeyDown(Key.D) || input.IsKeyDown(Key.Right) || input.IsButtonDown(GamepadButton.DPadRight);
+        bool left = Table[DrivingAction.JunctionLeft].IsHeld(input);
+        bool right = Table[DrivingAction.JunctionRight].IsHeld(input);
         if (left != right)
         {
             steering = true;
@@ -111,39 +142,53 @@ public sealed class DrivingKeyBindings : Component
         }
     }
 
-    /// <summary>One on-screen button and the key and gamepad button that hold it.</summary>
-    private sealed class Binding(string name, Key key, GamepadButton pad)
+    /// <summary>
+    /// One binding's button: the key's press presses the first of its buttons that is on screen, and the key's
+    /// release lets go of that one, so a key held while its control is away does not press it on arrival.
+    /// </summary>
+    private sealed class HeldButton(params string[] names)
     {
-        public string Name { get; } = name;
-
-        public Button? Button { get; set; }
-
+        private readonly Button?[] found = new Button?[names.Length];
+        private Button? pressed;
         private bool held;
 
-        public void Apply(InputState input, Engine.Runtime.World world)
+        public ActionBinding Inputs { get; set; }
+
+        public void Apply(InputState input, World world, bool mayPress)
         {
-            bool down = input.IsKeyDown(key) || input.IsButtonDown(pad);
-            // Some controls (the prompt's OK) exist only while they are shown, so a fresh press looks again.
-            if (down && !held && Button is not { IsDestroyed: false })
-            {
-                Button = world.Find(Name)?.GetComponent<Button>();
-            }
-
-            if (Button is not { IsDestroyed: false } button)
-            {
-                return;
-            }
-
-            if (down && !held && OnScreen(button))
+            bool down = Inputs.IsHeld(input);
+            if (down && !held)
             {
                 held = true;
-                button.Press();
+                pressed = mayPress ? FirstOnScreen(world) : null;
+                pressed?.Press();
             }
             else if (!down && held)
             {
                 held = false;
-                button.Release();
+                var button = pressed;
+                pressed = null;
+                button?.Release();
             }
+        }
+
+        private Button? FirstOnScreen(World world)
+        {
+            for (int i = 0; i < names.Length; i++)
+            {
+                // Some controls (the prompt's OK) exist only while they are shown, so a press looks again.
+                if (found[i] is not { IsDestroyed: false })
+                {
+                    found[i] = world.Find(names[i])?.GetComponent<Button>();
+                }
+
+                if (found[i] is { IsDestroyed: false, IsPressed: false } button && OnScreen(button))
+                {
+                    return button;
+                }
+            }
+
+            return null;
         }
     }
 }

@@ -17,6 +17,9 @@ public sealed class TrainBreakScript : Component
     /// <summary>While true, releasing a button does not release the brake: the automatic brake is running.</summary>
     public static bool waitForbreak;
 
+    /// <summary>The brake button's name, which answers a prompt that stopped time.</summary>
+    public const string BrakeName = "Halt";
+
     public bool isReverse;
 
     /// <summary>Element 0: the face shown while reversing; element 1: the face shown while driving forwards.</summary>
@@ -64,6 +67,13 @@ public sealed class TrainBreakScript : Component
     private void OnPressed()
     {
         Log.Debug($"{GlobalVariables.mGameState} : {isReverse}");
+        // A prompt that stopped time is answered by the brake's press, and that same press brakes: a player asked
+        // to stop the train gets the brake at once and keeps it while holding, whatever presses the button.
+        if (!isReverse && GlobalVariables.mGameState == eGAME_STATE.Instruction)
+        {
+            LevelEnabler.mee?.OnButtonClick(BrakeName);
+        }
+
         if (GlobalVariables.mGameState != eGAME_STATE.GamePlay || GamePlayManager.Instance is not { } level)
         {
             return;

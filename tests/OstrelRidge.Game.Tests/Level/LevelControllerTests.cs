@@ -80,7 +80,8 @@ public sealed class LevelControllerTests
         Assert.Equal(0f, host.Time.TimeScale);
         Assert.Equal(timeLeft, GameTimerHandler.Instance.mf_LevelCompleteTimer);
 
-        level.Back();
+        // The back button's name does nothing here; Escape on the pause screen presses Resume instead (see PauseKeysTests).
+        ClickEventManager.CheckGUIClick(ClickEventManager.BackButtonName, null);
         Assert.Equal(eGAME_STATE.Pause, GlobalVariables.mGameState);
 
         level.PressIn("PausePopUp", "Resume");

@@ -42,10 +42,13 @@ public sealed class LevelTestScene
 
     public GameObject CameraManager { get; }
 
-    public static LevelTestScene Build(int levelNo = 2, int[]? legs = null, int stops = 1, StationCharacters[]? passengers = null, WorldOptions? options = null)
+    /// <param name="prefs">Called before the scene is built, to store what the level reads at its start.</param>
+    public static LevelTestScene Build(int levelNo = 2, int[]? legs = null, int stops = 1, StationCharacters[]? passengers = null, WorldOptions? options = null,
+        Action<Engine.Prefs.PrefsStore>? prefs = null)
     {
         legs ??= [125];
         var host = new HeadlessHost(options: options);
+        prefs?.Invoke(host.World.Prefs);
         GlobalVariables.iCurrentLevel = levelNo;
         var scene = host.World.Scenes.Active;
         var played = LevelObject(scene, levelNo, legs, stops);

@@ -62,6 +62,9 @@ public sealed class MenuPageHandler : Component, IScreenButtons
 
     public DisplaySettingsRow? _DisplayRow;
 
+    /// <summary>The driving-keys card, opened from the settings card.</summary>
+    public KeyBindingsPage? _KeyBindings;
+
     public bool isCreditsVisible;
 
     /// <summary>The menu state to take next, once the current change has settled.</summary>
@@ -218,9 +221,17 @@ public sealed class MenuPageHandler : Component, IScreenButtons
     {
         switch (buttonName)
         {
+            case ClickEventManager.BackButtonName when _KeyBindings is { IsOpen: true } keys:
+                Click();
+                keys.Back();
+                break;
             case "Menu" or ClickEventManager.BackButtonName:
                 Click();
                 CloseSettings();
+                break;
+            case "Keys":
+                Click();
+                _KeyBindings?.Open();
                 break;
             case "Credits":
                 Click();
@@ -419,6 +430,7 @@ public sealed class MenuPageHandler : Component, IScreenButtons
 
     private void ShowCreditsCard(bool credits)
     {
+        _KeyBindings?.Close();
         _CreditsCard?.SetActive(credits);
         _SettingsCard?.SetActive(!credits);
     }

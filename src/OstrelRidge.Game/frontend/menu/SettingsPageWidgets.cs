@@ -6,7 +6,6 @@ using OstrelRidge.Engine.UI;
 using OstrelRidge.Engine.UI.Layout;
 using OstrelRidge.Engine.UI.Sprites;
 using OstrelRidge.Engine.UI.Widgets;
-using OstrelRidge.Game.Level;
 using static OstrelRidge.Game.Frontend.HudWidgets;
 
 namespace OstrelRidge.Game.Frontend.Menu;
@@ -39,6 +38,7 @@ public static class SettingsPageWidgets
         handler._SettingsCard = BuildSettingsCard(panel.Transform, handler);
         handler._CreditsCard = BuildCreditsCard(panel.Transform);
         handler._CreditsCard.SetActive(false);
+        handler._KeyBindings = KeyBindingsPageWidgets.Build(panel.Transform, handler._SettingsCard);
 
         (string Name, string Label, Color Colour, float X, float Width)[] buttons =
         [
@@ -80,8 +80,8 @@ public static class SettingsPageWidgets
         RowLabel(card, "DisplayLabel", "Display", -336f);
         handler._DisplayRow = DisplaySettingsRow.Build(card, -336f, handler);
 
-        Label(card, "KeysTitle", "DRIVING KEYS", 18f, Gold).RectTransform.Place(Top, new Vector2(0f, -396f), new Vector2(700f, 26f), RectTransform.Centre);
-        Label(card, "KeyHelp", DrivingKeyBindings.Help, 17f, Mist).RectTransform.Place(Top, new Vector2(0f, -446f), new Vector2(720f, 60f), RectTransform.Centre);
+        RowLabel(card, "KeysLabel", "Driving keys", -410f);
+        PillButton(card, "Keys", "CHANGE KEYS", Slate, Top, new Vector2(-25f, -410f), new Vector2(250f, 52f), handler.OnButtonClick);
         return card.GameObject;
     }
 
