@@ -8,7 +8,8 @@ namespace OstrelRidge.Desktop;
 
 /// <summary>
 /// The <c>ostrel-ridge</c> executable. Exit codes: 0 done (with <c>--headless</c>: every level completed),
-/// 1 failed (a level not completed), 2 bad command line or a broken level file, 3 no display.
+/// 1 failed (a level not completed, or progress that could not be saved), 2 bad command line or a broken
+/// level file, 3 no display, 4 the data folder is in use by another copy of the game.
 /// The level files are read from the folder <see cref="LevelFilesVariable"/> names, if set.
 /// </summary>
 internal static class Program

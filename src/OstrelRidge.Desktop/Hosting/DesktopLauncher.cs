@@ -1,6 +1,5 @@
 using Microsoft.Xna.Framework.Graphics;
 using OstrelRidge.Desktop.CommandLine;
-using OstrelRidge.Engine.Prefs;
 using OstrelRidge.Engine.Runtime;
 using OstrelRidge.Engine.Scenes;
 using OstrelRidge.Game.Frontend.Flow;
@@ -20,8 +19,13 @@ internal static class DesktopLauncher
             return NoDisplay("no display is set (DISPLAY and WAYLAND_DISPLAY are empty)");
         }
 
-        var dataFolder = DataFolder.Create(options.DataDirectory);
-        using var prefs = PrefsStore.Open(dataFolder.PrefsDatabasePath);
+        using var storage = ProgressStorage.OpenFolder(options.DataDirectory);
+        if (storage is null)
+        {
+            return ProgressStorage.ExitFolderInUse;
+        }
+
+        var prefs = storage.Prefs;
         // Physics steps at 50 a second; drawn between steps, trains glide at any frame rate.
         var world = new World(new WorldOptions { SmoothStepMotion = true }, registry) { Prefs = prefs };
         // Toasts and dialogs of the host layer are drawn whichever scene the run starts in.

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using OstrelRidge.Desktop.CommandLine;
-using OstrelRidge.Engine.Prefs;
 using OstrelRidge.Game;
 using OstrelRidge.Game.Autopilot;
 
@@ -17,10 +16,13 @@ internal static class HeadlessAutopilotRun
 
     public static int Run(DesktopOptions options, IReadOnlyList<int> levels)
     {
-        using var prefs = options.DataDirectory is { } folder
-            ? PrefsStore.Open(DataFolder.Create(folder).PrefsDatabasePath)
-            : PrefsStore.OpenInMemory();
-        var runner = new HeadlessLevelRunner(GameScenes.CreateRegistry, prefs) { Mode = options.Autopilot ?? AutopilotMode.Careful };
+        using var storage = ProgressStorage.OpenForScriptedRun(options.DataDirectory);
+        if (storage is null)
+        {
+            return ProgressStorage.ExitFolderInUse;
+        }
+
+        var runner = new HeadlessLevelRunner(GameScenes.CreateRegistry, storage.Prefs) { Mode = options.Autopilot ?? AutopilotMode.Careful };
         bool allCompleted = true;
         foreach (int level in levels)
         {
@@ -30,6 +32,6 @@ internal static class HeadlessAutopilotRun
             allCompleted &= result.IsComplete;
         }
 
-        return allCompleted ? ExitAllCompleted : ExitSomeFailed;
+        return storage.Close() && allCompleted ? ExitAllCompleted : ExitSomeFailed;
     }
 }

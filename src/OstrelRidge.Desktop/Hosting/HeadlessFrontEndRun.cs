@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using OstrelRidge.Desktop.CommandLine;
-using OstrelRidge.Engine.Prefs;
 using OstrelRidge.Game;
 using OstrelRidge.Game.Autopilot;
 
@@ -14,11 +13,14 @@ internal static class HeadlessFrontEndRun
 {
     public static int Run(DesktopOptions options, int levelCount)
     {
-        using var prefs = options.DataDirectory is { } folder
-            ? PrefsStore.Open(DataFolder.Create(folder).PrefsDatabasePath)
-            : PrefsStore.OpenInMemory();
+        using var storage = ProgressStorage.OpenForScriptedRun(options.DataDirectory);
+        if (storage is null)
+        {
+            return ProgressStorage.ExitFolderInUse;
+        }
+
         var watch = Stopwatch.StartNew();
-        var player = new FrontEndPlayer(GameScenes.CreateRegistry, prefs)
+        var player = new FrontEndPlayer(GameScenes.CreateRegistry, storage.Prefs)
         {
             Mode = options.Autopilot ?? AutopilotMode.Careful,
             LevelEnded = result =>
@@ -30,6 +32,6 @@ internal static class HeadlessFrontEndRun
         var results = player.Play(levelCount);
         Console.WriteLine("route " + string.Join(" > ", player.ScenesVisited));
         bool allCompleted = results.Count == levelCount && results.All(result => result.IsComplete);
-        return allCompleted ? HeadlessAutopilotRun.ExitAllCompleted : HeadlessAutopilotRun.ExitSomeFailed;
+        return storage.Close() && allCompleted ? HeadlessAutopilotRun.ExitAllCompleted : HeadlessAutopilotRun.ExitSomeFailed;
     }
 }

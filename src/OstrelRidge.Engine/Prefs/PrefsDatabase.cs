@@ -69,6 +69,9 @@ internal sealed class PrefsDatabase : IDisposable
             // A pooled connection would keep the file open after Dispose, blocking a move aside
             // or a reopen in the same process.
             Pooling = false,
+            // Reading at open waits this long (in seconds, the least there is) for another
+            // program's lock; commits set their own wait.
+            DefaultTimeout = 1,
         };
         var connection = new SqliteConnection(builder.ToString());
         try

@@ -12,6 +12,8 @@ namespace OstrelRidge.Engine.Prefs;
 /// </summary>
 internal static class PrefsFileRecovery
 {
+    private const int SqliteBusy = 5;
+    private const int SqliteLocked = 6;
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
     private const int MaximumMovedCopies = 1000;
@@ -41,7 +43,7 @@ internal static class PrefsFileRecovery
         catch (Exception ex) when (IsUnavailable(ex))
         {
             // A file that reads but cannot be written (read-only, say) still shows the player's progress.
-            var readable = Salvage(connection, out _);
+            var readable = IsLocked(ex) ? null : Salvage(connection, out _);
             connection.Dispose();
             return Unavailable(path, ex.Message, readable);
         }
@@ -197,6 +199,9 @@ internal static class PrefsFileRecovery
 
         throw new IOException($"{MaximumMovedCopies} earlier damaged copies are already there");
     }
+
+    private static bool IsLocked(Exception ex) =>
+        ex is SqliteException { SqliteErrorCode: var code } && (code & 0xFF) is SqliteBusy or SqliteLocked;
 
     private static bool IsDamage(Exception ex) =>
         ex is DamagedPrefsFileException
