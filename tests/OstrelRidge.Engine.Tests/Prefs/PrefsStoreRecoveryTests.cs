@@ -36,12 +36,13 @@ public sealed class PrefsStoreRecoveryTests : IDisposable
     private readonly TempFolder folder = new();
     private readonly LogCapture log = new();
 
-    // How many of the 300 rows each damage leaves readable: exactly, or at least (a range).
+    // How many of the 300 rows each damage leaves readable (each one kept must hold exactly what
+    // was written). A damaged page costs only the rows on it: the rest are read from both ends.
     public static TheoryData<string, int, int> DamagedFiles => new()
     {
         { "garbage bytes", 0, 0 },
         { "half a database", 0, 300 },
-        { "a damaged page", 150, 299 },
+        { "a damaged page", 250, 299 },
         { "a row no version could write", 300, 300 },
         { "another program's database", 0, 0 },
         { "an unknown prefs layout", 0, 0 },
