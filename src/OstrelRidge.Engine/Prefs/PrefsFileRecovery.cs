@@ -51,14 +51,15 @@ internal static class PrefsFileRecovery
 
     private static OpenedPrefs OpenSound(SqliteConnection connection, string path)
     {
-        // Checked before anything is written, so a file that is moved aside stays as found.
+        // Checked before anything is written, so a file that is moved aside stays as found. A
+        // later version writes sound files too: one that fails the check is damaged, whatever
+        // version it claims.
         var layout = PrefsSchema.ReadLayout(connection);
+        PrefsSchema.CheckIntegrity(connection);
         if (layout == PrefsFileLayout.Newer)
         {
             return OpenNewer(connection, path);
         }
-
-        PrefsSchema.CheckIntegrity(connection);
 
         var entries = PrefsRowReader.ReadAll(connection, out int skipped);
         if (skipped > 0)
@@ -203,9 +204,11 @@ internal static class PrefsFileRecovery
     private static bool IsLocked(Exception ex) =>
         ex is SqliteException { SqliteErrorCode: var code } && (code & 0xFF) is SqliteBusy or SqliteLocked;
 
+    // A header whose format numbers no SQLite reads is damage too, not a file to wait for.
     private static bool IsDamage(Exception ex) =>
         ex is DamagedPrefsFileException
-        || ex is SqliteException { SqliteErrorCode: var code } && (code & 0xFF) is SqliteCorrupt or SqliteNotADatabase;
+        || ex is SqliteException { SqliteErrorCode: var code } && (code & 0xFF) is SqliteCorrupt or SqliteNotADatabase
+        || ex is SqliteException { Message: var message } && message.Contains("unsupported file format", StringComparison.Ordinal);
 
     // Locked, read-only, missing permissions, no such folder: the file may be fine, so it stays.
     private static bool IsUnavailable(Exception ex) =>

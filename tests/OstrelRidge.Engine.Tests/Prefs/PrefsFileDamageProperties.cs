@@ -8,7 +8,8 @@ namespace OstrelRidge.Engine.Tests.Prefs;
 
 /// <summary>
 /// Random damage to a prefs file: opening it never throws, the damaged bytes are never lost
-/// (still in place or moved aside unchanged), and the store opened can save.
+/// (still in place or moved aside unchanged), and the store opened can save, unless the file
+/// claims to be a later version's.
 /// </summary>
 [Collection(LogCaptureCollection.Name)]
 public sealed class PrefsFileDamageProperties
@@ -43,7 +44,10 @@ public sealed class PrefsFileDamageProperties
         bool movedAside = File.Exists(path + ".corrupt-1");
         bool kept = movedAside ? File.ReadAllBytes(path + ".corrupt-1").AsSpan().SequenceEqual(damaged) : File.Exists(path);
         using var reopened = PrefsStore.Open(path);
-        return kept && reopened.GetInt("after") == 42;
+        // Damage that leaves a sound file claiming a later version is taken at its word: kept as
+        // it is and never written.
+        bool newer = reopened.SaveProblem?.Contains("newer version", StringComparison.Ordinal) == true;
+        return kept && (newer ? File.ReadAllBytes(path).AsSpan().SequenceEqual(damaged) : reopened.GetInt("after") == 42);
     });
 
     private static byte[] Apply(byte[] sound, (bool Cut, int Offset, byte[] Bytes)[] damages)

@@ -29,6 +29,21 @@ public sealed class PrefsStoreRecoveryTests : IDisposable
             WriteFullStore(path);
             Sql(path, "PRAGMA ignore_check_constraints = ON; INSERT INTO prefs VALUES ('odd', 0, 'text')");
         },
+        ["format numbers no SQLite reads"] = path =>
+        {
+            WriteFullStore(path);
+            using var file = File.OpenWrite(path);
+            file.Position = 18;
+            file.Write([9, 9]);
+        },
+        ["a damaged page under a newer version number"] = path =>
+        {
+            WriteFullStore(path);
+            Sql(path, "PRAGMA user_version = 2");
+            using var file = File.OpenWrite(path);
+            file.Position = 3 * 4096;
+            file.Write(Garbage(seed: 2, length: 600));
+        },
         ["another program's database"] = path => Sql(path, "CREATE TABLE settings (name TEXT, value TEXT)"),
         ["an unknown prefs layout"] = path => Sql(path, "CREATE TABLE prefs (key TEXT, value TEXT); PRAGMA user_version = 1"),
     };
@@ -44,6 +59,8 @@ public sealed class PrefsStoreRecoveryTests : IDisposable
         { "half a database", 0, 300 },
         { "a damaged page", 250, 299 },
         { "a row no version could write", 300, 300 },
+        { "format numbers no SQLite reads", 0, 0 },
+        { "a damaged page under a newer version number", 250, 299 },
         { "another program's database", 0, 0 },
         { "an unknown prefs layout", 0, 0 },
     };
