@@ -156,9 +156,17 @@ public sealed class PrefsStore : IDisposable
         return !HasUnsavedChanges;
     }
 
-    /// <summary>Called by the frame loop with the unscaled time: retries waiting changes about once a second.</summary>
+    /// <summary>
+    /// Called by the frame loop with its world's unscaled time: retries waiting changes about
+    /// once a second. A time before the last retry is a new world's clock, and retries at once.
+    /// </summary>
     public void RetryPendingWrites(double unscaledSeconds)
     {
+        if (unscaledSeconds + RetrySeconds < nextRetryAt)
+        {
+            nextRetryAt = unscaledSeconds;
+        }
+
         if (disposed || openBatch is not null || !HasUnsavedChanges || unscaledSeconds < nextRetryAt)
         {
             return;

@@ -76,6 +76,22 @@ public sealed class PrefsSavingTests : IDisposable
         Assert.Equal(new Dictionary<string, object> { ["level"] = 4L, ["train"] = 2L }, FileContents.Rows(DatabasePath));
     }
 
+    [Fact]
+    public void A_new_world_clock_starting_again_at_zero_does_not_hold_back_the_retries()
+    {
+        using var store = PrefsStore.Open(DatabasePath);
+        using (new DatabaseWriteLock(DatabasePath))
+        {
+            store.SetInt("coins", 500);
+            store.RetryPendingWrites(250);
+        }
+
+        store.RetryPendingWrites(0);
+
+        Assert.False(store.HasUnsavedChanges);
+        Assert.Equal(500L, FileContents.Rows(DatabasePath)["coins"]);
+    }
+
     [Theory]
     [InlineData("the file")]
     [InlineData("the file and its log")]
