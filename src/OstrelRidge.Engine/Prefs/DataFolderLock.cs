@@ -18,8 +18,6 @@ public sealed class DataFolderLock : IDisposable
         this.stream = stream;
     }
 
-    public string FolderPath => Path.GetDirectoryName(path)!;
-
     /// <summary>
     /// Takes the folder's lock, creating the folder if needed. Returns null when another process
     /// holds it; throws <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/>

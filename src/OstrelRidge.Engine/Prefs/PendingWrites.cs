@@ -14,8 +14,6 @@ internal sealed class PendingWrites
 
     public bool IsEmpty => !ClearsAll && changes.Count == 0;
 
-    public int Count => changes.Count + (ClearsAll ? 1 : 0);
-
     /// <summary>Each key's newest value, or null for a key to delete.</summary>
     public IReadOnlyDictionary<string, PrefValue?> Changes => changes;
 

@@ -24,7 +24,7 @@ internal static class PrefsSchema
     /// </summary>
     public static PrefsFileLayout ReadLayout(SqliteConnection connection)
     {
-        long version = Scalar<long>(connection, "PRAGMA user_version");
+        long version = ReadVersion(connection);
         if (version == 0 && Scalar<long>(connection, "SELECT count(*) FROM sqlite_schema") == 0)
         {
             return PrefsFileLayout.Empty;
