@@ -1,6 +1,5 @@
 using OstrelRidge.Desktop.CommandLine;
 using OstrelRidge.Desktop.Hosting;
-using OstrelRidge.Engine.Prefs;
 using OstrelRidge.Game;
 using OstrelRidge.Game.LevelFiles;
 using OstrelRidge.Game.State;
@@ -9,8 +8,9 @@ namespace OstrelRidge.Desktop;
 
 /// <summary>
 /// The <c>ostrel-ridge</c> executable. Exit codes: 0 done (with <c>--headless</c>: every level completed),
-/// 1 failed (a level not completed), 2 bad command line, a broken level file or a <c>--data-dir</c> that
-/// cannot be used, 3 no display. The level files are read from the folder <see cref="LevelFilesVariable"/>
+/// 1 failed (a level not completed, or progress that could not be saved), 2 bad command line, a broken
+/// level file or a <c>--data-dir</c> that cannot be used, 3 no display, 4 the data folder is in use by
+/// another copy of the game. The level files are read from the folder <see cref="LevelFilesVariable"/>
 /// names, if set.
 /// </summary>
 internal static class Program
@@ -66,7 +66,7 @@ internal static class Program
         if (options.FromMenu)
         {
             int count = options.AllLevels ? LevelThemes.PlayableLevels.Count : options.Level ?? 1;
-            return BrokenLevels(Enumerable.Range(1, count)) ? ExitBadCommandLine : WithProgress(options, prefs => HeadlessFrontEndRun.Run(options, count, prefs));
+            return BrokenLevels(Enumerable.Range(1, count)) ? ExitBadCommandLine : WithProgress(options, storage => HeadlessFrontEndRun.Run(options, count, storage));
         }
 
         if (options.AllLevels)
@@ -76,7 +76,7 @@ internal static class Program
                 return ExitBadCommandLine;
             }
 
-            return WithProgress(options, prefs => HeadlessAutopilotRun.Run(options, LevelThemes.PlayableLevels, prefs));
+            return WithProgress(options, storage => HeadlessAutopilotRun.Run(options, LevelThemes.PlayableLevels, storage));
         }
 
         if (options.Level is int level)
@@ -93,7 +93,7 @@ internal static class Program
 
             if (options.Headless)
             {
-                return WithProgress(options, prefs => HeadlessAutopilotRun.Run(options, [level], prefs));
+                return WithProgress(options, storage => HeadlessAutopilotRun.Run(options, [level], storage));
             }
 
             GlobalVariables.iCurrentLevel = level;
@@ -105,20 +105,14 @@ internal static class Program
             return BadCommandLine($"no scene is called '{scene}' (there are: {string.Join(", ", registry.Names.Order(StringComparer.Ordinal))})");
         }
 
-        return WithProgress(options, prefs => DesktopLauncher.Run(options, registry, scene, prefs));
+        return WithProgress(options, storage => DesktopLauncher.Run(options, registry, scene, storage.Prefs));
     }
 
-    /// <summary>Runs with the run's prefs store; a <c>--data-dir</c> that cannot hold progress ends the run in one line.</summary>
-    private static int WithProgress(DesktopOptions options, Func<PrefsStore, int> run)
+    /// <summary>Runs with the run's progress storage; a data folder that cannot be used ends the run in one line.</summary>
+    private static int WithProgress(DesktopOptions options, Func<ProgressStorage, int> run)
     {
-        using var prefs = ProgressStorage.Open(options, out string problem);
-        if (prefs is null)
-        {
-            Console.Error.WriteLine($"ostrel-ridge: --data-dir cannot be used: {problem}.");
-            return ExitBadCommandLine;
-        }
-
-        return run(prefs);
+        using var storage = ProgressStorage.Open(options, out int refusal);
+        return storage is null ? refusal : run(storage);
     }
 
     /// <summary>Prints every problem of the levels' files; true if there was any, so the game never starts a broken level.</summary>

@@ -2,24 +2,49 @@ using OstrelRidge.Engine.Prefs;
 
 namespace OstrelRidge.Engine.PrefsWriter;
 
-/// <summary>One write of the stream: an int, float or string value for the key, or null to delete it.</summary>
-public sealed record ScriptedWrite(string Key, object? Value)
+/// <summary>
+/// One acknowledged step of the stream: changes to one key, or to several in one batch. A value
+/// is an int, float or string, or null to delete the key.
+/// </summary>
+public sealed record ScriptedWrite(IReadOnlyList<KeyValuePair<string, object?>> Changes)
 {
+    public ScriptedWrite(string key, object? value)
+        : this([new KeyValuePair<string, object?>(key, value)])
+    {
+    }
+
     public void ApplyTo(PrefsStore store)
     {
-        switch (Value)
+        if (Changes.Count == 1)
+        {
+            Apply(store, Changes[0]);
+            return;
+        }
+
+        using var batch = store.BeginBatch();
+        foreach (var change in Changes)
+        {
+            Apply(store, change);
+        }
+
+        batch.Commit();
+    }
+
+    private static void Apply(PrefsStore store, KeyValuePair<string, object?> change)
+    {
+        switch (change.Value)
         {
             case int number:
-                store.SetInt(Key, number);
+                store.SetInt(change.Key, number);
                 break;
             case float number:
-                store.SetFloat(Key, number);
+                store.SetFloat(change.Key, number);
                 break;
             case string text:
-                store.SetString(Key, text);
+                store.SetString(change.Key, text);
                 break;
             default:
-                store.DeleteKey(Key);
+                store.DeleteKey(change.Key);
                 break;
         }
     }

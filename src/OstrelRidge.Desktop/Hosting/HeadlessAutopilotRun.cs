@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using OstrelRidge.Desktop.CommandLine;
-using OstrelRidge.Engine.Prefs;
 using OstrelRidge.Game;
 using OstrelRidge.Game.Autopilot;
 
@@ -15,9 +14,9 @@ internal static class HeadlessAutopilotRun
     public const int ExitAllCompleted = 0;
     public const int ExitSomeFailed = 1;
 
-    public static int Run(DesktopOptions options, IReadOnlyList<int> levels, PrefsStore prefs)
+    public static int Run(DesktopOptions options, IReadOnlyList<int> levels, ProgressStorage storage)
     {
-        var runner = new HeadlessLevelRunner(GameScenes.CreateRegistry, prefs) { Mode = options.Autopilot ?? AutopilotMode.Careful };
+        var runner = new HeadlessLevelRunner(GameScenes.CreateRegistry, storage.Prefs) { Mode = options.Autopilot ?? AutopilotMode.Careful };
         bool allCompleted = true;
         foreach (int level in levels)
         {
@@ -27,6 +26,6 @@ internal static class HeadlessAutopilotRun
             allCompleted &= result.IsComplete;
         }
 
-        return allCompleted ? ExitAllCompleted : ExitSomeFailed;
+        return storage.Close() && allCompleted ? ExitAllCompleted : ExitSomeFailed;
     }
 }

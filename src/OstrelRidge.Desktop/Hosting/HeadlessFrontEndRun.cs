@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using OstrelRidge.Desktop.CommandLine;
-using OstrelRidge.Engine.Prefs;
 using OstrelRidge.Game;
 using OstrelRidge.Game.Autopilot;
 
@@ -12,10 +11,10 @@ namespace OstrelRidge.Desktop.Hosting;
 /// </summary>
 internal static class HeadlessFrontEndRun
 {
-    public static int Run(DesktopOptions options, int levelCount, PrefsStore prefs)
+    public static int Run(DesktopOptions options, int levelCount, ProgressStorage storage)
     {
         var watch = Stopwatch.StartNew();
-        var player = new FrontEndPlayer(GameScenes.CreateRegistry, prefs)
+        var player = new FrontEndPlayer(GameScenes.CreateRegistry, storage.Prefs)
         {
             Mode = options.Autopilot ?? AutopilotMode.Careful,
             LevelEnded = result =>
@@ -27,6 +26,6 @@ internal static class HeadlessFrontEndRun
         var results = player.Play(levelCount);
         Console.WriteLine("route " + string.Join(" > ", player.ScenesVisited));
         bool allCompleted = results.Count == levelCount && results.All(result => result.IsComplete);
-        return allCompleted ? HeadlessAutopilotRun.ExitAllCompleted : HeadlessAutopilotRun.ExitSomeFailed;
+        return storage.Close() && allCompleted ? HeadlessAutopilotRun.ExitAllCompleted : HeadlessAutopilotRun.ExitSomeFailed;
     }
 }

@@ -5,55 +5,145 @@ using OstrelRidge.Engine.Prefs;
 namespace OstrelRidge.Desktop.Hosting;
 
 /// <summary>
-/// Opens the prefs store a run keeps its progress in, and starts its log file beside it. A folder the player
-/// named with <c>--data-dir</c> must hold the progress, or the run does not start. The default folder is
-/// the player's own: when it cannot be written the game plays on with progress in memory and says so (the
-/// menu shows the store's <see cref="PrefsStore.SaveProblem"/>). A headless run without <c>--data-dir</c>
-/// keeps progress in memory and writes no log file.
+/// The prefs a run keeps its progress in, the log file beside them, and the lock that keeps every other
+/// copy of the game off their data folder for as long as the run lasts: one writer per folder.
+/// A folder the player named with <c>--data-dir</c> must hold the progress, or the run does not start.
+/// The default folder is the player's own: when it cannot be written the game plays on with progress in
+/// memory and says so (the menu shows the store's <see cref="PrefsStore.SaveProblem"/>). A headless run
+/// without <c>--data-dir</c> keeps progress in memory, takes no lock and writes no log file.
 /// </summary>
-internal static class ProgressStorage
+internal sealed class ProgressStorage : IDisposable
 {
-    /// <summary>The run's store, or null with one line for the player when the named folder cannot be used.</summary>
-    public static PrefsStore? Open(DesktopOptions options, out string problem)
-    {
-        problem = string.Empty;
-        if (options.DataDirectory is { } name)
-        {
-            return OpenNamed(name, out problem);
-        }
+    public const int ExitUnusableFolder = 2;
+    public const int ExitFolderInUse = 4;
 
-        return options.Headless ? PrefsStore.OpenInMemory() : OpenDefault();
+    private static readonly TimeSpan CloseLockWait = TimeSpan.FromSeconds(5);
+
+    private readonly DataFolderLock? folderLock;
+
+    private ProgressStorage(PrefsStore prefs, DataFolderLock? folderLock)
+    {
+        Prefs = prefs;
+        this.folderLock = folderLock;
     }
 
-    private static PrefsStore? OpenNamed(string name, out string problem)
+    public PrefsStore Prefs { get; }
+
+    /// <summary>
+    /// The run's storage, or null after one line on standard error, with the exit code to end the run with:
+    /// a named folder that cannot hold progress, or a folder another copy of the game is using.
+    /// </summary>
+    public static ProgressStorage? Open(DesktopOptions options, out int refusal)
     {
-        if (!DataFolder.TryNamed(name, out var folder, out problem) || !folder.TryPrepare(out problem))
+        refusal = 0;
+        if (options.DataDirectory is { } name)
         {
-            return null;
+            return OpenNamed(name, out refusal);
+        }
+
+        return options.Headless ? new ProgressStorage(PrefsStore.OpenInMemory(), null) : OpenDefault(out refusal);
+    }
+
+    /// <summary>Saves what is waiting and closes; false, with one line on standard error, when some progress could not be saved.</summary>
+    public bool Close()
+    {
+        bool saved = Prefs.Flush(CloseLockWait) && Prefs.SaveProblem is null;
+        if (!saved)
+        {
+            Console.Error.WriteLine($"ostrel-ridge: progress could not be saved: {Prefs.SaveProblem}.");
+        }
+
+        Dispose();
+        return saved;
+    }
+
+    public void Dispose()
+    {
+        Prefs.Dispose();
+        folderLock?.Dispose();
+    }
+
+    private static ProgressStorage? OpenNamed(string name, out int refusal)
+    {
+        refusal = ExitUnusableFolder;
+        if (!DataFolder.TryNamed(name, out var folder, out string problem) || !folder.TryPrepare(out problem))
+        {
+            return Unusable(problem);
+        }
+
+        DataFolderLock? folderLock;
+        try
+        {
+            folderLock = DataFolderLock.TryAcquire(folder.RootPath);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return Unusable($"the folder '{folder.RootPath}' cannot be locked ({ex.Message})");
+        }
+
+        if (folderLock is null)
+        {
+            refusal = ExitFolderInUse;
+            return InUse(folder);
         }
 
         DesktopLog.StartFile(folder.LogsPath);
-        var prefs = PrefsStore.Open(folder.PrefsDatabasePath, logUnsaved: false);
+        var prefs = PrefsStore.Open(folder.PrefsDatabasePath, folderLock, logUnsaved: false);
         if (prefs.SaveProblem is { } unsaved)
         {
             prefs.Dispose();
-            problem = unsaved;
-            return null;
+            folderLock.Dispose();
+            return Unusable(unsaved);
         }
 
-        return prefs;
+        refusal = 0;
+        return new ProgressStorage(prefs, folderLock);
     }
 
-    private static PrefsStore OpenDefault()
+    private static ProgressStorage? OpenDefault(out int refusal)
     {
+        refusal = 0;
         var folder = DataFolder.Default();
         if (!folder.TryPrepare(out string problem))
         {
-            Log.Error($"Progress cannot be saved: {problem}. It is kept in memory for this session only.");
-            return PrefsStore.OpenUnsaved(problem);
+            return Unsaved(problem);
+        }
+
+        DataFolderLock? folderLock;
+        try
+        {
+            folderLock = DataFolderLock.TryAcquire(folder.RootPath);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return Unsaved($"the folder '{folder.RootPath}' cannot be locked ({ex.Message})");
+        }
+
+        if (folderLock is null)
+        {
+            refusal = ExitFolderInUse;
+            return InUse(folder);
         }
 
         DesktopLog.StartFile(folder.LogsPath);
-        return PrefsStore.Open(folder.PrefsDatabasePath);
+        return new ProgressStorage(PrefsStore.Open(folder.PrefsDatabasePath, folderLock), folderLock);
+    }
+
+    private static ProgressStorage Unsaved(string problem)
+    {
+        Log.Error($"Progress cannot be saved: {problem}. It is kept in memory for this session only.");
+        return new ProgressStorage(PrefsStore.OpenUnsaved(problem), null);
+    }
+
+    private static ProgressStorage? Unusable(string problem)
+    {
+        Console.Error.WriteLine($"ostrel-ridge: --data-dir cannot be used: {problem}.");
+        return null;
+    }
+
+    private static ProgressStorage? InUse(DataFolder folder)
+    {
+        Console.Error.WriteLine($"ostrel-ridge: Another Ostrel Ridge is using {folder.RootPath}; close it first, or give this one another folder with --data-dir.");
+        return null;
     }
 }

@@ -1,11 +1,13 @@
 using System.Text;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace OstrelRidge.Engine.Prefs;
 
 /// <summary>
 /// The SQLite side of the prefs store: one open connection and one prepared command per kind of
-/// write. Every write is its own transaction, durable when the call returns.
+/// write. Changes are committed together in one transaction, durable when the commit returns; a
+/// commit never waits for a lock another program holds.
 /// </summary>
 internal sealed class PrefsDatabase : IDisposable
 {
@@ -13,14 +15,11 @@ internal sealed class PrefsDatabase : IDisposable
     // needs at least two syncs; a process killed mid-commit leaves a torn log tail that fails
     // its checksum and is ignored on the next open, so the file always holds the last whole
     // commit. synchronous=FULL syncs the log at every commit (NORMAL syncs only at checkpoints
-    // and can lose the newest commits on power loss), so a returned Set survives a power cut.
+    // and can lose the newest commits on power loss), so a returned commit survives a power cut.
     // fullfsync makes macOS flush the drive's own cache as well; elsewhere it changes nothing.
     // Closing the connection checkpoints and removes the log, so at rest the store is one file.
     private const string DurabilityPragmas =
         "PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL; PRAGMA fullfsync = ON;";
-
-    // Another copy of the game may hold the write lock for a moment; wait that out, not longer.
-    private const int BusyTimeoutSeconds = 2;
 
     private readonly SqliteConnection connection;
     // Text is bound as UTF-8 bytes and cast back to TEXT in SQL: Microsoft.Data.Sqlite binds a
@@ -48,11 +47,14 @@ internal sealed class PrefsDatabase : IDisposable
         deleteAll = Prepare("DELETE FROM prefs");
     }
 
+    /// <summary>Called before each step of a commit with its name; tests take the file's picture there.</summary>
+    public Action<string>? StepHook { get; set; }
+
     /// <summary>
-    /// Opens or creates the database file and proves it sound. Throws
-    /// <see cref="SqliteException"/>, <see cref="DamagedPrefsFileException"/> or an I/O error.
+    /// Opens a connection to the file, creating it and its folders if needed, without writing to
+    /// it. Throws <see cref="SqliteException"/> or an I/O error.
     /// </summary>
-    public static PrefsDatabase OpenFile(string path)
+    public static SqliteConnection OpenConnection(string path)
     {
         string? folder = Path.GetDirectoryName(path);
         if (!string.IsNullOrEmpty(folder))
@@ -67,46 +69,101 @@ internal sealed class PrefsDatabase : IDisposable
             // A pooled connection would keep the file open after Dispose, blocking a move aside
             // or a reopen in the same process.
             Pooling = false,
-            DefaultTimeout = BusyTimeoutSeconds,
+            // Reading at open waits this long (in seconds, the least there is) for another
+            // program's lock; commits set their own wait.
+            DefaultTimeout = 1,
         };
-        return OpenConnection(builder.ToString(), durable: true);
+        var connection = new SqliteConnection(builder.ToString());
+        try
+        {
+            connection.Open();
+            return connection;
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
     }
 
-    public static PrefsDatabase OpenMemory() =>
-        OpenConnection(new SqliteConnectionStringBuilder { DataSource = ":memory:", Pooling = false }.ToString(), durable: false);
-
-    public Dictionary<string, PrefValue> ReadAll()
+    /// <summary>
+    /// Takes over a connection to a file that <see cref="PrefsSchema.ReadLayout"/> found empty or
+    /// current and proved sound, creating the table in an empty one.
+    /// </summary>
+    public static PrefsDatabase Adopt(SqliteConnection connection, PrefsFileLayout layout)
     {
-        var entries = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT key, kind, value FROM prefs";
-        using var reader = command.ExecuteReader();
-        while (reader.Read())
+        using (var pragmas = connection.CreateCommand())
         {
-            var kind = (PrefKind)reader.GetInt32(1);
-            entries[reader.GetString(0)] = kind == PrefKind.String
-                ? PrefValue.FromString(reader.GetString(2))
-                : new PrefValue(kind, reader.GetInt64(2), null);
+            pragmas.CommandText = DurabilityPragmas;
+            pragmas.ExecuteNonQuery();
         }
 
-        return entries;
+        if (layout == PrefsFileLayout.Empty)
+        {
+            PrefsSchema.Create(connection);
+        }
+
+        // Waiting is the caller's choice, per commit; by default a lock held elsewhere fails at once.
+        SetBusyTimeout(connection, TimeSpan.Zero);
+        return new PrefsDatabase(connection);
     }
 
-    public void Write(string key, PrefValue value)
+    /// <summary>
+    /// Whether the file this connection writes is no longer at its path: deleted, or moved or
+    /// replaced by another file. One look at the folder, no reading.
+    /// </summary>
+    public bool HasMoved() => SqliteFileIdentity.HasMoved(connection);
+
+    /// <summary>
+    /// Writes the changes in one transaction. Waits up to <paramref name="lockWait"/> for a write
+    /// lock that another connection holds; throws <see cref="SqliteException"/> with nothing
+    /// written if the lock is not had or the commit fails.
+    /// </summary>
+    public void Commit(PendingWrites writes, TimeSpan lockWait)
     {
-        upsertKey.Value = Encoding.UTF8.GetBytes(key);
-        upsertKind.Value = (int)value.Kind;
-        upsertValue.Value = value.Kind == PrefKind.String ? Encoding.UTF8.GetBytes(value.Text!) : value.Bits;
-        upsert.ExecuteNonQuery();
-    }
+        SetBusyTimeout(connection, lockWait);
+        try
+        {
+            Step("begin");
+            Execute("BEGIN IMMEDIATE");
+            try
+            {
+                if (writes.ClearsAll)
+                {
+                    Step("delete all");
+                    deleteAll.ExecuteNonQuery();
+                }
 
-    public void Delete(string key)
-    {
-        deleteKey.Value = Encoding.UTF8.GetBytes(key);
-        delete.ExecuteNonQuery();
-    }
+                foreach (var (key, value) in writes.Changes)
+                {
+                    Step(key);
+                    if (value is { } set)
+                    {
+                        Write(key, set);
+                    }
+                    else
+                    {
+                        deleteKey.Value = Encoding.UTF8.GetBytes(key);
+                        delete.ExecuteNonQuery();
+                    }
+                }
 
-    public void DeleteAll() => deleteAll.ExecuteNonQuery();
+                Step("commit");
+                Execute("COMMIT");
+            }
+            catch (SqliteException)
+            {
+                RollBack();
+                throw;
+            }
+
+            Step("committed");
+        }
+        finally
+        {
+            SetBusyTimeout(connection, TimeSpan.Zero);
+        }
+    }
 
     public void Dispose()
     {
@@ -116,35 +173,37 @@ internal sealed class PrefsDatabase : IDisposable
         connection.Dispose();
     }
 
-    private static PrefsDatabase OpenConnection(string connectionString, bool durable)
+    private void Write(string key, PrefValue value)
     {
-        var connection = new SqliteConnection(connectionString);
-        try
-        {
-            connection.Open();
-            // Checked before anything is written, so a file that is moved aside stays as found.
-            PrefsSchema.CheckIntegrity(connection);
-            bool isEmpty = PrefsSchema.IsEmpty(connection);
-            if (durable)
-            {
-                using var pragmas = connection.CreateCommand();
-                pragmas.CommandText = DurabilityPragmas;
-                pragmas.ExecuteNonQuery();
-            }
+        upsertKey.Value = Encoding.UTF8.GetBytes(key);
+        upsertKind.Value = (int)value.Kind;
+        upsertValue.Value = value.Kind == PrefKind.String ? Encoding.UTF8.GetBytes(value.Text!) : value.Bits;
+        upsert.ExecuteNonQuery();
+    }
 
-            if (isEmpty)
-            {
-                PrefsSchema.Create(connection);
-            }
+    private void Step(string name) => StepHook?.Invoke(name);
 
-            return new PrefsDatabase(connection);
-        }
-        catch
+    // Straight to SQLite: Microsoft.Data.Sqlite would retry a busy lock in its own loop for at
+    // least a second, where SQLite's own busy timeout waits exactly as long as asked.
+    private void Execute(string sql)
+    {
+        int result = raw.sqlite3_exec(connection.Handle, sql);
+        if (result != raw.SQLITE_OK)
         {
-            connection.Dispose();
-            throw;
+            SqliteException.ThrowExceptionForRC(result, connection.Handle);
         }
     }
+
+    private void RollBack()
+    {
+        if (raw.sqlite3_get_autocommit(connection.Handle) == 0)
+        {
+            raw.sqlite3_exec(connection.Handle, "ROLLBACK");
+        }
+    }
+
+    private static void SetBusyTimeout(SqliteConnection connection, TimeSpan wait) =>
+        raw.sqlite3_busy_timeout(connection.Handle, (int)Math.Min(wait.TotalMilliseconds, int.MaxValue));
 
     private SqliteCommand Prepare(string sql, params SqliteParameter[] parameters)
     {

@@ -4,46 +4,89 @@ using OstrelRidge.Engine.Logging;
 namespace OstrelRidge.Engine.Prefs;
 
 /// <summary>
-/// Opens the prefs file so that the game always gets a working store: a damaged file is moved
-/// aside (never deleted, never overwriting an earlier one) and a fresh one started; a file that
-/// cannot be opened at all is left untouched and the session keeps its prefs in memory, with the reason
-/// for the caller to report.
+/// Opens the prefs file so that the game always gets a working store. A damaged file is moved
+/// aside unchanged (never deleted, never overwriting an earlier one) and a fresh one started
+/// with every row that still reads cleanly; a file a newer version of the game wrote is read
+/// and never written; a file that cannot be opened at all is left untouched. In the last two
+/// cases the session keeps its prefs in memory.
 /// </summary>
 internal static class PrefsFileRecovery
 {
+    private const int SqliteBusy = 5;
+    private const int SqliteLocked = 6;
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
     private const int MaximumMovedCopies = 1000;
 
-    /// <summary>The file's database, or one in memory with <paramref name="problem"/> saying why the file is not used.</summary>
-    public static PrefsDatabase Open(string path, out Dictionary<string, PrefValue> entries, out string? problem)
+    public static OpenedPrefs Open(string path, bool logUnsaved = true)
     {
-        problem = null;
+        SqliteConnection connection;
         try
         {
-            return OpenAndRead(path, out entries);
-        }
-        catch (Exception ex) when (IsDamage(ex))
-        {
-            return ReplaceDamaged(path, ex.Message, out entries, out problem);
+            connection = PrefsDatabase.OpenConnection(path);
         }
         catch (Exception ex) when (IsUnavailable(ex))
         {
-            problem = $"the prefs database '{path}' cannot be opened ({ex.Message})";
-            return OpenMemory(out entries);
+            return Unavailable(path, ex.Message, logUnsaved);
+        }
+
+        try
+        {
+            return OpenSound(connection, path, logUnsaved);
+        }
+        catch (Exception ex) when (IsDamage(ex))
+        {
+            var salvaged = Salvage(connection, out int skipped);
+            connection.Dispose();
+            return ReplaceDamaged(path, ex.Message, salvaged, skipped, logUnsaved);
+        }
+        catch (Exception ex) when (IsUnavailable(ex))
+        {
+            // A file that reads but cannot be written (read-only, say) still shows the player's progress.
+            var readable = IsLocked(ex) ? null : Salvage(connection, out _);
+            connection.Dispose();
+            return Unavailable(path, ex.Message, logUnsaved, readable);
         }
     }
 
-    public static PrefsDatabase OpenMemory(out Dictionary<string, PrefValue> entries)
+    private static OpenedPrefs OpenSound(SqliteConnection connection, string path, bool logUnsaved)
     {
-        var database = PrefsDatabase.OpenMemory();
-        entries = database.ReadAll();
-        return database;
+        // Checked before anything is written, so a file that is moved aside stays as found. A
+        // later version writes sound files too: one that fails the check is damaged, whatever
+        // version it claims.
+        var layout = PrefsSchema.ReadLayout(connection);
+        PrefsSchema.CheckIntegrity(connection);
+        if (layout == PrefsFileLayout.Newer)
+        {
+            return OpenNewer(connection, path, logUnsaved);
+        }
+
+        var entries = PrefsRowReader.ReadAll(connection, out int skipped);
+        if (skipped > 0)
+        {
+            throw new DamagedPrefsFileException($"{skipped} rows hold values this game never writes");
+        }
+
+        return new OpenedPrefs(PrefsDatabase.Adopt(connection, layout), entries, null);
     }
 
-    private static PrefsDatabase ReplaceDamaged(string path, string reason, out Dictionary<string, PrefValue> entries, out string? problem)
+    /// <summary>A later version's file: what reads as this version's rows is used, and the file is left exactly as it is.</summary>
+    private static OpenedPrefs OpenNewer(SqliteConnection connection, string path, bool logUnsaved)
     {
-        problem = null;
+        long version = PrefsSchema.ReadVersion(connection);
+        var entries = PrefsRowReader.ReadAll(connection, out _);
+        connection.Dispose();
+        string problem = $"Prefs database '{path}' was written by a newer version of the game (schema version {version}; this one writes {PrefsSchema.Version})";
+        if (logUnsaved)
+        {
+            Log.Warning($"{problem}: it is opened read-only with the {entries.Count} entries this version reads, and this session's progress will not be saved.");
+        }
+
+        return OpenedPrefs.InMemory(entries, problem);
+    }
+
+    private static OpenedPrefs ReplaceDamaged(string path, string reason, Dictionary<string, PrefValue> salvaged, int skipped, bool logUnsaved)
+    {
         string movedTo;
         try
         {
@@ -51,36 +94,99 @@ internal static class PrefsFileRecovery
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            problem = $"the prefs database '{path}' cannot be used ({reason}) and cannot be moved aside ({ex.Message})";
-            return OpenMemory(out entries);
+            string problem = $"Prefs database '{path}' cannot be used ({reason}) and could not be moved aside ({ex.Message})";
+            if (logUnsaved)
+            {
+                Log.Error($"{problem}; the {salvaged.Count} entries that still read are kept in memory for this session only.");
+            }
+
+            return OpenedPrefs.InMemory(salvaged, problem);
         }
 
         try
         {
-            var database = OpenAndRead(path, out entries);
-            Log.Warning($"Prefs database '{path}' cannot be used ({reason}); moved it to '{movedTo}' and started a fresh one.");
-            return database;
+            var database = OpenFresh(path);
+            try
+            {
+                WriteSalvaged(database, salvaged);
+            }
+            catch
+            {
+                database.Dispose();
+                throw;
+            }
+
+            Log.Warning($"Prefs database '{path}' cannot be used ({reason}); moved it to '{movedTo}' and started a fresh one with the {salvaged.Count} entries that still read ({skipped} did not).");
+            return new OpenedPrefs(database, salvaged, null);
         }
         catch (Exception ex) when (IsDamage(ex) || IsUnavailable(ex))
         {
-            problem = $"the prefs database '{path}' cannot be used ({reason}), was moved to '{movedTo}', and a fresh one cannot be created ({ex.Message})";
-            return OpenMemory(out entries);
+            string problem = $"Prefs database '{path}' cannot be used ({reason}), was moved to '{movedTo}', and a fresh one cannot be created ({ex.Message})";
+            if (logUnsaved)
+            {
+                Log.Error($"{problem}; the {salvaged.Count} entries that still read are kept in memory for this session only.");
+            }
+
+            return OpenedPrefs.InMemory(salvaged, problem);
         }
     }
 
-    private static PrefsDatabase OpenAndRead(string path, out Dictionary<string, PrefValue> entries)
+    private static PrefsDatabase OpenFresh(string path)
     {
-        var database = PrefsDatabase.OpenFile(path);
+        var connection = PrefsDatabase.OpenConnection(path);
         try
         {
-            entries = database.ReadAll();
-            return database;
+            var layout = PrefsSchema.ReadLayout(connection);
+            if (layout != PrefsFileLayout.Empty)
+            {
+                throw new IOException("another file took its place");
+            }
+
+            return PrefsDatabase.Adopt(connection, layout);
         }
         catch
         {
-            database.Dispose();
+            connection.Dispose();
             throw;
         }
+    }
+
+    private static void WriteSalvaged(PrefsDatabase database, Dictionary<string, PrefValue> salvaged)
+    {
+        var writes = new PendingWrites();
+        foreach (var (key, value) in salvaged)
+        {
+            writes.Set(key, value);
+        }
+
+        if (!writes.IsEmpty)
+        {
+            database.Commit(writes, TimeSpan.Zero);
+        }
+    }
+
+    private static Dictionary<string, PrefValue> Salvage(SqliteConnection connection, out int skipped)
+    {
+        skipped = 0;
+        try
+        {
+            return PrefsRowReader.ReadAll(connection, out skipped);
+        }
+        catch (Exception ex) when (IsDamage(ex) || IsUnavailable(ex))
+        {
+            return new Dictionary<string, PrefValue>(StringComparer.Ordinal);
+        }
+    }
+
+    private static OpenedPrefs Unavailable(string path, string reason, bool logUnsaved, Dictionary<string, PrefValue>? readable = null)
+    {
+        string problem = $"Prefs database '{path}' cannot be opened ({reason})";
+        if (logUnsaved)
+        {
+            Log.Error($"{problem}; it is left as it is and prefs are kept in memory for this session only.");
+        }
+
+        return OpenedPrefs.InMemory(readable, problem);
     }
 
     /// <summary>
@@ -111,9 +217,14 @@ internal static class PrefsFileRecovery
         throw new IOException($"{MaximumMovedCopies} earlier damaged copies are already there");
     }
 
+    private static bool IsLocked(Exception ex) =>
+        ex is SqliteException { SqliteErrorCode: var code } && (code & 0xFF) is SqliteBusy or SqliteLocked;
+
+    // A header whose format numbers no SQLite reads is damage too, not a file to wait for.
     private static bool IsDamage(Exception ex) =>
         ex is DamagedPrefsFileException
-        || ex is SqliteException { SqliteErrorCode: var code } && (code & 0xFF) is SqliteCorrupt or SqliteNotADatabase;
+        || ex is SqliteException { SqliteErrorCode: var code } && (code & 0xFF) is SqliteCorrupt or SqliteNotADatabase
+        || ex is SqliteException { Message: var message } && message.Contains("unsupported file format", StringComparison.Ordinal);
 
     // Locked, read-only, missing permissions, no such folder: the file may be fine, so it stays.
     private static bool IsUnavailable(Exception ex) =>

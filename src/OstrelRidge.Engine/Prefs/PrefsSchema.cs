@@ -19,20 +19,25 @@ internal static class PrefsSchema
         ") STRICT, WITHOUT ROWID";
 
     /// <summary>
-    /// Reads, without writing, whether the file is empty (true) or holds this game's prefs
-    /// (false); throws if it holds anything else.
+    /// Reads, without writing, what the file holds: nothing yet, this game's prefs, or the prefs
+    /// of a newer version of the game; throws if it holds anything else.
     /// </summary>
-    public static bool IsEmpty(SqliteConnection connection)
+    public static PrefsFileLayout ReadLayout(SqliteConnection connection)
     {
-        long version = Scalar<long>(connection, "PRAGMA user_version");
+        long version = ReadVersion(connection);
         if (version == 0 && Scalar<long>(connection, "SELECT count(*) FROM sqlite_schema") == 0)
         {
-            return true;
+            return PrefsFileLayout.Empty;
         }
 
         if (version == 0)
         {
             throw new DamagedPrefsFileException("it holds tables this game does not write");
+        }
+
+        if (version > Version)
+        {
+            return PrefsFileLayout.Newer;
         }
 
         if (version != Version)
@@ -46,8 +51,10 @@ internal static class PrefsSchema
             throw new DamagedPrefsFileException("the prefs table has an unknown layout");
         }
 
-        return false;
+        return PrefsFileLayout.Current;
     }
+
+    public static long ReadVersion(SqliteConnection connection) => Scalar<long>(connection, "PRAGMA user_version");
 
     public static void Create(SqliteConnection connection)
     {

@@ -214,6 +214,8 @@ public sealed class World
         Lifecycle.LateUpdateList.Invoke(this);
         ApplyPendingDestroys();
         Scenes.ProcessPendingLoads();
+        // Changes that found the prefs file locked are retried here, never waited for.
+        prefs?.RetryPendingWrites(Time.UnscaledTime);
     }
 
     internal void Dispatch(Component component, ComponentCallbacks callback)

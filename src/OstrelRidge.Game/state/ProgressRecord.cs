@@ -6,7 +6,8 @@ namespace OstrelRidge.Game.State;
 
 /// <summary>
 /// The player's progress as named values in the prefs store: the rules for a finished level, the
-/// locomotive unlock string and the per-level star keys. Every change is written at once.
+/// locomotive unlock string and the per-level star keys. Every change is written at once, and a
+/// change of several keys is one prefs batch, so the file never holds half of it.
 /// </summary>
 public sealed class ProgressRecord
 {
@@ -45,6 +46,7 @@ public sealed class ProgressRecord
     /// <summary>Raises the level's stars (never lowers them), refreshes the total, pays the reward and records the next level.</summary>
     public void RecordFinishedLevel(int level, int starsEarned, int coinReward)
     {
+        using var batch = Prefs.BeginBatch();
         if (GetStars(level) < starsEarned)
         {
             Prefs.SetInt(StarKey(level), starsEarned);
@@ -55,6 +57,7 @@ public sealed class ProgressRecord
         Prefs.SetInt(GlobalVariables.sTotalCoinsAvaliable, coins);
         Prefs.SetInt(GlobalVariables.sTotalScoreInGame, coins);
         Prefs.SetInt(LevelsToUnlockKey, Math.Min(level + 1, GlobalVariables.iTotalLevels));
+        batch.Commit();
     }
 
     public void AddCoins(int amount) => Prefs.SetInt(GlobalVariables.sTotalCoinsAvaliable, Coins + amount);
@@ -79,15 +82,16 @@ public sealed class ProgressRecord
     /// <summary>Unlocks locomotive <paramref name="trainId"/> (1..20) and counts it, unless it already was.</summary>
     public void UnlockTrain(int trainId)
     {
+        using var batch = Prefs.BeginBatch();
         var text = EnsureTrainString();
-        if (trainId - 1 < text.Length && text[trainId - 1] == '1')
+        if (trainId - 1 >= text.Length || text[trainId - 1] != '1')
         {
-            return;
+            int count = Math.Min(TrainsUnlockedCount + 1, GlobalVariables.iTotalTrainsAvalaiable);
+            Prefs.SetInt(GlobalVariables.sTotalTrainsUnlocked, count);
+            Prefs.SetString(GlobalVariables.sTrainsUnlockedString, WithUnlocked(text, trainId - 1));
         }
 
-        int count = Math.Min(TrainsUnlockedCount + 1, GlobalVariables.iTotalTrainsAvalaiable);
-        Prefs.SetInt(GlobalVariables.sTotalTrainsUnlocked, count);
-        Prefs.SetString(GlobalVariables.sTrainsUnlockedString, WithUnlocked(text, trainId - 1));
+        batch.Commit();
     }
 
     /// <summary>A notification's unlock: sets the character at 0-based <paramref name="index"/>, leaving the count alone.</summary>
@@ -105,6 +109,7 @@ public sealed class ProgressRecord
     /// <summary>Keeps the all-unlocked string and the count of 20 in agreement.</summary>
     public void NormaliseAllUnlocked()
     {
+        using var batch = Prefs.BeginBatch();
         if (Prefs.GetString(GlobalVariables.sTrainsUnlockedString) == AllTrainsString)
         {
             Prefs.SetInt(GlobalVariables.sTotalTrainsUnlocked, GlobalVariables.iTotalTrainsAvalaiable);
@@ -114,6 +119,8 @@ public sealed class ProgressRecord
         {
             Prefs.SetString(GlobalVariables.sTrainsUnlockedString, AllTrainsString);
         }
+
+        batch.Commit();
     }
 
     /// <summary>The one-line copy of the record kept in the cloud save: levels_coins_trains_stars.</summary>
@@ -137,6 +144,14 @@ public sealed class ProgressRecord
     /// text was ignored or the star digits ended early (no confirmation is shown then).
     /// </summary>
     public bool RestoreFromCloudSaveText(string text)
+    {
+        using var batch = Prefs.BeginBatch();
+        bool restored = MergeCloudSaveText(text);
+        batch.Commit();
+        return restored;
+    }
+
+    private bool MergeCloudSaveText(string text)
     {
         var parts = text.Split('_');
         if (parts.Length < 4

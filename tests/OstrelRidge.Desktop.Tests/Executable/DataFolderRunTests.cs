@@ -43,7 +43,7 @@ public sealed class DataFolderRunTests : IDisposable
             Assert.True(run.ExitCode == 2, $"{fault}, {start[0]}: {run.Describe()}");
             string line = Assert.Single(run.ErrorLines);
             Assert.StartsWith("ostrel-ridge: ", line, StringComparison.Ordinal);
-            Assert.Contains(words, line, StringComparison.Ordinal);
+            Assert.Contains(words, line, StringComparison.OrdinalIgnoreCase);
             Assert.Empty(run.StandardOutput);
             Assert.Equal("not a folder", File.ReadAllText(file));
         }

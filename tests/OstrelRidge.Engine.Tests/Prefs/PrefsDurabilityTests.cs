@@ -9,7 +9,7 @@ namespace OstrelRidge.Engine.Tests.Prefs;
 
 /// <summary>
 /// Kills a writing process at a seeded moment and proves that every write it reported as done
-/// is in the file, and that the file is sound.
+/// is in the file, that a batch in flight is there wholly or not at all, and that the file is sound.
 /// </summary>
 public sealed class PrefsDurabilityTests : IDisposable
 {
@@ -37,16 +37,18 @@ public sealed class PrefsDurabilityTests : IDisposable
         Assert.True(acknowledged > killAfter, $"the writer stopped after {acknowledged} writes:\n{errors}");
         using (var store = PrefsStore.Open(DatabasePath))
         {
+            // The step in flight at the kill may or may not have made it, but wholly: a batch
+            // of several keys is all there or not at all.
+            var inFlight = WriteSequence.At(acknowledged).Changes.Select(change => change.Key).ToHashSet();
+            bool HoldsAll(Dictionary<string, object> state, IEnumerable<string> keys) =>
+                keys.All(key => PrefsExpectation.Holds(store, key, state.GetValueOrDefault(key)));
             var done = StateAfter(acknowledged);
             var withInFlight = StateAfter(acknowledged + 1);
-            string inFlightKey = WriteSequence.At(acknowledged).Key;
-            foreach (string key in done.Keys.Union(withInFlight.Keys))
-            {
-                // The write in flight at the kill may or may not have made it.
-                bool matches = PrefsExpectation.Holds(store, key, done.GetValueOrDefault(key))
-                    || (key == inFlightKey && PrefsExpectation.Holds(store, key, withInFlight.GetValueOrDefault(key)));
-                Assert.True(matches, $"key '{key}' after {acknowledged} acknowledged writes (seed {seed})");
-            }
+            var others = done.Keys.Union(withInFlight.Keys).Except(inFlight);
+            Assert.True(HoldsAll(done, others), $"a key outside the step in flight after {acknowledged} acknowledged steps (seed {seed})");
+            Assert.True(
+                HoldsAll(done, inFlight) || HoldsAll(withInFlight, inFlight),
+                $"step {acknowledged}, in flight at the kill, is half there (seed {seed})");
         }
 
         Assert.False(Path.Exists(DatabasePath + ".corrupt-1"), "the store moved the killed file aside");
@@ -108,14 +110,16 @@ public sealed class PrefsDurabilityTests : IDisposable
         var state = new Dictionary<string, object>();
         for (int n = 0; n < writes; n++)
         {
-            var write = WriteSequence.At(n);
-            if (write.Value is null)
+            foreach (var (key, value) in WriteSequence.At(n).Changes)
             {
-                state.Remove(write.Key);
-            }
-            else
-            {
-                state[write.Key] = write.Value;
+                if (value is null)
+                {
+                    state.Remove(key);
+                }
+                else
+                {
+                    state[key] = value;
+                }
             }
         }
 

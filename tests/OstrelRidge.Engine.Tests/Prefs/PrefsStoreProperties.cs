@@ -32,7 +32,13 @@ public sealed class PrefsStoreProperties
         Texts.Select(text => (object?)text),
         Gen.Constant<object?>(null));
 
-    private static readonly Gen<ScriptedWrite[]> Writes = Gen.Zip(Keys, Values, (key, value) => new ScriptedWrite(key, value)).ArrayOf();
+    // Mostly single writes, some batches of two or three changes.
+    private static readonly Gen<KeyValuePair<string, object?>> Changes = Gen.Zip(Keys, Values, (key, value) => new KeyValuePair<string, object?>(key, value));
+
+    private static readonly Gen<ScriptedWrite[]> Writes = Gen.Frequency((4, Gen.Constant(1)), (1, Gen.Choose(2, 3)))
+        .SelectMany(count => Gen.ArrayOf(Changes, count))
+        .Select(changes => new ScriptedWrite(changes))
+        .ArrayOf();
 
     [Property(MaxTest = 100)]
     public Property After_a_reopen_every_key_holds_its_last_write() => Prop.ForAll(Arb.From(Writes), writes =>
@@ -45,7 +51,10 @@ public sealed class PrefsStoreProperties
             foreach (var write in writes)
             {
                 write.ApplyTo(store);
-                expected[write.Key] = write.Value;
+                foreach (var (key, value) in write.Changes)
+                {
+                    expected[key] = value;
+                }
             }
         }
 

@@ -29,19 +29,41 @@ public sealed class PrefsStoreRecoveryTests : IDisposable
             WriteFullStore(path);
             Sql(path, "PRAGMA ignore_check_constraints = ON; INSERT INTO prefs VALUES ('odd', 0, 'text')");
         },
-        ["another program's database"] = path => Sql(path, "CREATE TABLE settings (name TEXT, value TEXT)"),
-        ["an unknown prefs layout"] = path => Sql(path, "CREATE TABLE prefs (key TEXT, value TEXT); PRAGMA user_version = 1"),
-        ["a newer schema version"] = path =>
+        ["format numbers no SQLite reads"] = path =>
+        {
+            WriteFullStore(path);
+            using var file = File.OpenWrite(path);
+            file.Position = 18;
+            file.Write([9, 9]);
+        },
+        ["a damaged page under a newer version number"] = path =>
         {
             WriteFullStore(path);
             Sql(path, "PRAGMA user_version = 2");
+            using var file = File.OpenWrite(path);
+            file.Position = 3 * 4096;
+            file.Write(Garbage(seed: 2, length: 600));
         },
+        ["another program's database"] = path => Sql(path, "CREATE TABLE settings (name TEXT, value TEXT)"),
+        ["an unknown prefs layout"] = path => Sql(path, "CREATE TABLE prefs (key TEXT, value TEXT); PRAGMA user_version = 1"),
     };
 
     private readonly TempFolder folder = new();
     private readonly LogCapture log = new();
 
-    public static TheoryData<string> DamagedFiles => [.. DamagedFileMakers.Keys];
+    // How many of the 300 rows each damage leaves readable (each one kept must hold exactly what
+    // was written). A damaged page costs only the rows on it: the rest are read from both ends.
+    public static TheoryData<string, int, int> DamagedFiles => new()
+    {
+        { "garbage bytes", 0, 0 },
+        { "half a database", 0, 300 },
+        { "a damaged page", 250, 299 },
+        { "a row no version could write", 300, 300 },
+        { "format numbers no SQLite reads", 0, 0 },
+        { "a damaged page under a newer version number", 250, 299 },
+        { "another program's database", 0, 0 },
+        { "an unknown prefs layout", 0, 0 },
+    };
 
     private string DatabasePath => folder.File("prefs.db");
 
@@ -53,14 +75,18 @@ public sealed class PrefsStoreRecoveryTests : IDisposable
 
     [Theory]
     [MemberData(nameof(DamagedFiles))]
-    public void A_damaged_file_is_moved_aside_unchanged_and_a_fresh_one_is_used(string damage)
+    public void A_damaged_file_is_moved_aside_unchanged_and_its_sound_rows_go_into_a_fresh_one(string damage, int leastKept, int mostKept)
     {
         DamagedFileMakers[damage](DatabasePath);
         byte[] damaged = File.ReadAllBytes(DatabasePath);
 
+        int kept;
         using (var store = PrefsStore.Open(DatabasePath))
         {
-            Assert.False(store.HasKey("row.0"));
+            kept = KeptRows(store);
+            Assert.InRange(kept, leastKept, mostKept);
+            Assert.False(store.HasKey("odd"));
+            Assert.Null(store.SaveProblem);
             store.SetInt("after", 1);
         }
 
@@ -71,7 +97,31 @@ public sealed class PrefsStoreRecoveryTests : IDisposable
 
         using var reopened = PrefsStore.Open(DatabasePath);
         Assert.Equal(1, reopened.GetInt("after"));
+        Assert.Equal(kept, KeptRows(reopened));
         Assert.Single(log.Lines);
+    }
+
+    [Fact]
+    public void A_file_of_a_newer_version_is_read_and_never_written_or_moved()
+    {
+        WriteFullStore(DatabasePath);
+        Sql(DatabasePath, "PRAGMA user_version = 2");
+        byte[] newer = File.ReadAllBytes(DatabasePath);
+
+        using (var store = PrefsStore.Open(DatabasePath))
+        {
+            Assert.Equal(300, KeptRows(store));
+            Assert.Contains("newer version", store.SaveProblem);
+            store.SetInt("after", 1);
+            Assert.Equal(1, store.GetInt("after"));
+            Assert.False(store.HasUnsavedChanges);
+        }
+
+        Assert.Equal(newer, File.ReadAllBytes(DatabasePath));
+        Assert.False(Path.Exists(DatabasePath + ".corrupt-1"));
+        var line = Assert.Single(log.Lines);
+        Assert.Equal(LogLevel.Warning, line.Level);
+        Assert.Contains("read-only", line.Text);
     }
 
     [Fact]
@@ -127,27 +177,30 @@ public sealed class PrefsStoreRecoveryTests : IDisposable
         Assert.Equal(250, reopened.GetInt("coins"));
     }
 
-    [Fact]
-    public void A_save_that_fails_is_logged_and_the_value_holds_for_the_session()
+    /// <summary>Rows of <see cref="WriteFullStore"/> the store holds, each checked to hold exactly what was written.</summary>
+    private static int KeptRows(PrefsStore store)
     {
-        using var store = PrefsStore.Open(DatabasePath);
-        using (var writer = HoldWriteLock(DatabasePath))
+        int kept = 0;
+        for (int i = 0; i < 300; i++)
         {
-            store.SetInt("coins", 40);
+            if (store.HasKey($"row.{i}"))
+            {
+                Assert.Equal(RowText(i), store.GetString($"row.{i}"));
+                kept++;
+            }
         }
 
-        Assert.Equal(40, store.GetInt("coins"));
-        var line = Assert.Single(log.Lines);
-        Assert.Equal(LogLevel.Error, line.Level);
-        Assert.Contains("'coins'", line.Text);
+        return kept;
     }
+
+    private static string RowText(int i) => new((char)('a' + (i % 26)), 100);
 
     private static void WriteFullStore(string path)
     {
         using var store = PrefsStore.Open(path);
         for (int i = 0; i < 300; i++)
         {
-            store.SetString($"row.{i}", new string((char)('a' + (i % 26)), 100));
+            store.SetString($"row.{i}", RowText(i));
         }
     }
 
@@ -165,16 +218,6 @@ public sealed class PrefsStoreRecoveryTests : IDisposable
         using var command = connection.CreateCommand();
         command.CommandText = sql;
         command.ExecuteNonQuery();
-    }
-
-    private static SqliteConnection HoldWriteLock(string path)
-    {
-        var connection = new SqliteConnection($"Data Source={path};Pooling=False");
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = "BEGIN IMMEDIATE;";
-        command.ExecuteNonQuery();
-        return connection;
     }
 
     private static SqliteConnection LockExclusively(string path)

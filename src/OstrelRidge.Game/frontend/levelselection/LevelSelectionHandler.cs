@@ -324,10 +324,15 @@ public sealed class LevelSelectionHandler : Component, IScreenButtons
         else if (buttonName == "RateIt")
         {
             CloseRatePopUp();
-            World.Prefs.SetInt(GlobalVariables._sRatingString, 1);
+            using (var batch = World.Prefs.BeginBatch())
+            {
+                World.Prefs.SetInt(GlobalVariables._sRatingString, 1);
+                progress.AddCoins(GameConfigs2015.Coins_rate);
+                batch.Commit();
+            }
+
             LevelServices.Host.OpenStorePage(StoreLinkPrefix + GamePackageId);
             SetState(e_POPUP_STATE.Levels);
-            progress.AddCoins(GameConfigs2015.Coins_rate);
             ShowCoins();
         }
     }
@@ -622,8 +627,14 @@ public sealed class LevelSelectionHandler : Component, IScreenButtons
             return;
         }
 
-        UnlockGroup(firstLevel);
-        World.Prefs.SetInt(GlobalVariables.sTotalCoinsAvaliable, coins - required);
+        // The group and its price reach the file together or not at all.
+        using (var batch = World.Prefs.BeginBatch())
+        {
+            UnlockGroup(firstLevel);
+            World.Prefs.SetInt(GlobalVariables.sTotalCoinsAvaliable, coins - required);
+            batch.Commit();
+        }
+
         ShowCoins();
     }
 

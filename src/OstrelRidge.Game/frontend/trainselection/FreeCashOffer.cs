@@ -70,10 +70,12 @@ public sealed class FreeCashOffer
         }
 
         host.ShowToast(rewardText + " coins added successfully");
+        using var batch = prefs.BeginBatch();
         prefs.SetInt(GlobalVariables.sTotalCoinsAvaliable, prefs.GetInt(GlobalVariables.sTotalCoinsAvaliable) + reward);
         prefs.SetInt(CurrentGameKey, Index + 1);
         prefs.DeleteKey(InstallingKey);
         prefs.SetString(AddedTimeKey, LocalNow().ToString("o", CultureInfo.InvariantCulture));
+        batch.Commit();
         return true;
     }
 

@@ -342,11 +342,17 @@ public sealed class TrainSelectionHandler : Component, IScreenButtons
             return;
         }
 
-        OnUnlockTrain(id);
-        World.Prefs.SetInt(GlobalVariables.sTotalCoinsAvaliable, Progress.Coins - price);
+        // The locomotive, its price and the all-unlocked check reach the file together or not at all.
+        using (var batch = World.Prefs.BeginBatch())
+        {
+            OnUnlockTrain(id);
+            World.Prefs.SetInt(GlobalVariables.sTotalCoinsAvaliable, Progress.Coins - price);
+            CheckAllTrains();
+            batch.Commit();
+        }
+
         ShowTotals(recomputeStars: false);
         ShowBuyOrPlay(id);
-        CheckAllTrains();
     }
 
     private void PointCameraAtSelectedTrain()
