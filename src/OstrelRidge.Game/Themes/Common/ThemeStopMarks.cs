@@ -14,6 +14,12 @@ public static class ThemeStopMarks
     /// <summary>The board's post stands this far from the track's centre: on the platform, clear of the coaches.</summary>
     public const float BoardSideM = 2.6f;
 
+    /// <summary>
+    /// The board stands this far short of the zone's end: on a curve the straight stop volume ends a little before the
+    /// arc does at the platform's offset, and a train pulled up to the board must still be inside it.
+    /// </summary>
+    public const float BoardShortOfEndM = 1f;
+
     /// <summary>The band runs just inside the platform's edge strip.</summary>
     private const float BandNearM = 2.15f;
     private const float BandWidthM = 0.55f;
@@ -24,18 +30,19 @@ public static class ThemeStopMarks
 
     public static string BoardName(string stationName) => $"{stationName} stop board";
 
-    /// <summary>The board's foot at the stop zone's end, on the platform's side, at platform-top height.</summary>
-    public static Vector3 BoardFoot(LineRoute route, float stopToM, bool isLeft)
+    /// <summary>The board's foot at a chainage, on the platform's side, at platform-top height.</summary>
+    public static Vector3 BoardFoot(LineRoute route, float atM, bool isLeft)
     {
-        var outward = isLeft ? route.LeftAt(stopToM) : -route.LeftAt(stopToM);
-        return route.PointAt(stopToM) - new Vector3(0f, LineRoute.RailTopM, 0f) + (outward * BoardSideM) + new Vector3(0f, ThemeStations.PlatformTopM, 0f);
+        var outward = isLeft ? route.LeftAt(atM) : -route.LeftAt(atM);
+        return route.PointAt(atM) - new Vector3(0f, LineRoute.RailTopM, 0f) + (outward * BoardSideM) + new Vector3(0f, ThemeStations.PlatformTopM, 0f);
     }
 
     public static void Build(ThemeDressing dressing, ThemePlatform platform, StopZone zone)
     {
         var route = dressing.Route;
         var board = dressing.Static(BoardName(platform.Name), StopBoardMeshes.Board(), dressing.Scenery);
-        board.Transform.SetPositionAndRotation(BoardFoot(route, zone.ToM, platform.IsLeft), route.HeadingAt(zone.ToM));
+        float boardM = zone.ToM - BoardShortOfEndM;
+        board.Transform.SetPositionAndRotation(BoardFoot(route, boardM, platform.IsLeft), route.HeadingAt(boardM));
 
         float side = platform.IsLeft ? -1f : 1f;
         float near = side * BandNearM;
