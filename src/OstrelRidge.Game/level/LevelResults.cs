@@ -1,13 +1,18 @@
 using System.Globalization;
+using OstrelRidge.Engine.UI.Widgets;
+using OstrelRidge.Game.Frontend;
 using OstrelRidge.Game.Services;
 using OstrelRidge.Game.State;
+using OstrelRidge.Game.Track;
+using OstrelRidge.Game.Train;
 
 namespace OstrelRidge.Game.Level;
 
 /// <summary>
 /// Stars from XP, and the two results of a level: a completed level is recorded, reported and shown in
 /// the level-complete popup with the share offer after it; a failed level shows why in the failure popup
-/// and records nothing.
+/// and records nothing. Every XP change passes through <see cref="ChangeXp"/>, which keeps the account both
+/// popups list.
 /// </summary>
 public sealed class LevelResults
 {
@@ -19,6 +24,11 @@ public sealed class LevelResults
 
     public const string LevelsToUnlockTag = "UNL";
     public const string CoinsTag = "coins";
+
+    public const string CompleteBreakdownName = "LC_Breakdown";
+    public const string FailedBreakdownName = "LF_Breakdown";
+    public const string FailureReasonName = "LF_Reason";
+    public const string FailureHintName = "LF_Hint";
 
     private readonly GamePlayManager level;
     private readonly LevelCompletePopUp completePopUp;
@@ -34,13 +44,34 @@ public sealed class LevelResults
         this.level = level;
         completePopUp = new LevelCompletePopUp(level);
         Share = new ShareOffer(level);
-        fillCompletePopUp = () => completePopUp.Fill(unlockedStars, coinsColledted);
+        fillCompletePopUp = () =>
+        {
+            completePopUp.Fill(unlockedStars, coinsColledted);
+            ShowBreakdown(CompleteBreakdownName);
+        };
         checkRateAndShare = Share.CheckRateAndShare;
         runLevelCompleteAds = () => LevelServices.AdPages.runActions(IAdPages.LevelCompletePage, GlobalVariables.iCurrentLevel);
         runLevelFailedAds = RunLevelFailedAds;
     }
 
     public ShareOffer Share { get; }
+
+    /// <summary>What earned and cost XP in this level.</summary>
+    public XpLedger Ledger { get; } = new();
+
+    /// <summary>Why the level failed, as its failure popup told it; none before the popup opens.</summary>
+    public FailureReason? Failure { get; private set; }
+
+    /// <summary>A crash by what it hit, else leaving from the exit prompt or the timer.</summary>
+    private FailureReason CurrentFailureReason => level.mb_isCrashed
+        ? CrashedInto switch
+        {
+            ObstacleKind.RoadVehicle => FailureReason.CrashRoadVehicle,
+            ObstacleKind.MainLineEnd => FailureReason.CrashMainLineEnd,
+            ObstacleKind.LineEnd => FailureReason.CrashLineEnd,
+            _ => FailureReason.CrashOther,
+        }
+        : GamePlayManager.InPlayArea ? FailureReason.Abandoned : FailureReason.TimeOut;
 
     /// <summary>Stars the level has earned so far (0..3).</summary>
     public int unlockedStars { get; private set; }
@@ -49,6 +80,21 @@ public sealed class LevelResults
 
     /// <summary>Coin reward of the completed level.</summary>
     public int coinsColledted { get; private set; }
+
+    /// <summary>Changes the level's XP by <paramref name="change"/>, never below 0, keeps the account and shows the result.</summary>
+    public void ChangeXp(XpSource source, int change)
+    {
+        int before = GamePlayManager.mi_XPPoint;
+        GamePlayManager.mi_XPPoint = Math.Max(before + change, 0);
+        Ledger.Record(source, GamePlayManager.mi_XPPoint - before);
+        calculateStarsCountInUpdate();
+    }
+
+    /// <summary>What the train crashed into, once it has.</summary>
+    public ObstacleKind? CrashedInto { get; private set; }
+
+    /// <summary>A crash tells what the train hit, for the failure popup.</summary>
+    public void NoteCrash(ObstacleKind kind) => CrashedInto = kind;
 
     /// <summary>Shows the XP and the stars it earns; three stars, once reached, stay.</summary>
     public void calculateStarsCountInUpdate()
@@ -115,7 +161,7 @@ public sealed class LevelResults
     /// <summary>Half a second after a failure: the failure popup with why the level ended.</summary>
     public void OpenFailurePopUp()
     {
-        level._LF_Title = level.World.Find("LF_Title")?.GetComponent<Engine.UI.Widgets.Text>();
+        level._LF_Title = level.World.Find("LF_Title")?.GetComponent<Text>();
         if (GlobalVariables.mGameState != eGAME_STATE.LevelFailed)
         {
             return;
@@ -125,6 +171,10 @@ public sealed class LevelResults
         {
             title.Value = level.mb_isCrashed ? "Crashed !" : GamePlayManager.InPlayArea ? "Try Again !" : "Time Out !";
         }
+
+        Failure = CurrentFailureReason;
+        ShowFailureNote(Failure.Value);
+        ShowBreakdown(FailedBreakdownName);
 
         GamePlayManager.InPlayArea = false;
         level._LevelFailed?.SetShown(true);
@@ -145,6 +195,45 @@ public sealed class LevelResults
         LevelServices.GameServices.SaveGame(IGameServices.SavedGameName, record.BuildCloudSaveText(), record.BuildCloudSaveDescription());
     }
 
+    private void ShowBreakdown(string panelName) =>
+        level.World.Find(panelName)?.GetComponent<XpBreakdownView>()?.Show(XpBreakdown.Lines(Ledger, GamePlayManager.mi_XPPoint));
+
+    private void ShowFailureNote(FailureReason reason)
+    {
+        string text = reason == FailureReason.TimeOut ? TimeOutReason() : FailureNote.Reason(reason);
+        SetText(FailureReasonName, text);
+        SetText(FailureHintName, FailureNote.Hint(reason));
+    }
+
+    /// <summary>The leg that ran out, and how far the train still was from that leg's stop volume.</summary>
+    private string TimeOutReason()
+    {
+        int stop = level._iStationNo;
+        int legs = level._scrLevelData?.mf_TimeInSec.Length ?? 1;
+        if ((uint)stop >= (uint)level._StationTrigger.Length || level._StationTrigger[stop] is not { IsDestroyed: false } volume)
+        {
+            return FailureNote.Reason(FailureReason.TimeOut, stop + 1, legs);
+        }
+
+        string? station = volume.Transform.Parent?.GameObject.Name;
+        float? metresShort = null;
+        if (TrainMovementScript.Instance is { IsDestroyed: false } train)
+        {
+            float halfLength = (volume.GetComponent<Engine.Physics.Colliders.BoxCollider>()?.Size.Z ?? 0f) * 0.5f;
+            metresShort = MathF.Max(0f, System.Numerics.Vector3.Distance(train.Transform.Position, volume.Transform.Position) - halfLength);
+        }
+
+        return FailureNote.Reason(FailureReason.TimeOut, stop + 1, legs, station, metresShort);
+    }
+
+    private void SetText(string name, string value)
+    {
+        if (level.World.Find(name)?.GetComponent<Text>() is { } text)
+        {
+            text.Value = value;
+        }
+    }
+
     private void RunLevelFailedAds()
     {
         LevelServices.AdPages.runActions(IAdPages.LevelFailedPage, GlobalVariables.iCurrentLevel);
@@ -153,7 +242,7 @@ public sealed class LevelResults
 
     private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
 
-    private static void ShowStar(Engine.UI.Widgets.Image? star, bool shown)
+    private static void ShowStar(Image? star, bool shown)
     {
         if (star is not null)
         {

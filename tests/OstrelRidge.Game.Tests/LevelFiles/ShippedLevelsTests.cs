@@ -10,6 +10,7 @@ using OstrelRidge.Game.State;
 using OstrelRidge.Game.Tests.Support;
 using OstrelRidge.Game.Themes.Common;
 using OstrelRidge.Game.Themes.Desert;
+using OstrelRidge.Game.Track;
 
 namespace OstrelRidge.Game.Tests.LevelFiles;
 
@@ -120,6 +121,7 @@ public sealed class ShippedLevelsTests
         var result = runner.Run(number, 1, SceneFor(number));
 
         Assert.Equal(LevelRunOutcome.Crash, result.Outcome);
+        Assert.Equal(ObstacleKind.RoadVehicle, GamePlayManager.Instance!.Results.CrashedInto);
     }
 
     /// <summary>The theme scene the level's file names.</summary>
