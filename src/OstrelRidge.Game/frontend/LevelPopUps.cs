@@ -118,7 +118,7 @@ public static class LevelPopUps
             Heading(column.Transform, name + "Title", title, size.X - 40f);
         }
 
-        XpBreakdownView.Build(card, breakdownName, new Vector2(1f, 0.5f), new Vector2(-(BreakdownWidth * 0.5f) - 10f, 0f), new Vector2(BreakdownWidth - 20f, 290f));
+        XpBreakdownView.Build(card, breakdownName, new Vector2(1f, 0.5f), new Vector2(-(BreakdownWidth * 0.5f) - 10f, 0f), BreakdownWidth - 20f);
         return column.Transform;
     }
 

@@ -22,11 +22,18 @@ public sealed class XpBreakdownView : Component
 
     private const float RowHeight = 34f;
 
+    /// <summary>Heading above the rows and margin below them.</summary>
+    private const float FrameHeight = 84f;
+
     public Text[] Labels = [];
     public Text[] Values = [];
 
-    public static XpBreakdownView Build(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    /// <summary>The panel's height with all rows in use.</summary>
+    public static float FullHeight => FrameHeight + (RowCount * RowHeight);
+
+    public static XpBreakdownView Build(Transform parent, string name, Vector2 anchor, Vector2 position, float width)
     {
+        var size = new Vector2(width, FullHeight);
         var panel = Panel(parent, name, UiSprites.RoundedPanel, Groove);
         panel.RectTransform.Place(anchor, position, size, RectTransform.Centre);
         panel.RaycastTarget = false;
@@ -45,8 +52,14 @@ public sealed class XpBreakdownView : Component
         return panel.GameObject.AddComponent(new XpBreakdownView { Labels = labels, Values = values });
     }
 
+    /// <summary>Fills the rows from the top; the panel shrinks to the rows in use.</summary>
     public void Show(IReadOnlyList<(string Label, string Value)> lines)
     {
+        if (GetComponent<RectTransform>() is { } panel)
+        {
+            panel.SizeDelta = panel.SizeDelta with { Y = FrameHeight + (Math.Min(lines.Count, RowCount) * RowHeight) };
+        }
+
         for (int i = 0; i < Labels.Length; i++)
         {
             bool used = i < lines.Count;
