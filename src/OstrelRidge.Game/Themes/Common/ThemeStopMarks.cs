@@ -43,6 +43,11 @@ public static class ThemeStopMarks
         var board = dressing.Static(BoardName(platform.Name), StopBoardMeshes.Board(), dressing.Scenery);
         float boardM = zone.ToM - BoardShortOfEndM;
         board.Transform.SetPositionAndRotation(BoardFoot(route, boardM, platform.IsLeft), route.HeadingAt(boardM));
+        // A lamp over the sign, on the look's lamp material: it glows at night, when the sign itself is dark.
+        var lamp = dressing.Static($"{platform.Name} stop board lamp", Meshes.Box(new Vector3(0.36f, 0.16f, 0.3f), Color.White), dressing.Lamps);
+        lamp.Transform.SetPositionAndRotation(
+            board.Transform.Position + Vector3.Transform(new Vector3(0f, StopBoardMeshes.SignCentreM + StopBoardMeshes.SignRadiusM + 0.14f, -0.12f), board.Transform.Rotation),
+            board.Transform.Rotation);
 
         float side = platform.IsLeft ? -1f : 1f;
         float near = side * BandNearM;
