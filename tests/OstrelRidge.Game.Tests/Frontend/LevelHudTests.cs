@@ -87,6 +87,23 @@ public sealed class LevelHudTests
         }
     }
 
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void The_result_popups_with_their_xp_account_fit_on_the_screen(int width, int height)
+    {
+        foreach (string popUp in (string[])["LevelComplete", "LevelFailed"])
+        {
+            var canvas = host.Require(popUp).GetComponent<Canvas>()!;
+            canvas.Enabled = true;
+            UiSystem.Of(host.World).Layout(new Vector2(width, height));
+
+            var card = Bounds(host.Require(popUp + "Card").Transform);
+            Assert.True(card.Min.X >= 0f && card.Min.Y >= 0f && card.Max.X <= canvas.Size.X && card.Max.Y <= canvas.Size.Y, $"{popUp} at {card} is off a {canvas.Size} canvas");
+            var account = host.Require(popUp == "LevelComplete" ? LevelResults.CompleteBreakdownName : LevelResults.FailedBreakdownName).GetComponent<RectTransform>()!.Rect;
+            Assert.True(account.Min.X >= card.Min.X && account.Max.X <= card.Max.X && account.Min.Y >= card.Min.Y && account.Max.Y <= card.Max.Y, $"{popUp}'s account at {account} is off its card {card}");
+        }
+    }
+
     [Fact]
     public void Only_the_driving_display_is_shown_until_the_level_opens_a_popup()
     {
