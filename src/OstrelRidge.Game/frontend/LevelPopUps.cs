@@ -89,8 +89,8 @@ public static class LevelPopUps
         var card = CardWithBreakdown(scene, "LevelFailed", string.Empty, new Vector2(600f, 520f), LevelResults.FailedBreakdownName);
         Label(card, "LF_Title", "Try Again !", 48f, Red).RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -58f), new Vector2(560f, 60f), RectTransform.Centre);
         Label(card, "LF_LevelNo", string.Empty, 26f, Gold).RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -116f), new Vector2(400f, 34f), RectTransform.Centre);
-        Label(card, LevelResults.FailureReasonName, string.Empty, 22f, Color.White).RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -176f), new Vector2(560f, 64f), RectTransform.Centre);
-        Label(card, LevelResults.FailureHintName, string.Empty, 20f, Gold).RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -248f), new Vector2(560f, 60f), RectTransform.Centre);
+        Label(card, FailureExplanation.ReasonName, string.Empty, 22f, Color.White).RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -176f), new Vector2(560f, 64f), RectTransform.Centre);
+        Label(card, FailureExplanation.HintName, string.Empty, 20f, Gold).RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -248f), new Vector2(560f, 60f), RectTransform.Centre);
         RoundButton(card, "Home", UiSprites.Home, Blue, 96f, new Vector2(0.5f, 0f), new Vector2(-80f, 150f));
         RoundButton(card, "Retry", UiSprites.Retry, Orange, 96f, new Vector2(0.5f, 0f), new Vector2(80f, 150f));
         PillButton(card, "MoreGames", "MORE GAMES", Slate, new Vector2(0.5f, 0f), new Vector2(0f, 56f), new Vector2(220f, 48f));

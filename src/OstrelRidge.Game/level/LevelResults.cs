@@ -3,8 +3,6 @@ using OstrelRidge.Engine.UI.Widgets;
 using OstrelRidge.Game.Frontend;
 using OstrelRidge.Game.Services;
 using OstrelRidge.Game.State;
-using OstrelRidge.Game.Track;
-using OstrelRidge.Game.Train;
 
 namespace OstrelRidge.Game.Level;
 
@@ -27,8 +25,6 @@ public sealed class LevelResults
 
     public const string CompleteBreakdownName = "LC_Breakdown";
     public const string FailedBreakdownName = "LF_Breakdown";
-    public const string FailureReasonName = "LF_Reason";
-    public const string FailureHintName = "LF_Hint";
 
     private readonly GamePlayManager level;
     private readonly LevelCompletePopUp completePopUp;
@@ -44,6 +40,7 @@ public sealed class LevelResults
         this.level = level;
         completePopUp = new LevelCompletePopUp(level);
         Share = new ShareOffer(level);
+        Explanation = new FailureExplanation(level);
         fillCompletePopUp = () =>
         {
             completePopUp.Fill(unlockedStars, coinsColledted);
@@ -59,19 +56,12 @@ public sealed class LevelResults
     /// <summary>What earned and cost XP in this level.</summary>
     public XpLedger Ledger { get; } = new();
 
+    /// <summary>What ended a failed level, told on its popup.</summary>
+    public FailureExplanation Explanation { get; }
+
     /// <summary>Why the level failed, as its failure popup told it; none before the popup opens.</summary>
     public FailureReason? Failure { get; private set; }
 
-    /// <summary>A crash by what it hit, else leaving from the exit prompt or the timer.</summary>
-    private FailureReason CurrentFailureReason => level.mb_isCrashed
-        ? CrashedInto switch
-        {
-            ObstacleKind.RoadVehicle => FailureReason.CrashRoadVehicle,
-            ObstacleKind.MainLineEnd => FailureReason.CrashMainLineEnd,
-            ObstacleKind.LineEnd => FailureReason.CrashLineEnd,
-            _ => FailureReason.CrashOther,
-        }
-        : GamePlayManager.InPlayArea ? FailureReason.Abandoned : FailureReason.TimeOut;
 
     /// <summary>Stars the level has earned so far (0..3).</summary>
     public int unlockedStars { get; private set; }
@@ -90,11 +80,6 @@ public sealed class LevelResults
         calculateStarsCountInUpdate();
     }
 
-    /// <summary>What the train crashed into, once it has.</summary>
-    public ObstacleKind? CrashedInto { get; private set; }
-
-    /// <summary>A crash tells what the train hit, for the failure popup.</summary>
-    public void NoteCrash(ObstacleKind kind) => CrashedInto = kind;
 
     /// <summary>Shows the XP and the stars it earns; three stars, once reached, stay.</summary>
     public void calculateStarsCountInUpdate()
@@ -172,8 +157,7 @@ public sealed class LevelResults
             title.Value = level.mb_isCrashed ? "Crashed !" : GamePlayManager.InPlayArea ? "Try Again !" : "Time Out !";
         }
 
-        Failure = CurrentFailureReason;
-        ShowFailureNote(Failure.Value);
+        Failure = Explanation.Show();
         ShowBreakdown(FailedBreakdownName);
 
         GamePlayManager.InPlayArea = false;
@@ -198,41 +182,7 @@ public sealed class LevelResults
     private void ShowBreakdown(string panelName) =>
         level.World.Find(panelName)?.GetComponent<XpBreakdownView>()?.Show(XpBreakdown.Lines(Ledger, GamePlayManager.mi_XPPoint));
 
-    private void ShowFailureNote(FailureReason reason)
-    {
-        string text = reason == FailureReason.TimeOut ? TimeOutReason() : FailureNote.Reason(reason);
-        SetText(FailureReasonName, text);
-        SetText(FailureHintName, FailureNote.Hint(reason));
-    }
 
-    /// <summary>The leg that ran out, and how far the train still was from that leg's stop volume.</summary>
-    private string TimeOutReason()
-    {
-        int stop = level._iStationNo;
-        int legs = level._scrLevelData?.mf_TimeInSec.Length ?? 1;
-        if ((uint)stop >= (uint)level._StationTrigger.Length || level._StationTrigger[stop] is not { IsDestroyed: false } volume)
-        {
-            return FailureNote.Reason(FailureReason.TimeOut, stop + 1, legs);
-        }
-
-        string? station = volume.Transform.Parent?.GameObject.Name;
-        float? metresShort = null;
-        if (TrainMovementScript.Instance is { IsDestroyed: false } train)
-        {
-            float halfLength = (volume.GetComponent<Engine.Physics.Colliders.BoxCollider>()?.Size.Z ?? 0f) * 0.5f;
-            metresShort = MathF.Max(0f, System.Numerics.Vector3.Distance(train.Transform.Position, volume.Transform.Position) - halfLength);
-        }
-
-        return FailureNote.Reason(FailureReason.TimeOut, stop + 1, legs, station, metresShort);
-    }
-
-    private void SetText(string name, string value)
-    {
-        if (level.World.Find(name)?.GetComponent<Text>() is { } text)
-        {
-            text.Value = value;
-        }
-    }
 
     private void RunLevelFailedAds()
     {

@@ -53,7 +53,7 @@ internal static class TrainCrash
         if (GamePlayManager.Instance is { } level)
         {
             level.mb_isCrashed = true;
-            level.Results.NoteCrash(obstacle.GetComponent<CrashObstacle>()?.Kind ?? ObstacleKind.Unknown);
+            level.Results.Explanation.NoteCrash(obstacle.GetComponent<CrashObstacle>()?.Kind ?? ObstacleKind.Unknown);
             level.OnLevelFailed();
         }
     }

@@ -77,8 +77,8 @@ public sealed class ResultAccountTests
 
         Assert.Equal(expected, level.Level.Results.Failure);
         Assert.Equal(title, level.Host.FindText("LF_Title").Value);
-        Assert.Equal(reason, level.Host.FindText(LevelResults.FailureReasonName).Value);
-        Assert.Equal(FailureNote.Hint(expected), level.Host.FindText(LevelResults.FailureHintName).Value);
+        Assert.Equal(reason, level.Host.FindText(FailureExplanation.ReasonName).Value);
+        Assert.Equal(FailureNote.Hint(expected), level.Host.FindText(FailureExplanation.HintName).Value);
         Assert.NotEqual(FailureNote.Hint(expected), FailureNote.Hint(expected == FailureReason.TimeOut ? FailureReason.CrashRoadVehicle : FailureReason.TimeOut));
         Assert.Equal([("Driving within the limit × 0", "0"), ("Horn at crossings × 1", "+250"), (XpBreakdown.TotalLabel, "250")], Rows(level, LevelResults.FailedBreakdownName));
     }
@@ -99,13 +99,13 @@ public sealed class ResultAccountTests
 
         level.Host.Advance(2.6);
 
-        Assert.Equal(reason, level.Host.FindText(LevelResults.FailureReasonName).Value);
+        Assert.Equal(reason, level.Host.FindText(FailureExplanation.ReasonName).Value);
     }
 
     private static void Crash(LevelTestScene level, ObstacleKind kind)
     {
         level.Level.mb_isCrashed = true;
-        level.Level.Results.NoteCrash(kind);
+        level.Level.Results.Explanation.NoteCrash(kind);
         GlobalVariables.mGameState = eGAME_STATE.LevelFailed;
         level.Level.OnLevelFailed();
     }

@@ -121,7 +121,7 @@ public sealed class ShippedLevelsTests
         var result = runner.Run(number, 1, SceneFor(number));
 
         Assert.Equal(LevelRunOutcome.Crash, result.Outcome);
-        Assert.Equal(ObstacleKind.RoadVehicle, GamePlayManager.Instance!.Results.CrashedInto);
+        Assert.Equal(ObstacleKind.RoadVehicle, GamePlayManager.Instance!.Results.Explanation.CrashedInto);
     }
 
     /// <summary>The theme scene the level's file names.</summary>
