@@ -129,7 +129,7 @@ public sealed class ThemeScene(string name, Func<ThemeLook> look)
 
         foreach (var stop in file.Stations)
         {
-            platforms.Add(new ThemePlatform(stop.Name, stop.PlatformFromM, stop.PlatformToM, stop.IsLeft));
+            platforms.Add(new ThemePlatform(stop.Name, stop.PlatformFromM, stop.PlatformToM, stop.IsLeft) { Stop = new StopZone(stop.StopFromM, stop.StopToM) });
         }
 
         return platforms;

@@ -13,10 +13,11 @@ using static OstrelRidge.Game.Frontend.HudWidgets;
 namespace OstrelRidge.Game.Frontend;
 
 /// <summary>
-/// The level's driving display: timer, XP and stars across the top; pause, camera and lights at the right;
-/// speed and limit at the bottom left; horn, brake, reverse and the vertical throttle at the bottom right;
-/// the junction slider at the bottom centre and the message line in the middle. The popups come from
-/// <see cref="LevelPopUps"/>.
+/// The level's driving display: timer, XP and stars across the top with pause, camera and lights in a row at the
+/// right; speed and limit at the bottom left, with the room above them kept free for more driving readouts; the
+/// horn over reverse and brake beside the vertical throttle at the bottom right; the junction slider at the bottom
+/// centre and the message line in the middle. Laid out so that nothing overlaps from 5:4 to 21:9 screens, where
+/// the canvas is 1073 to 1478 units wide and 858 to 621 high. The popups come from <see cref="LevelPopUps"/>.
 /// </summary>
 public static class LevelHud
 {
@@ -64,7 +65,7 @@ public static class LevelHud
         KeyCaps.Build(root);
         var warning = Label(root, "WarningText", string.Empty, 40f, Color.White);
         warning.Effect = TextEffect.Outline;
-        warning.RectTransform.Place(RectTransform.Centre, Vector2.Zero, new Vector2(900f, 60f), RectTransform.Centre);
+        warning.RectTransform.Place(RectTransform.Centre, Vector2.Zero, new Vector2(640f, 60f), RectTransform.Centre);
         LevelPopUps.Build(scene);
         return canvas;
     }
@@ -100,16 +101,17 @@ public static class LevelHud
 
     private static void BuildRightColumn(Transform root)
     {
-        RoundButton(root, "PauseButton", UiSprites.Pause, Navy, 84f, TopRight, new Vector2(-70f, -66f));
-        RoundButton(root, "CameraButton", UiSprites.Camera, Navy, 76f, TopRight, new Vector2(-70f, -166f));
+        // A row, not a column: on a wide screen the canvas is too low for a column above the throttle.
+        RoundButton(root, "PauseButton", UiSprites.Pause, Navy, 84f, TopRight, new Vector2(-66f, -66f));
+        RoundButton(root, "CameraButton", UiSprites.Camera, Navy, 76f, TopRight, new Vector2(-166f, -66f));
         // The headlights answer the named-button router only.
-        RoundButton(root, "Light", UiSprites.Headlight, Navy, 76f, TopRight, new Vector2(-70f, -256f), viaRouter: true);
+        RoundButton(root, "Light", UiSprites.Headlight, Navy, 76f, TopRight, new Vector2(-256f, -66f), viaRouter: true);
     }
 
     private static void BuildSpeed(Transform root)
     {
         var panel = Panel(root, "SpeedPanel", UiSprites.RoundedPanel, Navy);
-        panel.RectTransform.Place(BottomLeft, new Vector2(24f, 24f), new Vector2(330f, 160f), BottomLeft);
+        panel.RectTransform.Place(BottomLeft, new Vector2(24f, 24f), new Vector2(310f, 160f), BottomLeft);
         var speed = Label(panel.Transform, "SpeedText", "0", 88f, Color.White);
         speed.Effect = TextEffect.Shadow;
         speed.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(105f, 10f), new Vector2(190f, 100f), RectTransform.Centre);
@@ -154,14 +156,15 @@ public static class LevelHud
             .GameObject.AddComponent<TrainBreakScript>();
         PillButton(root, "Reverse", "REVERSE", Blue, BottomRight, new Vector2(-205f, 168f), new Vector2(150f, 56f))
             .GameObject.AddComponent(new TrainBreakScript { isReverse = true });
-        var horn = RoundButton(root, "Horn", UiSprites.Horn, Orange, 108f, BottomRight, new Vector2(-350f, 84f));
+        // Over reverse rather than beside the brake, where it would cover the junction slider on a 4:3 screen.
+        var horn = RoundButton(root, "Horn", UiSprites.Horn, Orange, 108f, BottomRight, new Vector2(-205f, 282f));
         horn.GameObject.AddComponent<HornCheckScript>();
     }
 
     private static void BuildJunction(Transform root)
     {
         var track = Panel(root, "DirectionChangeSlider", UiSprites.Pill, Groove);
-        track.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 56f), new Vector2(360f, 48f), RectTransform.Centre);
+        track.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 56f), new Vector2(300f, 48f), RectTransform.Centre);
         var slider = track.GameObject.AddComponent<Slider>();
         slider.MinValue = -1f;
         slider.MaxValue = 1f;

@@ -21,6 +21,9 @@ public static class LevelPopUps
 {
     private static readonly Vector2 Centre = RectTransform.Centre;
 
+    /// <summary>The XP account beside a result popup's own contents.</summary>
+    private const float BreakdownWidth = 400f;
+
     public static void Build(Scene scene)
     {
         BuildPause(scene);
@@ -60,7 +63,7 @@ public static class LevelPopUps
 
     private static void BuildLevelComplete(Scene scene)
     {
-        var card = Card(scene, "LevelComplete", "Level Complete!", new Vector2(660f, 500f));
+        var card = CardWithBreakdown(scene, "LevelComplete", "Level Complete!", new Vector2(660f, 500f), LevelResults.CompleteBreakdownName);
         var level = Label(card, "LC_LevelLabel", "LEVEL", 20f, Mist);
         level.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(-30f, -96f), new Vector2(100f, 30f), RectTransform.Centre);
         Label(card, "LC_LevleNo", string.Empty, 30f, Gold, HorizontalAlignment.Left).RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(50f, -96f), new Vector2(80f, 34f), RectTransform.Centre);
@@ -83,11 +86,13 @@ public static class LevelPopUps
 
     private static void BuildLevelFailed(Scene scene)
     {
-        var card = Card(scene, "LevelFailed", string.Empty, new Vector2(600f, 400f));
+        var card = CardWithBreakdown(scene, "LevelFailed", string.Empty, new Vector2(600f, 520f), LevelResults.FailedBreakdownName);
         Label(card, "LF_Title", "Try Again !", 48f, Red).RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -58f), new Vector2(560f, 60f), RectTransform.Centre);
-        Label(card, "LF_LevelNo", string.Empty, 26f, Gold).RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(400f, 34f), RectTransform.Centre);
-        RoundButton(card, "Home", UiSprites.Home, Blue, 96f, Centre, new Vector2(-80f, -10f));
-        RoundButton(card, "Retry", UiSprites.Retry, Orange, 96f, Centre, new Vector2(80f, -10f));
+        Label(card, "LF_LevelNo", string.Empty, 26f, Gold).RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -116f), new Vector2(400f, 34f), RectTransform.Centre);
+        Label(card, FailureExplanation.ReasonName, string.Empty, 22f, Color.White).RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -176f), new Vector2(560f, 64f), RectTransform.Centre);
+        Label(card, FailureExplanation.HintName, string.Empty, 20f, Gold).RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -248f), new Vector2(560f, 60f), RectTransform.Centre);
+        RoundButton(card, "Home", UiSprites.Home, Blue, 96f, new Vector2(0.5f, 0f), new Vector2(-80f, 150f));
+        RoundButton(card, "Retry", UiSprites.Retry, Orange, 96f, new Vector2(0.5f, 0f), new Vector2(80f, 150f));
         PillButton(card, "MoreGames", "MORE GAMES", Slate, new Vector2(0.5f, 0f), new Vector2(0f, 56f), new Vector2(220f, 48f));
     }
 
@@ -97,6 +102,24 @@ public static class LevelPopUps
         Label(card, "ExitMessage", "Do you want to quit?", 26f, Mist).RectTransform.Place(Centre, new Vector2(0f, 20f), new Vector2(500f, 40f), RectTransform.Centre);
         PillButton(card, "Exit", "QUIT", Red, new Vector2(0.5f, 0f), new Vector2(-110f, 60f), new Vector2(190f, 64f));
         PillButton(card, "PlayOn", "PLAY ON", Green, new Vector2(0.5f, 0f), new Vector2(110f, 60f), new Vector2(190f, 64f));
+    }
+
+    /// <summary>
+    /// A result popup: the card widened by the XP account on its right; its own contents, title included, go in the
+    /// returned column of <paramref name="size"/> on the left.
+    /// </summary>
+    private static Transform CardWithBreakdown(Scene scene, string name, string title, Vector2 size, string breakdownName)
+    {
+        var card = Card(scene, name, string.Empty, new Vector2(size.X + BreakdownWidth, size.Y));
+        var column = scene.World.CreateObject(name + "Column", card).AddComponent<RectTransform>();
+        column.Place(new Vector2(0f, 0.5f), new Vector2(size.X * 0.5f, 0f), size, RectTransform.Centre);
+        if (title.Length > 0)
+        {
+            Heading(column.Transform, name + "Title", title, size.X - 40f);
+        }
+
+        XpBreakdownView.Build(card, breakdownName, new Vector2(1f, 0.5f), new Vector2(-(BreakdownWidth * 0.5f) - 10f, 0f), BreakdownWidth - 20f);
+        return column.Transform;
     }
 
     /// <summary>A hidden popup canvas named <paramref name="name"/>: dimmed screen, a card that grows in, a title.</summary>
@@ -114,13 +137,18 @@ public static class LevelPopUps
         card.GameObject.AddComponent(new MoveUIBase { popup = true, time = 0.25f, effectType = Ease.OutBack });
         if (title.Length > 0)
         {
-            var heading = Label(card.Transform, name + "Title", title, 44f, Color.White);
-            heading.Effect = TextEffect.Shadow;
-            heading.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(size.X - 40f, 56f), RectTransform.Centre);
+            Heading(card.Transform, name + "Title", title, size.X - 40f);
         }
 
         root.AddComponent<ButtonAnims>();
         canvas.Enabled = false;
         return card.Transform;
+    }
+
+    private static void Heading(Transform parent, string name, string title, float width)
+    {
+        var heading = Label(parent, name, title, 44f, Color.White);
+        heading.Effect = TextEffect.Shadow;
+        heading.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(width, 56f), RectTransform.Centre);
     }
 }

@@ -5,7 +5,7 @@ namespace OstrelRidge.Game.Level;
 /// <summary>
 /// XP for driving within the limit: every interval of game time, 5 XP while the displayed speed is above
 /// 10 and at most the current limit. A failed test keeps the elapsed time, so the reward comes on the first
-/// frame the test passes again.
+/// frame the test passes again. Time over the limit is kept for the result popups.
 /// </summary>
 public sealed class DrivingReward
 {
@@ -27,21 +27,26 @@ public sealed class DrivingReward
     /// <summary>Runs every frame in every state; the game clock stands still while time is stopped.</summary>
     public void Update()
     {
-        mf_TimerToCalculateXP += level.Time.DeltaTime;
-        if (mf_TimerToCalculateXP < mf_TimerTargetToCalculateXP
-            || TrainMovementScript.Instance is not { IsDestroyed: false } train)
+        float deltaSeconds = level.Time.DeltaTime;
+        mf_TimerToCalculateXP += deltaSeconds;
+        if (TrainMovementScript.Instance is not { IsDestroyed: false } train)
         {
             return;
         }
 
         int v = (int)train.m_fTrainSpeed;
-        if (v <= CrawlSpeed || v > train.m_iSpeedLimiterValue)
+        bool overLimit = v > train.m_iSpeedLimiterValue;
+        if (overLimit)
+        {
+            level.Results.Ledger.AddSecondsOverLimit(deltaSeconds);
+        }
+
+        if (mf_TimerToCalculateXP < mf_TimerTargetToCalculateXP || v <= CrawlSpeed || overLimit)
         {
             return;
         }
 
         mf_TimerToCalculateXP = 0f;
-        GamePlayManager.mi_XPPoint += XpPerInterval;
-        level.Results.calculateStarsCountInUpdate();
+        level.Results.ChangeXp(XpSource.DrivingReward, XpPerInterval);
     }
 }

@@ -216,8 +216,7 @@ public sealed class GamePlayManager : Component, IScreenButtons
         if (!isEnable && mb_HornEnabled)
         {
             SetWarningText("- 100XP", MessageRed);
-            mi_XPPoint = Math.Max(mi_XPPoint - 100, 0);
-            Results.calculateStarsCountInUpdate();
+            Results.ChangeXp(XpSource.HornMissed, -100);
         }
 
         mb_HornEnabled = isEnable;
@@ -227,8 +226,7 @@ public sealed class GamePlayManager : Component, IScreenButtons
     public void OnSignalBroke()
     {
         SetWarningText("Signal broke -100xp", MessageRed);
-        mi_XPPoint = Math.Max(mi_XPPoint - 100, 0);
-        Results.calculateStarsCountInUpdate();
+        Results.ChangeXp(XpSource.RedSignal, -100);
     }
 
     /// <summary>The horn inside a horn zone pays 250 XP, once per zone.</summary>
@@ -240,8 +238,7 @@ public sealed class GamePlayManager : Component, IScreenButtons
         }
 
         mb_HornEnabled = false;
-        mi_XPPoint += 250;
-        Results.calculateStarsCountInUpdate();
+        Results.ChangeXp(XpSource.HornSounded, 250);
         SetWarningText("250XP", Color.White);
     }
 

@@ -1,4 +1,6 @@
 using System.Globalization;
+using OstrelRidge.Engine.UI.Widgets;
+using OstrelRidge.Game.Frontend;
 using OstrelRidge.Game.Services;
 using OstrelRidge.Game.State;
 
@@ -7,7 +9,8 @@ namespace OstrelRidge.Game.Level;
 /// <summary>
 /// Stars from XP, and the two results of a level: a completed level is recorded, reported and shown in
 /// the level-complete popup with the share offer after it; a failed level shows why in the failure popup
-/// and records nothing.
+/// and records nothing. Every XP change passes through <see cref="ChangeXp"/>, which keeps the account both
+/// popups list.
 /// </summary>
 public sealed class LevelResults
 {
@@ -19,6 +22,9 @@ public sealed class LevelResults
 
     public const string LevelsToUnlockTag = "UNL";
     public const string CoinsTag = "coins";
+
+    public const string CompleteBreakdownName = "LC_Breakdown";
+    public const string FailedBreakdownName = "LF_Breakdown";
 
     private readonly GamePlayManager level;
     private readonly LevelCompletePopUp completePopUp;
@@ -34,13 +40,28 @@ public sealed class LevelResults
         this.level = level;
         completePopUp = new LevelCompletePopUp(level);
         Share = new ShareOffer(level);
-        fillCompletePopUp = () => completePopUp.Fill(unlockedStars, coinsColledted);
+        Explanation = new FailureExplanation(level);
+        fillCompletePopUp = () =>
+        {
+            completePopUp.Fill(unlockedStars, coinsColledted);
+            ShowBreakdown(CompleteBreakdownName);
+        };
         checkRateAndShare = Share.CheckRateAndShare;
         runLevelCompleteAds = () => LevelServices.AdPages.runActions(IAdPages.LevelCompletePage, GlobalVariables.iCurrentLevel);
         runLevelFailedAds = RunLevelFailedAds;
     }
 
     public ShareOffer Share { get; }
+
+    /// <summary>What earned and cost XP in this level.</summary>
+    public XpLedger Ledger { get; } = new();
+
+    /// <summary>What ended a failed level, told on its popup.</summary>
+    public FailureExplanation Explanation { get; }
+
+    /// <summary>Why the level failed, as its failure popup told it; none before the popup opens.</summary>
+    public FailureReason? Failure { get; private set; }
+
 
     /// <summary>Stars the level has earned so far (0..3).</summary>
     public int unlockedStars { get; private set; }
@@ -49,6 +70,16 @@ public sealed class LevelResults
 
     /// <summary>Coin reward of the completed level.</summary>
     public int coinsColledted { get; private set; }
+
+    /// <summary>Changes the level's XP by <paramref name="change"/>, never below 0, keeps the account and shows the result.</summary>
+    public void ChangeXp(XpSource source, int change)
+    {
+        int before = GamePlayManager.mi_XPPoint;
+        GamePlayManager.mi_XPPoint = Math.Max(before + change, 0);
+        Ledger.Record(source, GamePlayManager.mi_XPPoint - before);
+        calculateStarsCountInUpdate();
+    }
+
 
     /// <summary>Shows the XP and the stars it earns; three stars, once reached, stay.</summary>
     public void calculateStarsCountInUpdate()
@@ -115,7 +146,7 @@ public sealed class LevelResults
     /// <summary>Half a second after a failure: the failure popup with why the level ended.</summary>
     public void OpenFailurePopUp()
     {
-        level._LF_Title = level.World.Find("LF_Title")?.GetComponent<Engine.UI.Widgets.Text>();
+        level._LF_Title = level.World.Find("LF_Title")?.GetComponent<Text>();
         if (GlobalVariables.mGameState != eGAME_STATE.LevelFailed)
         {
             return;
@@ -125,6 +156,9 @@ public sealed class LevelResults
         {
             title.Value = level.mb_isCrashed ? "Crashed !" : GamePlayManager.InPlayArea ? "Try Again !" : "Time Out !";
         }
+
+        Failure = Explanation.Show();
+        ShowBreakdown(FailedBreakdownName);
 
         GamePlayManager.InPlayArea = false;
         level._LevelFailed?.SetShown(true);
@@ -145,6 +179,11 @@ public sealed class LevelResults
         LevelServices.GameServices.SaveGame(IGameServices.SavedGameName, record.BuildCloudSaveText(), record.BuildCloudSaveDescription());
     }
 
+    private void ShowBreakdown(string panelName) =>
+        level.World.Find(panelName)?.GetComponent<XpBreakdownView>()?.Show(XpBreakdown.Lines(Ledger, GamePlayManager.mi_XPPoint));
+
+
+
     private void RunLevelFailedAds()
     {
         LevelServices.AdPages.runActions(IAdPages.LevelFailedPage, GlobalVariables.iCurrentLevel);
@@ -153,7 +192,7 @@ public sealed class LevelResults
 
     private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
 
-    private static void ShowStar(Engine.UI.Widgets.Image? star, bool shown)
+    private static void ShowStar(Image? star, bool shown)
     {
         if (star is not null)
         {

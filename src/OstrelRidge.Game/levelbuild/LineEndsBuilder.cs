@@ -19,17 +19,18 @@ public static class LineEndsBuilder
 
     public static void Build(LevelSite site, float swapAtM)
     {
-        var deadEnd = EndBlock(site, "DeadEndBlock", site.Route, site.Route.LengthM - 2f);
-        var branchEnd = EndBlock(site, "BranchEndBlock", site.Line, site.Line.LengthM - 2f);
+        var deadEnd = EndBlock(site, "DeadEndBlock", site.Route, site.Route.LengthM - 2f, ObstacleKind.MainLineEnd);
+        var branchEnd = EndBlock(site, "BranchEndBlock", site.Line, site.Line.LengthM - 2f, ObstacleKind.LineEnd);
         branchEnd.SetActive(false);
         var swap = LinePlacing.Box(site.Scene, site.Root, "PathSwap", site.Line, swapAtM, swapAtM + 2f, widthM: SwapWidthM);
         swap.GameObject.AddComponent(new PathEnabler_xen { EnablePaths = [branchEnd], DisablePaths = [deadEnd] });
     }
 
-    private static GameObject EndBlock(LevelSite site, string name, LineRoute line, float chainageM)
+    private static GameObject EndBlock(LevelSite site, string name, LineRoute line, float chainageM, ObstacleKind kind)
     {
         var block = LinePlacing.Place(site.Scene, site.Root, name, line.PointAt(chainageM), line.HeadingAt(chainageM));
         block.Tag = "Obstacle";
+        block.AddComponent<CrashObstacle>().Kind = kind;
         block.AddComponent<Rigidbody>().IsKinematic = true;
         var box = block.AddComponent<BoxCollider>();
         box.Size = new Vector3(2.8f, 1.6f, 1f);

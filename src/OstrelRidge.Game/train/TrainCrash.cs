@@ -5,6 +5,7 @@ using OstrelRidge.Engine.Physics.Bodies;
 using OstrelRidge.Engine.Physics.Colliders;
 using OstrelRidge.Game.Level;
 using OstrelRidge.Game.State;
+using OstrelRidge.Game.Track;
 
 namespace OstrelRidge.Game.Train;
 
@@ -52,6 +53,7 @@ internal static class TrainCrash
         if (GamePlayManager.Instance is { } level)
         {
             level.mb_isCrashed = true;
+            level.Results.Explanation.NoteCrash(obstacle.GetComponent<CrashObstacle>()?.Kind ?? ObstacleKind.Unknown);
             level.OnLevelFailed();
         }
     }

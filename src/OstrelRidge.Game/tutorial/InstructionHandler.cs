@@ -63,7 +63,11 @@ public sealed class InstructionHandler : Component
     public string DirectionRightText = "Swipe Right to direct train to Right direction";
     public string SignalBreakText = "Watch out signals carefully and apply break to \n avoid crashing with other trains";
 
+    private Vector2 fittedCanvas;
+
     private Image Hand => _insHandTexture ??= GetComponent<Image>()!;
+
+    private Vector2 CanvasSize => Hand.RectTransform.Canvas?.Size ?? Engine.UI.Canvas.DefaultReferenceResolution;
 
     private Vector2 HandSize => Hand.RectTransform.SizeDelta;
 
@@ -144,6 +148,15 @@ public sealed class InstructionHandler : Component
     /// <summary>The display starts showing the prompt of the moment, normally none.</summary>
     protected override void Start() => ChangeInstructionState();
 
+    /// <summary>A prompt on screen is drawn again for a new window shape, so its hand keeps to its control.</summary>
+    protected override void Update()
+    {
+        if (GlobalVariables.mInsState != e_INSTRUCTION_STATE.NoInstruction && CanvasSize != fittedCanvas)
+        {
+            ChangeInstructionState();
+        }
+    }
+
     // While its scene is still being loaded nothing in it can be found by name, so the text, box and OK are looked
     // up when first needed; once hidden they cannot be found again, so what was found is kept.
     private void FindWidgets()
@@ -163,7 +176,8 @@ public sealed class InstructionHandler : Component
             Hand.Sprite = _handTexture[sprite];
         }
 
-        Hand.Transform.LocalPosition = position;
+        fittedCanvas = CanvasSize;
+        Hand.Transform.LocalPosition = HandPlacement.Fit(position, fittedCanvas);
         if (_insText is not null)
         {
             _insText.Value = text;

@@ -1,4 +1,6 @@
+using System.Numerics;
 using OstrelRidge.Engine.Hosting;
+using OstrelRidge.Engine.Physics.Colliders;
 using OstrelRidge.Engine.Prefs;
 using OstrelRidge.Engine.Runtime;
 using OstrelRidge.Game.Autopilot;
@@ -6,7 +8,9 @@ using OstrelRidge.Game.Level;
 using OstrelRidge.Game.LevelFiles;
 using OstrelRidge.Game.State;
 using OstrelRidge.Game.Tests.Support;
+using OstrelRidge.Game.Themes.Common;
 using OstrelRidge.Game.Themes.Desert;
+using OstrelRidge.Game.Track;
 
 namespace OstrelRidge.Game.Tests.LevelFiles;
 
@@ -41,6 +45,26 @@ public sealed class ShippedLevelsTests
         Assert.Equal(
             (number, file.Stations.Count, file.TotalSeconds, file.MaximumXP, file.MaximumReward),
             (data.mi_Level, data.mi_NoOfStops, (int)data.mf_TimeInSec.Sum(), data._iMaximumXPToGainForRewards, data._iMaximumRewards));
+        AssertEachStopBoardStandsAtTheEndOfItsStopVolume(host, file);
+    }
+
+    /// <summary>
+    /// The board a driver stops at must be where the stop counts: inside the stop volume's length, within its last
+    /// two metres, beside the track on the platform's side.
+    /// </summary>
+    private static void AssertEachStopBoardStandsAtTheEndOfItsStopVolume(HeadlessHost host, LevelFile file)
+    {
+        for (int i = 0; i < file.Stations.Count; i++)
+        {
+            var station = file.Stations[i];
+            var volume = host.Require($"StationStop_{i + 1}").GetComponent<BoxCollider>()!;
+            var board = host.Require(ThemeStopMarks.BoardName(station.Name)).Transform.Position;
+            var local = Vector3.Transform(board - volume.Transform.Position, Quaternion.Inverse(volume.Transform.Rotation)) - volume.Center;
+            float half = volume.Size.Z * 0.5f;
+            string where = $"{station.Name}: board at {local} in a volume {volume.Size}";
+            Assert.True(local.Z <= half && local.Z >= half - 2f, where);
+            Assert.True(MathF.Abs(local.X) < volume.Size.X * 0.5f && (local.X < 0f) == station.IsLeft, where);
+        }
     }
 
     [Fact]
@@ -97,6 +121,7 @@ public sealed class ShippedLevelsTests
         var result = runner.Run(number, 1, SceneFor(number));
 
         Assert.Equal(LevelRunOutcome.Crash, result.Outcome);
+        Assert.Equal(ObstacleKind.RoadVehicle, GamePlayManager.Instance!.Results.Explanation.CrashedInto);
     }
 
     /// <summary>The theme scene the level's file names.</summary>

@@ -79,19 +79,24 @@ public sealed class InstructionDisplayTests
     public void The_hand_first_touches_the_control_its_prompt_is_about_and_a_press_there_reaches_it(
         e_INSTRUCTION_STATE prompt, string control, string? pressed)
     {
-        level.Level.ChangeInstructionState(prompt);
         var ui = UiSystem.Of(Host.World);
-        ui.Layout(Host.World.Input.ScreenSize);
-
-        var hand = display.GetComponent<RectTransform>()!;
-        var fingertip = hand.Rect.PointAt(hand.Pivot);
-        var target = Host.Require(control).GetComponent<RectTransform>()!.Rect;
-        var nearest = Vector2.Clamp(fingertip, target.Min, target.Max);
-        Assert.True(Vector2.Distance(fingertip, nearest) < 20f, $"the hand touches {fingertip}, {Vector2.Distance(fingertip, nearest):0} from {control} at {target}");
-        if (pressed is not null)
+        // The reference screen, 4:3 and 21:9: the controls sit at the screen's sides and top, the hand follows them.
+        foreach (var screen in (Vector2[])[Host.World.Input.ScreenSize, new(800f, 600f), new(2560f, 1080f)])
         {
-            var under = ui.TargetAt(hand.Canvas!.CanvasToScreen(fingertip));
-            Assert.Same(Host.Require(pressed), under?.GameObject);
+            ui.Layout(screen);
+            level.Level.ChangeInstructionState(prompt);
+            ui.Layout(screen);
+
+            var hand = display.GetComponent<RectTransform>()!;
+            var fingertip = hand.Rect.PointAt(hand.Pivot);
+            var target = Host.Require(control).GetComponent<RectTransform>()!.Rect;
+            var nearest = Vector2.Clamp(fingertip, target.Min, target.Max);
+            Assert.True(Vector2.Distance(fingertip, nearest) < 20f, $"on {screen} the hand touches {fingertip}, {Vector2.Distance(fingertip, nearest):0} from {control} at {target}");
+            if (pressed is not null)
+            {
+                var under = ui.TargetAt(hand.Canvas!.CanvasToScreen(fingertip));
+                Assert.Same(Host.Require(pressed), under?.GameObject);
+            }
         }
     }
 }

@@ -6,6 +6,7 @@ using OstrelRidge.Engine.Rendering;
 using OstrelRidge.Engine.Rendering.Geometry;
 using OstrelRidge.Engine.Scenes;
 using OstrelRidge.Game.Content;
+using OstrelRidge.Game.Track;
 using OstrelRidge.Game.Traffic;
 
 namespace OstrelRidge.Game.Themes.Common;
@@ -100,6 +101,7 @@ public sealed class LevelCrossing
         var path = FromDistanceBefore(line, direction, Point(entryAcross, lane), speedMps * (reachesLineAfterS - delaySeconds));
         var vehicle = scene.CreateObject(name, parent);
         vehicle.Tag = "Obstacle";
+        vehicle.AddComponent<CrashObstacle>().Kind = ObstacleKind.RoadVehicle;
         vehicle.Transform.SetPositionAndRotation(path[0], Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(across.X * direction, across.Z * direction)));
         MeshRenderer.Attach(vehicle, mesh, new Material($"{name} paint", Engine.Mathematics.Color.White));
         vehicle.AddComponent<Rigidbody>().IsKinematic = true;

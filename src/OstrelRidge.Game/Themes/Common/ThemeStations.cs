@@ -53,6 +53,10 @@ public static class ThemeStations
         }
 
         AddLamps(dressing, platform, outward);
+        if (platform.Stop is { } stop)
+        {
+            ThemeStopMarks.Build(dressing, platform, stop);
+        }
     }
 
     /// <summary>A roof over the platform's length on a row of posts along its back.</summary>
@@ -85,7 +89,8 @@ public static class ThemeStations
         }
     }
 
-    private static Vector2[] Outline(float near, float far, float top, float bottom) =>
+    /// <summary>A cross-section between two offsets from the centreline, wound the way the extrusion wants on either side.</summary>
+    internal static Vector2[] Outline(float near, float far, float top, float bottom) =>
         near < far
             ? [new(near, top), new(far, top), new(far, bottom), new(near, bottom)]
             : [new(far, top), new(near, top), new(near, bottom), new(far, bottom)];

@@ -1,0 +1,20 @@
+namespace OstrelRidge.Game.Level;
+
+/// <summary>Why a level failed, as far as the level can tell.</summary>
+public enum FailureReason
+{
+    TimeOut,
+
+    /// <summary>Left from the exit prompt while driving.</summary>
+    Abandoned,
+
+    CrashRoadVehicle,
+
+    /// <summary>Stayed on the main line past the junction the level asks for, into its buffer.</summary>
+    CrashMainLineEnd,
+
+    /// <summary>Ran past the last stop into the buffer at the end of the line.</summary>
+    CrashLineEnd,
+
+    CrashOther,
+}
