@@ -107,7 +107,6 @@ public sealed class AutopilotDriver : Component
 
         float speedMps = train._WheelRigidBodys[0].Velocity.Length();
         float delta = Time.DeltaTime;
-        braking.Observe(speedMps, controls.IsBraking, delta);
         sincePlanSeconds += delta;
         travelledSincePlanM += speedMps * delta;
         bool nearHalt = planner.StopAheadM - travelledSincePlanM < NearHaltM;
