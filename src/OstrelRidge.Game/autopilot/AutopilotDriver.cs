@@ -47,17 +47,28 @@ public sealed class AutopilotDriver : Component
     private readonly RouteFeatures features = new();
     private readonly BrakingModel braking = new();
     private readonly AutopilotControls controls = new();
-    private readonly PromptAnswers prompts = new();
+    private readonly PromptAnswers prompts;
     private readonly DrivePlanner planner;
+    private readonly DelayedSight sight = new(NoviceHandicaps.SightDelaySeconds);
+    private readonly SteppedThrottle steppedThrottle = new();
     private GameObject? junctionTaken;
     private float sincePlanSeconds = PlanEverySeconds;
     private float travelledSincePlanM;
     private float? trainLengthM;
     private bool wantsBrake;
 
-    public AutopilotDriver() => planner = new DrivePlanner(line, features, braking);
+    public AutopilotDriver(AutopilotMode mode = AutopilotMode.Careful)
+    {
+        Mode = mode;
+        planner = new DrivePlanner(line, features, braking) { AimShare = IsNovice ? NoviceHandicaps.AimShare : 1f };
+        prompts = IsNovice
+            ? new PromptAnswers { OkReadingSeconds = NoviceHandicaps.OkReadingSeconds, ActionReadingSeconds = NoviceHandicaps.ActionAnswerSeconds }
+            : new PromptAnswers();
+    }
 
-    public AutopilotMode Mode { get; set; } = AutopilotMode.Careful;
+    public AutopilotMode Mode { get; }
+
+    private bool IsNovice => Mode == AutopilotMode.Novice;
 
     /// <summary>The plan the driver is following.</summary>
     public DrivePlanner Plan => planner;
@@ -76,7 +87,7 @@ public sealed class AutopilotDriver : Component
             return null;
         }
 
-        var driver = new AutopilotDriver { Mode = mode };
+        var driver = new AutopilotDriver(mode);
         scene.CreateObject(ObjectName).AddComponent(driver);
         return driver;
     }
@@ -107,6 +118,8 @@ public sealed class AutopilotDriver : Component
 
         float speedMps = train._WheelRigidBodys[0].Velocity.Length();
         float delta = Time.DeltaTime;
+        sight.Advance(delta, speedMps);
+        steppedThrottle.Tick(delta);
         sincePlanSeconds += delta;
         travelledSincePlanM += speedMps * delta;
         bool nearHalt = planner.StopAheadM - travelledSincePlanM < NearHaltM;
@@ -117,7 +130,7 @@ public sealed class AutopilotDriver : Component
 
         SoundHorn(level);
         TakeJunction(level);
-        Drive(train, speedMps, planner.TargetMps, Pace(level, train.m_iSpeedLimiterValue));
+        Drive(train, speedMps, IsNovice ? SeenTargetMps(train.m_iSpeedLimiterValue) : planner.TargetMps, Pace(level, train.m_iSpeedLimiterValue));
     }
 
     protected override void OnDisable() => controls.ReleaseAll();
@@ -133,6 +146,15 @@ public sealed class AutopilotDriver : Component
         planner.Plan(train.m_iSpeedLimiterValue, speedMps, noseM, trainLengthM.Value, NextStation(level), sincePlanSeconds);
         sincePlanSeconds = 0f;
         travelledSincePlanM = 0f;
+        sight.Record(planner);
+    }
+
+    /// <summary>The novice's plan: its aim under the limit shown, cut only where the braking cue for what it has seen so far lights.</summary>
+    private float SeenTargetMps(int limit)
+    {
+        float target = planner.AimMps(limit);
+        target = MathF.Min(target, braking.AllowedSpeedMps(sight.StopAheadM, 0f));
+        return MathF.Min(target, braking.AllowedSpeedMps(sight.LowerLimitAheadM, sight.LowerLimitAimMps));
     }
 
     private static BoxCollider? NextStation(GamePlayManager level)
@@ -192,7 +214,7 @@ public sealed class AutopilotDriver : Component
     private void Drive(TrainMovementScript train, float speedMps, float ruleMps, float paceMps)
     {
         float target = ruleMps;
-        float stopM = planner.StopAheadM - travelledSincePlanM;
+        float stopM = IsNovice ? sight.StopAheadM : planner.StopAheadM - travelledSincePlanM;
         bool halting = stopM <= HoldBrakeWithinM || (stopM <= CreepHoldWithinM && speedMps <= CreepSpeedMps);
         // Never so far over the plan that the display would read over the limit, unless the limits are being ignored.
         float brakeAboveMps = planner.RushesCrossing
@@ -216,15 +238,18 @@ public sealed class AutopilotDriver : Component
 
         controls.ReleaseBrake();
         target = planner.RushesCrossing ? ruleMps : MathF.Min(ruleMps, paceMps);
-        if (speedMps < target - FullThrottleBelowMps)
-        {
-            controls.SetThrottle(1f);
-            return;
-        }
-
-        // Near the plan the accelerator itself is the governor: the drive cuts out above its share of top speed.
         float topSpeed = train._fMaxSpeedOfTrain;
-        float cruise = SpeedLimits.Displayed(target);
-        controls.SetThrottle(topSpeed > 0f ? Math.Clamp(cruise / topSpeed, 0f, 1f) : 0f);
+        // Near the plan the accelerator itself is the governor: the drive cuts out above its share of top speed.
+        float wanted = speedMps < target - FullThrottleBelowMps ? 1f
+            : topSpeed > 0f ? Math.Clamp(SpeedLimits.Displayed(target) / topSpeed, 0f, 1f) : 0f;
+        if (IsNovice && !TrainMovementScript.InfreezeState)
+        {
+            steppedThrottle.MoveTowards(controls, wanted);
+        }
+        else
+        {
+            // A halted train wakes at the first touch; the novice's touch is one step.
+            controls.SetThrottle(IsNovice ? MathF.Min(wanted, NoviceHandicaps.ThrottleStep) : wanted);
+        }
     }
 }

@@ -16,6 +16,12 @@ public sealed class PromptAnswers
     /// <summary>A prompt is read for this long, in real time, before it is answered.</summary>
     public const float ReadingSeconds = 0.6f;
 
+    /// <summary>How long an OK prompt is read before OK is pressed.</summary>
+    public float OkReadingSeconds { get; init; } = ReadingSeconds;
+
+    /// <summary>How long after a prompt that asks for an action (camera, accelerator, brake) appears it is answered.</summary>
+    public float ActionReadingSeconds { get; init; } = ReadingSeconds;
+
     private e_INSTRUCTION_STATE shownPrompt;
     private eGAME_STATE shownState;
     private float shownSeconds;
@@ -40,7 +46,7 @@ public sealed class PromptAnswers
         }
 
         shownSeconds += unscaledSeconds;
-        if (shownSeconds < ReadingSeconds)
+        if (shownSeconds < (AsksForAction() ? ActionReadingSeconds : OkReadingSeconds))
         {
             return true;
         }
@@ -81,4 +87,8 @@ public sealed class PromptAnswers
 
         return true;
     }
+
+    private static bool AsksForAction() =>
+        GlobalVariables.mGameState != eGAME_STATE.Instruction
+        && GlobalVariables.mInsState is e_INSTRUCTION_STATE.CameraButton or e_INSTRUCTION_STATE.Accelration or e_INSTRUCTION_STATE.Break;
 }
