@@ -14,13 +14,15 @@ public sealed class SteppedThrottle
     public void MoveTowards(AutopilotControls controls, float wanted)
     {
         float now = controls.Throttle;
-        float gap = Math.Clamp(wanted, 0f, 1f) - now;
-        if (MathF.Abs(gap) < NoviceHandicaps.ThrottleStep * 0.5f || sinceStepSeconds < NoviceHandicaps.StepEverySeconds)
+        // The keys reach whole steps only; a reading between two steps is aimed at from the step above it.
+        float step = NoviceHandicaps.ThrottleStep;
+        float gap = Math.Clamp(MathF.Ceiling((wanted / step) - 0.01f) * step, 0f, 1f) - now;
+        if (MathF.Abs(gap) < step * 0.5f || sinceStepSeconds < NoviceHandicaps.StepEverySeconds)
         {
             return;
         }
 
         sinceStepSeconds = 0f;
-        controls.SetThrottle(now + (MathF.Sign(gap) * NoviceHandicaps.ThrottleStep));
+        controls.SetThrottle(now + (MathF.Sign(gap) * step));
     }
 }
