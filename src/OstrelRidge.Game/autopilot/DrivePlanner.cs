@@ -68,6 +68,9 @@ public sealed class DrivePlanner
     /// <summary>Distance from the locomotive's nose to the nearest board ahead that lowers the limit; infinite when none is ahead.</summary>
     public float NextLowerLimitM { get; private set; }
 
+    /// <summary>The limit that nearest board sets.</summary>
+    public int NextLowerLimit { get; private set; }
+
     /// <summary>The speed aimed at under the binding lower limit, m/s.</summary>
     public float LowerLimitAimMps { get; private set; }
 
@@ -126,9 +129,10 @@ public sealed class DrivePlanner
                 // The new limit holds from the moment the nose enters the board's volume.
                 float boardM = centreM - RouteFeatures.HalfExtentAlong(box, direction) - noseM;
                 float allowed = braking.AllowedSpeedMps(boardM, AimMps(volume.SpeedLimit));
-                if (boardM > -noseM)
+                if (boardM > -noseM && boardM + noseM < NextLowerLimitM)
                 {
-                    NextLowerLimitM = MathF.Min(NextLowerLimitM, boardM + noseM);
+                    NextLowerLimitM = boardM + noseM;
+                    NextLowerLimit = volume.SpeedLimit;
                 }
 
                 if (boardM > -noseM && allowed < TargetMps)

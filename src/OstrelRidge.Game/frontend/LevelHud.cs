@@ -59,6 +59,7 @@ public static class LevelHud
         BuildScore(root);
         BuildRightColumn(root);
         BuildSpeed(root);
+        RouteDistancePanel.Build(root);
         BuildDriving(root);
         BuildJunction(root);
         var warning = Label(root, "WarningText", string.Empty, 40f, Color.White);

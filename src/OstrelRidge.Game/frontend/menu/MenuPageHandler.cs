@@ -62,6 +62,8 @@ public sealed class MenuPageHandler : Component, IScreenButtons
 
     public Text? _FullscreenLabel;
 
+    public Text? _BrakingCueLabel;
+
     public bool isCreditsVisible;
 
     /// <summary>The menu state to take next, once the current change has settled.</summary>
@@ -155,6 +157,7 @@ public sealed class MenuPageHandler : Component, IScreenButtons
 
         RefreshSoundSprite();
         RefreshFullscreenLabel();
+        RefreshBrakingCueLabel();
         Invoke(ShowSignInFromConfig, SignInSpriteDelaySeconds);
         Invoke(FirstSignIn, FirstSignInDelaySeconds);
     }
@@ -239,6 +242,11 @@ public sealed class MenuPageHandler : Component, IScreenButtons
                 Click();
                 LevelServices.Display.SetFullscreen(!LevelServices.Display.IsFullscreen);
                 RefreshFullscreenLabel();
+                break;
+            case BrakingCueSetting.Key:
+                Click();
+                BrakingCueSetting.Set(World.Prefs, !BrakingCueSetting.IsOn(World.Prefs));
+                RefreshBrakingCueLabel();
                 break;
             default:
                 break;
@@ -423,6 +431,14 @@ public sealed class MenuPageHandler : Component, IScreenButtons
         SetSprite(_SoundBtn, _SoundSpr, SoundController.IsMuted(World.Prefs) ? 1 : 0);
 
     private void SetSignInSprite(int index) => SetSprite(_GPGSSignInBtn, _GPGSSpr, index);
+
+    private void RefreshBrakingCueLabel()
+    {
+        if (_BrakingCueLabel is not null)
+        {
+            _BrakingCueLabel.Value = BrakingCueSetting.Label(BrakingCueSetting.IsOn(World.Prefs));
+        }
+    }
 
     private void RefreshFullscreenLabel()
     {

@@ -85,8 +85,14 @@ public static class SettingsPageWidgets
         Named(fullscreen, handler.OnButtonClick);
         Label(card, "FullscreenHint", "or F11 / Alt+Enter", 18f, Mist with { A = 0.7f }, HorizontalAlignment.Left).RectTransform.Place(Top, new Vector2(230f, -336f), new Vector2(230f, 30f), RectTransform.Centre);
 
-        Label(card, "KeysTitle", "DRIVING KEYS", 18f, Gold).RectTransform.Place(Top, new Vector2(0f, -396f), new Vector2(700f, 26f), RectTransform.Centre);
-        Label(card, "KeyHelp", DrivingKeyBindings.Help, 17f, Mist).RectTransform.Place(Top, new Vector2(0f, -446f), new Vector2(720f, 60f), RectTransform.Centre);
+        var cue = Panel(card, "BrakingCue", UiSprites.Pill, Slate);
+        cue.RectTransform.Place(Top, new Vector2(-25f, -394f), new Vector2(250f, 46f), RectTransform.Centre);
+        handler._BrakingCueLabel = Label(cue.Transform, "BrakingCueLabel", string.Empty, 20f, Color.White);
+        handler._BrakingCueLabel.RectTransform.Stretch();
+        Named(cue, handler.OnButtonClick);
+
+        Label(card, "KeysTitle", "DRIVING KEYS", 18f, Gold).RectTransform.Place(Top, new Vector2(0f, -436f), new Vector2(700f, 26f), RectTransform.Centre);
+        Label(card, "KeyHelp", DrivingKeyBindings.Help, 17f, Mist).RectTransform.Place(Top, new Vector2(0f, -472f), new Vector2(720f, 50f), RectTransform.Centre);
         return card.GameObject;
     }
 
