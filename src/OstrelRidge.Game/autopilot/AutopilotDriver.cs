@@ -35,13 +35,20 @@ public sealed class AutopilotDriver : Component
     private const float BrakeOffBelowMps = 0.6f;
     private const float LimitEdgeMps = 0.05f;
 
-    // Full accelerator until this close under the plan; then the accelerator caps the speed at the cruise reading.
+    // Full accelerator to get away, until this close under the plan; then the accelerator caps the speed at the cruise reading.
     private const float FullThrottleBelowMps = 1f;
+
+    // The drive torque goes on building while the accelerator is held, so a train that has run a while would leap
+    // far past the plan in one look at full accelerator: full is only for getting away.
+    private const float GetAwayBelowMps = 5f;
+
+    // The drive torque falls back only slowly once the accelerator is eased: so does the remembered rise per frame.
+    private const float GainFadePerFrame = 0.999f;
 
     // Close to a halt the brake is held until the train stands.
     private const float HoldBrakeWithinM = 1.5f;
     private const float CreepSpeedMps = 1.2f;
-    private const float CreepHoldWithinM = 6f;
+    private const float CreepHoldWithinM = 10f;
 
     private readonly LineAhead line = new(LookAheadM);
     private readonly RouteFeatures features = new();
@@ -56,6 +63,11 @@ public sealed class AutopilotDriver : Component
     private float travelledSincePlanM;
     private float? trainLengthM;
     private bool wantsBrake;
+
+    // The largest rise of speed over one frame lately under power. The drive torque builds while the accelerator is
+    // held, so after a while one physics step under the accelerator's cap carries the train several readings past it.
+    private float frameGainMps;
+    private float lastSpeedMps;
 
     public AutopilotDriver(AutopilotMode mode = AutopilotMode.Careful)
     {
@@ -119,6 +131,8 @@ public sealed class AutopilotDriver : Component
         float speedMps = train._WheelRigidBodys[0].Velocity.Length();
         float delta = Time.DeltaTime;
         sight.Advance(delta, speedMps);
+        frameGainMps = controls.IsBraking ? 0f : MathF.Max(frameGainMps * GainFadePerFrame, speedMps - lastSpeedMps);
+        lastSpeedMps = speedMps;
         steppedThrottle.Tick(delta);
         sincePlanSeconds += delta;
         travelledSincePlanM += speedMps * delta;
@@ -210,6 +224,20 @@ public sealed class AutopilotDriver : Component
         }
     }
 
+    /// <summary>The reading the accelerator caps the speed at: the plan's, low enough that a frame's rise past it stays within the limit.</summary>
+    private float CapReading(TrainMovementScript train, float targetMps)
+    {
+        int cap = SpeedLimits.Displayed(targetMps);
+        if (planner.RushesCrossing)
+        {
+            return cap;
+        }
+
+        // Half as much again: the torque, and with it the rise, goes on growing since it was measured.
+        float highestMps = SpeedLimits.RealSpeedMps(train.m_iSpeedLimiterValue + 1) - LimitEdgeMps - (1.5f * frameGainMps);
+        return Math.Max(Math.Min(cap, SpeedLimits.Displayed(highestMps)), 1);
+    }
+
     /// <summary>The brake keeps to the rules (<paramref name="ruleMps"/>); the pace only holds the accelerator back.</summary>
     private void Drive(TrainMovementScript train, float speedMps, float ruleMps, float paceMps)
     {
@@ -240,8 +268,8 @@ public sealed class AutopilotDriver : Component
         target = planner.RushesCrossing ? ruleMps : MathF.Min(ruleMps, paceMps);
         float topSpeed = train._fMaxSpeedOfTrain;
         // Near the plan the accelerator itself is the governor: the drive cuts out above its share of top speed.
-        float wanted = speedMps < target - FullThrottleBelowMps ? 1f
-            : topSpeed > 0f ? Math.Clamp(SpeedLimits.Displayed(target) / topSpeed, 0f, 1f) : 0f;
+        float wanted = speedMps < target - FullThrottleBelowMps && speedMps < GetAwayBelowMps ? 1f
+            : topSpeed > 0f ? Math.Clamp(CapReading(train, target) / topSpeed, 0f, 1f) : 0f;
         if (IsNovice && !TrainMovementScript.InfreezeState)
         {
             steppedThrottle.MoveTowards(controls, wanted);
