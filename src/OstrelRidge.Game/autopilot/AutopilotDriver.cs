@@ -160,7 +160,7 @@ public sealed class AutopilotDriver : Component
         planner.Plan(train.m_iSpeedLimiterValue, speedMps, noseM, trainLengthM.Value, NextStation(level), sincePlanSeconds);
         sincePlanSeconds = 0f;
         travelledSincePlanM = 0f;
-        sight.Record(planner);
+        sight.Record(planner.StopAheadM, planner.LowerLimitAheadM, planner.LowerLimitAimMps);
     }
 
     /// <summary>The novice's plan: its aim under the limit shown, cut only where the braking cue for what it has seen so far lights.</summary>

@@ -35,10 +35,10 @@ public sealed class DelayedSight
         Look();
     }
 
-    /// <summary>Keeps what the plan sees now, to be seen later.</summary>
-    public void Record(DrivePlanner plan)
+    /// <summary>Keeps what the plan sees now, to be seen later: the halt ahead, the binding lower limit's board and the speed aimed at under it.</summary>
+    public void Record(float stopAheadM, float lowerLimitAheadM, float lowerLimitAimMps)
     {
-        ring[next] = new Snapshot(clockSeconds, odometerM, plan.StopAheadM, plan.LowerLimitAheadM, plan.LowerLimitAimMps);
+        ring[next] = new Snapshot(clockSeconds, odometerM, stopAheadM, lowerLimitAheadM, lowerLimitAimMps);
         next = (next + 1) % Capacity;
         count = Math.Min(count + 1, Capacity);
         Look();
