@@ -69,6 +69,10 @@ public sealed class AutopilotDriver : Component
     private float frameGainMps;
     private float lastSpeedMps;
 
+    // How long the horn zone and the junction's offer have been in force: the novice sees them late too.
+    private float hornOfferedSeconds;
+    private float junctionOfferedSeconds;
+
     public AutopilotDriver(AutopilotMode mode = AutopilotMode.Careful)
     {
         Mode = mode;
@@ -142,6 +146,8 @@ public sealed class AutopilotDriver : Component
             Replan(train, engine, level, speedMps);
         }
 
+        hornOfferedSeconds = level.mb_HornEnabled ? hornOfferedSeconds + delta : 0f;
+        junctionOfferedSeconds = level.mDirectionToChange != eDIRECTION_TO_CHANGE.None ? junctionOfferedSeconds + delta : 0f;
         SoundHorn(level);
         TakeJunction(level);
         Drive(train, speedMps, IsNovice ? SeenTargetMps(train.m_iSpeedLimiterValue) : planner.TargetMps, Pace(level, train.m_iSpeedLimiterValue));
@@ -205,7 +211,7 @@ public sealed class AutopilotDriver : Component
 
     private void SoundHorn(GamePlayManager level)
     {
-        if (level.mb_HornEnabled)
+        if (level.mb_HornEnabled && Seen(hornOfferedSeconds))
         {
             controls.HoldHorn();
         }
@@ -217,12 +223,16 @@ public sealed class AutopilotDriver : Component
 
     private void TakeJunction(GamePlayManager level)
     {
-        if (level.mDirectionToChange != eDIRECTION_TO_CHANGE.None && level.PathChanger_obj is { IsDestroyed: false } junction && junction != junctionTaken)
+        if (level.mDirectionToChange != eDIRECTION_TO_CHANGE.None && Seen(junctionOfferedSeconds)
+            && level.PathChanger_obj is { IsDestroyed: false } junction && junction != junctionTaken)
         {
             controls.Swipe(level.mDirectionToChange);
             junctionTaken = junction;
         }
     }
+
+    /// <summary>True once something that has been in force this long is seen: at once, or for the novice after its sight delay.</summary>
+    private bool Seen(float inForceSeconds) => !IsNovice || inForceSeconds >= NoviceHandicaps.SightDelaySeconds;
 
     /// <summary>The reading the accelerator caps the speed at: the plan's, low enough that a frame's rise past it stays within the limit.</summary>
     private float CapReading(TrainMovementScript train, float targetMps)
