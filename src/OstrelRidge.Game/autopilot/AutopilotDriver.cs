@@ -78,7 +78,7 @@ public sealed class AutopilotDriver : Component
         Mode = mode;
         planner = new DrivePlanner(line, features, braking) { AimShare = IsNovice ? NoviceHandicaps.AimShare : 1f };
         prompts = IsNovice
-            ? new PromptAnswers { OkReadingSeconds = NoviceHandicaps.OkReadingSeconds, ActionReadingSeconds = NoviceHandicaps.ActionAnswerSeconds }
+            ? new PromptAnswers { OkReadingSeconds = NoviceHandicaps.OkReadingSeconds, ActionReadingSeconds = NoviceHandicaps.ActionAnswerSeconds, SteppedHand = steppedThrottle }
             : new PromptAnswers();
     }
 
@@ -117,6 +117,7 @@ public sealed class AutopilotDriver : Component
     protected override void Update()
     {
         controls.Tick(Time.UnscaledDeltaTime);
+        steppedThrottle.Tick(Time.UnscaledDeltaTime);
         if (prompts.Answer(controls, Time.UnscaledDeltaTime))
         {
             return;
@@ -137,7 +138,6 @@ public sealed class AutopilotDriver : Component
         sight.Advance(delta, speedMps);
         frameGainMps = controls.IsBraking ? 0f : MathF.Max(frameGainMps * GainFadePerFrame, speedMps - lastSpeedMps);
         lastSpeedMps = speedMps;
-        steppedThrottle.Tick(delta);
         sincePlanSeconds += delta;
         travelledSincePlanM += speedMps * delta;
         bool nearHalt = planner.StopAheadM - travelledSincePlanM < NearHaltM;

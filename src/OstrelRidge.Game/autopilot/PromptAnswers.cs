@@ -22,6 +22,9 @@ public sealed class PromptAnswers
     /// <summary>How long after a prompt that asks for an action (camera, accelerator, brake) appears it is answered.</summary>
     public float ActionReadingSeconds { get; init; } = ReadingSeconds;
 
+    /// <summary>A hand that moves the accelerator in keyboard steps; without one the accelerator prompt is answered in one push.</summary>
+    public SteppedThrottle? SteppedHand { get; init; }
+
     private e_INSTRUCTION_STATE shownPrompt;
     private eGAME_STATE shownState;
     private float shownSeconds;
@@ -73,6 +76,9 @@ public sealed class PromptAnswers
             case e_INSTRUCTION_STATE.Speed:
             case e_INSTRUCTION_STATE.XpPoints:
                 controls.TapOk();
+                break;
+            case e_INSTRUCTION_STATE.Accelration when SteppedHand is { } hand:
+                hand.MoveTowards(controls, AcceleratorAnswer);
                 break;
             case e_INSTRUCTION_STATE.Accelration:
                 controls.SetThrottle(AcceleratorAnswer);
