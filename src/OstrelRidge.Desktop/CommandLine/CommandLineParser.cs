@@ -23,6 +23,10 @@ internal static class CommandLineParser
                                train selection opens on locomotive K
           --autopilot          let the built-in driver play the level, by every rule of the road
           --autopilot=reckless the same driver, rushing level crossings whatever is on them
+          --autopilot=novice   the same driver with a new player's handicaps: reads each prompt
+                               for seconds, sees everything 1.5 s late, steps the accelerator
+                               as the keyboard does, aims at 85 % of each limit and brakes on
+                               the braking cue
           --headless           with --autopilot: no window and no sound, as fast as the processor
                                allows; prints one line per level:
                                level N complete stars=S xp=X coins=C margin=M sim=GAME_S real=WALL_S
@@ -68,6 +72,7 @@ internal static class CommandLineParser
                 "--autopilot" => options with { Autopilot = AutopilotMode.Careful },
                 "--autopilot=reckless" => options with { Autopilot = AutopilotMode.Reckless },
                 "--autopilot=careful" => options with { Autopilot = AutopilotMode.Careful },
+                "--autopilot=novice" => options with { Autopilot = AutopilotMode.Novice },
                 "--headless" => options with { Headless = true },
                 "--from-menu" => options with { FromMenu = true },
                 "--train" => options with { Train = Number(args, ref i, 1, MaximumTrain) },

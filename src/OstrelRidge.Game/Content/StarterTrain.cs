@@ -20,8 +20,11 @@ public static class StarterTrain
     public const string RootName = "StarterTrain";
     public const string EngineName = "Engine";
 
-    /// <summary>Torque per driven wheel at full accelerator, N·m: 20 shows within about 10 s from standstill.</summary>
-    public const int TorqueConstantNm = 820000;
+    /// <summary>
+    /// Torque per driven wheel at full accelerator, N·m. The drive torque builds up slowly from a standstill, so this is set
+    /// for the start: a quarter of the accelerator moves the train up a 2 % climb within about 4 s.
+    /// </summary>
+    public const int TorqueConstantNm = 2460000;
 
     /// <summary>Top speed in displayed units (80 is a wheel speed of 20 m/s).</summary>
     public const float MaxSpeed = 80f;

@@ -35,29 +35,56 @@ public sealed class AutopilotDriver : Component
     private const float BrakeOffBelowMps = 0.6f;
     private const float LimitEdgeMps = 0.05f;
 
-    // Full accelerator until this close under the plan; then the accelerator caps the speed at the cruise reading.
+    // Full accelerator to get away, until this close under the plan; then the accelerator caps the speed at the cruise reading.
     private const float FullThrottleBelowMps = 1f;
+
+    // The drive torque goes on building while the accelerator is held, so a train that has run a while would leap
+    // far past the plan in one look at full accelerator: full is only for getting away.
+    private const float GetAwayBelowMps = 5f;
+
+    // The drive torque falls back only slowly once the accelerator is eased: so does the remembered rise per frame.
+    private const float GainFadePerFrame = 0.999f;
 
     // Close to a halt the brake is held until the train stands.
     private const float HoldBrakeWithinM = 1.5f;
     private const float CreepSpeedMps = 1.2f;
-    private const float CreepHoldWithinM = 6f;
+    private const float CreepHoldWithinM = 10f;
 
     private readonly LineAhead line = new(LookAheadM);
     private readonly RouteFeatures features = new();
     private readonly BrakingModel braking = new();
     private readonly AutopilotControls controls = new();
-    private readonly PromptAnswers prompts = new();
+    private readonly PromptAnswers prompts;
     private readonly DrivePlanner planner;
+    private readonly DelayedSight sight = new(NoviceHandicaps.SightDelaySeconds);
+    private readonly SteppedThrottle steppedThrottle = new();
     private GameObject? junctionTaken;
     private float sincePlanSeconds = PlanEverySeconds;
     private float travelledSincePlanM;
     private float? trainLengthM;
     private bool wantsBrake;
 
-    public AutopilotDriver() => planner = new DrivePlanner(line, features, braking);
+    // The largest rise of speed over one frame lately under power. The drive torque builds while the accelerator is
+    // held, so after a while one physics step under the accelerator's cap carries the train several readings past it.
+    private float frameGainMps;
+    private float lastSpeedMps;
 
-    public AutopilotMode Mode { get; set; } = AutopilotMode.Careful;
+    // How long the horn zone and the junction's offer have been in force: the novice sees them late too.
+    private float hornOfferedSeconds;
+    private float junctionOfferedSeconds;
+
+    public AutopilotDriver(AutopilotMode mode = AutopilotMode.Careful)
+    {
+        Mode = mode;
+        planner = new DrivePlanner(line, features, braking) { AimShare = IsNovice ? NoviceHandicaps.AimShare : 1f };
+        prompts = IsNovice
+            ? new PromptAnswers { OkReadingSeconds = NoviceHandicaps.OkReadingSeconds, ActionReadingSeconds = NoviceHandicaps.ActionAnswerSeconds, SteppedHand = steppedThrottle }
+            : new PromptAnswers();
+    }
+
+    public AutopilotMode Mode { get; }
+
+    private bool IsNovice => Mode == AutopilotMode.Novice;
 
     /// <summary>The plan the driver is following.</summary>
     public DrivePlanner Plan => planner;
@@ -76,7 +103,7 @@ public sealed class AutopilotDriver : Component
             return null;
         }
 
-        var driver = new AutopilotDriver { Mode = mode };
+        var driver = new AutopilotDriver(mode);
         scene.CreateObject(ObjectName).AddComponent(driver);
         return driver;
     }
@@ -90,6 +117,7 @@ public sealed class AutopilotDriver : Component
     protected override void Update()
     {
         controls.Tick(Time.UnscaledDeltaTime);
+        steppedThrottle.Tick(Time.UnscaledDeltaTime);
         if (prompts.Answer(controls, Time.UnscaledDeltaTime))
         {
             return;
@@ -107,7 +135,9 @@ public sealed class AutopilotDriver : Component
 
         float speedMps = train._WheelRigidBodys[0].Velocity.Length();
         float delta = Time.DeltaTime;
-        braking.Observe(speedMps, controls.IsBraking, delta);
+        sight.Advance(delta, speedMps);
+        frameGainMps = controls.IsBraking ? 0f : MathF.Max(frameGainMps * GainFadePerFrame, speedMps - lastSpeedMps);
+        lastSpeedMps = speedMps;
         sincePlanSeconds += delta;
         travelledSincePlanM += speedMps * delta;
         bool nearHalt = planner.StopAheadM - travelledSincePlanM < NearHaltM;
@@ -116,9 +146,11 @@ public sealed class AutopilotDriver : Component
             Replan(train, engine, level, speedMps);
         }
 
+        hornOfferedSeconds = level.mb_HornEnabled ? hornOfferedSeconds + delta : 0f;
+        junctionOfferedSeconds = level.mDirectionToChange != eDIRECTION_TO_CHANGE.None ? junctionOfferedSeconds + delta : 0f;
         SoundHorn(level);
         TakeJunction(level);
-        Drive(train, speedMps, planner.TargetMps, Pace(level, train.m_iSpeedLimiterValue));
+        Drive(train, speedMps, IsNovice ? SeenTargetMps(train.m_iSpeedLimiterValue) : planner.TargetMps, Pace(level, train.m_iSpeedLimiterValue));
     }
 
     protected override void OnDisable() => controls.ReleaseAll();
@@ -134,6 +166,15 @@ public sealed class AutopilotDriver : Component
         planner.Plan(train.m_iSpeedLimiterValue, speedMps, noseM, trainLengthM.Value, NextStation(level), sincePlanSeconds);
         sincePlanSeconds = 0f;
         travelledSincePlanM = 0f;
+        sight.Record(planner.StopAheadM, planner.LowerLimitAheadM, planner.LowerLimitAimMps);
+    }
+
+    /// <summary>The novice's plan: its aim under the limit shown, cut only where the braking cue for what it has seen so far lights.</summary>
+    private float SeenTargetMps(int limit)
+    {
+        float target = planner.AimMps(limit);
+        target = MathF.Min(target, braking.AllowedSpeedMps(sight.StopAheadM, 0f));
+        return MathF.Min(target, braking.AllowedSpeedMps(sight.LowerLimitAheadM, sight.LowerLimitAimMps));
     }
 
     private static BoxCollider? NextStation(GamePlayManager level)
@@ -170,7 +211,7 @@ public sealed class AutopilotDriver : Component
 
     private void SoundHorn(GamePlayManager level)
     {
-        if (level.mb_HornEnabled)
+        if (level.mb_HornEnabled && Seen(hornOfferedSeconds))
         {
             controls.HoldHorn();
         }
@@ -182,18 +223,36 @@ public sealed class AutopilotDriver : Component
 
     private void TakeJunction(GamePlayManager level)
     {
-        if (level.mDirectionToChange != eDIRECTION_TO_CHANGE.None && level.PathChanger_obj is { IsDestroyed: false } junction && junction != junctionTaken)
+        if (level.mDirectionToChange != eDIRECTION_TO_CHANGE.None && Seen(junctionOfferedSeconds)
+            && level.PathChanger_obj is { IsDestroyed: false } junction && junction != junctionTaken)
         {
             controls.Swipe(level.mDirectionToChange);
             junctionTaken = junction;
         }
     }
 
+    /// <summary>True once something that has been in force this long is seen: at once, or for the novice after its sight delay.</summary>
+    private bool Seen(float inForceSeconds) => !IsNovice || inForceSeconds >= NoviceHandicaps.SightDelaySeconds;
+
+    /// <summary>The reading the accelerator caps the speed at: the plan's, low enough that a frame's rise past it stays within the limit.</summary>
+    private float CapReading(TrainMovementScript train, float targetMps)
+    {
+        int cap = SpeedLimits.Displayed(targetMps);
+        if (planner.RushesCrossing)
+        {
+            return cap;
+        }
+
+        // Half as much again: the torque, and with it the rise, goes on growing since it was measured.
+        float highestMps = SpeedLimits.RealSpeedMps(train.m_iSpeedLimiterValue + 1) - LimitEdgeMps - (1.5f * frameGainMps);
+        return Math.Max(Math.Min(cap, SpeedLimits.Displayed(highestMps)), 1);
+    }
+
     /// <summary>The brake keeps to the rules (<paramref name="ruleMps"/>); the pace only holds the accelerator back.</summary>
     private void Drive(TrainMovementScript train, float speedMps, float ruleMps, float paceMps)
     {
         float target = ruleMps;
-        float stopM = planner.StopAheadM - travelledSincePlanM;
+        float stopM = IsNovice ? sight.StopAheadM : planner.StopAheadM - travelledSincePlanM;
         bool halting = stopM <= HoldBrakeWithinM || (stopM <= CreepHoldWithinM && speedMps <= CreepSpeedMps);
         // Never so far over the plan that the display would read over the limit, unless the limits are being ignored.
         float brakeAboveMps = planner.RushesCrossing
@@ -217,15 +276,18 @@ public sealed class AutopilotDriver : Component
 
         controls.ReleaseBrake();
         target = planner.RushesCrossing ? ruleMps : MathF.Min(ruleMps, paceMps);
-        if (speedMps < target - FullThrottleBelowMps)
-        {
-            controls.SetThrottle(1f);
-            return;
-        }
-
-        // Near the plan the accelerator itself is the governor: the drive cuts out above its share of top speed.
         float topSpeed = train._fMaxSpeedOfTrain;
-        float cruise = SpeedLimits.Displayed(target);
-        controls.SetThrottle(topSpeed > 0f ? Math.Clamp(cruise / topSpeed, 0f, 1f) : 0f);
+        // Near the plan the accelerator itself is the governor: the drive cuts out above its share of top speed.
+        float wanted = speedMps < target - FullThrottleBelowMps && speedMps < GetAwayBelowMps ? 1f
+            : topSpeed > 0f ? Math.Clamp(CapReading(train, target) / topSpeed, 0f, 1f) : 0f;
+        if (IsNovice && !TrainMovementScript.InfreezeState)
+        {
+            steppedThrottle.MoveTowards(controls, wanted);
+        }
+        else
+        {
+            // A halted train wakes at the first touch; the novice's touch is one step.
+            controls.SetThrottle(IsNovice ? MathF.Min(wanted, NoviceHandicaps.ThrottleStep) : wanted);
+        }
     }
 }

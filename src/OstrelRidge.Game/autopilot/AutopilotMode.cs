@@ -8,4 +8,7 @@ public enum AutopilotMode
 
     /// <summary>As carefully, except at level crossings: rushes them, blind to their traffic and the limits before them.</summary>
     Reckless,
+
+    /// <summary>By the rules, with a new player's handicaps: slow reading, late sight, the keyboard's accelerator steps, braking on the cue.</summary>
+    Novice,
 }

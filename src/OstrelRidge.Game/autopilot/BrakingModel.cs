@@ -1,61 +1,44 @@
 namespace OstrelRidge.Game.Autopilot;
 
 /// <summary>
-/// How hard the brake stops this train, learnt from the brake applications so far, and the braking
-/// curve that follows from it: the fastest speed from which the train still halts in a given distance.
+/// How far the train runs under the brake, from a curve measured on the train in simulated time. The brake is wheel
+/// drag, so the speed falls away in proportion to itself and the distance grows in a straight line with the speed:
+/// about 4.2 m for every m/s on the flat, a little more down a 2 % grade; the train halts (and freezes) at 2 m/s.
+/// Every locomotive brakes alike (the same cars and wheels), so the figure holds from the first second of a level.
+/// The driving display's braking cue and the built-in drivers all use this one curve.
 /// </summary>
 public sealed class BrakingModel
 {
-    /// <summary>A cautious guess until the brake has been used once.</summary>
-    public const float FirstGuessMps2 = 0.6f;
+    /// <summary>Metres of braking for every m/s of speed, taken from the steepest descent of the levels.</summary>
+    public const float MetresPerMps = 4.3f;
 
-    /// <summary>Seconds from pressing the brake to its full bite (the wheel drag builds up while it is held).</summary>
+    /// <summary>What the straight line overstates at its foot, metres.</summary>
+    public const float OffsetM = 2f;
+
+    /// <summary>Seconds from deciding to brake to the brake's bite, counted into every planned distance.</summary>
     public const float ReactionSeconds = 1f;
 
-    // Only the share of the measured deceleration that every application reached is planned with.
-    private const float PlanningShare = 0.8f;
-    private const float SmoothingPerSample = 0.05f;
-    private const float MinimumSampleSpeedMps = 1.5f;
-    private const float SettledAfterSeconds = 1f;
+    /// <summary>The distance the brake takes from <paramref name="speedMps"/> to a halt.</summary>
+    public static float StopDistanceM(float speedMps) => MathF.Max((MetresPerMps * speedMps) - OffsetM, 0f);
 
-    private float heldSeconds;
-    private float lastSpeedMps = -1f;
+    /// <summary>The distance from deciding to brake at <paramref name="speedMps"/> until the train is down to <paramref name="targetMps"/>.</summary>
+    public static float BrakingDistanceM(float speedMps, float targetMps) =>
+        speedMps <= targetMps ? 0f : (speedMps * ReactionSeconds) + StopDistanceM(speedMps) - StopDistanceM(targetMps);
 
-    /// <summary>The deceleration measured with the brake fully on, m/s²; 0 until measured.</summary>
-    public float MeasuredMps2 { get; private set; }
+    /// <summary>True once the brake is needed now to be down to <paramref name="targetMps"/> within <paramref name="distanceM"/>.</summary>
+    public static bool MustBrake(float speedMps, float distanceM, float targetMps) => BrakingDistanceM(speedMps, targetMps) >= distanceM;
 
-    /// <summary>The deceleration the plan counts on.</summary>
-    public float PlanningMps2 => MeasuredMps2 > 0f ? MeasuredMps2 * PlanningShare : FirstGuessMps2;
-
-    /// <summary>Feeds one frame: the speed now and whether the brake was held during it.</summary>
-    public void Observe(float speedMps, bool braking, float deltaSeconds)
-    {
-        if (deltaSeconds <= 0f)
-        {
-            return;
-        }
-
-        heldSeconds = braking ? heldSeconds + deltaSeconds : 0f;
-        if (braking && heldSeconds >= SettledAfterSeconds && lastSpeedMps >= MinimumSampleSpeedMps && speedMps >= MinimumSampleSpeedMps)
-        {
-            float sample = (lastSpeedMps - speedMps) / deltaSeconds;
-            if (sample > 0f)
-            {
-                MeasuredMps2 = MeasuredMps2 <= 0f ? sample : MeasuredMps2 + ((sample - MeasuredMps2) * SmoothingPerSample);
-            }
-        }
-
-        lastSpeedMps = speedMps;
-    }
-
-    /// <summary>The fastest speed at which the train, braking now, is down to <paramref name="targetMps"/> within <paramref name="distanceM"/>.</summary>
+    /// <summary>The fastest speed at which the train, deciding to brake now, is down to <paramref name="targetMps"/> within <paramref name="distanceM"/>.</summary>
     public float AllowedSpeedMps(float distanceM, float targetMps)
     {
-        float a = PlanningMps2;
-        // Solve v² = w² + 2a(d − v·t) for v: the reaction time eats into the distance.
-        float t = ReactionSeconds;
-        float c = (targetMps * targetMps) + (2f * a * MathF.Max(distanceM, 0f));
-        float v = (-a * t) + MathF.Sqrt((a * t * a * t) + c);
+        float room = MathF.Max(distanceM, 0f) + StopDistanceM(targetMps) + OffsetM;
+        float v = room / (ReactionSeconds + MetresPerMps);
+        // Below the straight line's foot the brake has nothing left to do: only the reaction time counts.
+        if (v * MetresPerMps < OffsetM)
+        {
+            v = MathF.Max(distanceM, 0f) / ReactionSeconds;
+        }
+
         return MathF.Max(v, targetMps);
     }
 }

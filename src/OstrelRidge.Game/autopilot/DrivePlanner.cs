@@ -51,6 +51,9 @@ public sealed class DrivePlanner
     /// <summary>True while a crossing is being rushed: the speed limits are not kept until the train is over it.</summary>
     public bool RushesCrossing { get; private set; }
 
+    /// <summary>Share of each limit the driver aims at; 1 cruises one reading under it.</summary>
+    public float AimShare { get; set; } = 1f;
+
     /// <summary>The fastest speed allowed now, m/s.</summary>
     public float TargetMps { get; private set; }
 
@@ -59,14 +62,33 @@ public sealed class DrivePlanner
 
     public StopReason Reason { get; private set; }
 
+    /// <summary>Distance from the locomotive's centre to the board of the lower limit that binds the plan most; infinite when none is ahead.</summary>
+    public float LowerLimitAheadM { get; private set; }
+
+    /// <summary>Distance from the locomotive's nose to the nearest board ahead that lowers the limit; infinite when none is ahead.</summary>
+    public float NextLowerLimitM { get; private set; }
+
+    /// <summary>The limit that nearest board sets.</summary>
+    public int NextLowerLimit { get; private set; }
+
+    /// <summary>The speed aimed at under the binding lower limit, m/s.</summary>
+    public float LowerLimitAimMps { get; private set; }
+
+    /// <summary>The speed aimed at under <paramref name="limit"/>, m/s.</summary>
+    public float AimMps(int limit) =>
+        AimShare >= 1f ? SpeedLimits.CruiseMps(limit) : SpeedLimits.CruiseMps(Math.Max((int)MathF.Round(limit * AimShare), 1) + SpeedLimits.CruiseBelowLimit);
+
     /// <summary>Distance from the locomotive's centre to the middle of the next station zone; infinite when it is not on the line ahead.</summary>
     public float StationAheadM { get; private set; }
 
     /// <summary>Plans one frame. <paramref name="noseM"/> is how far the locomotive reaches ahead of its centre; <paramref name="trainLengthM"/> its whole length.</summary>
     public void Plan(int limit, float speedMps, float noseM, float trainLengthM, BoxCollider? nextStation, float deltaSeconds)
     {
-        TargetMps = SpeedLimits.CruiseMps(limit);
+        TargetMps = AimMps(limit);
         StopAheadM = float.PositiveInfinity;
+        LowerLimitAheadM = float.PositiveInfinity;
+        LowerLimitAimMps = float.PositiveInfinity;
+        NextLowerLimitM = float.PositiveInfinity;
         Reason = StopReason.None;
         StationAheadM = float.PositiveInfinity;
         if (!line.IsKnown)
@@ -106,9 +128,18 @@ public sealed class DrivePlanner
             {
                 // The new limit holds from the moment the nose enters the board's volume.
                 float boardM = centreM - RouteFeatures.HalfExtentAlong(box, direction) - noseM;
-                if (boardM > -noseM)
+                float allowed = braking.AllowedSpeedMps(boardM, AimMps(volume.SpeedLimit));
+                if (boardM > -noseM && boardM + noseM < NextLowerLimitM)
                 {
-                    TargetMps = MathF.Min(TargetMps, braking.AllowedSpeedMps(boardM, SpeedLimits.CruiseMps(volume.SpeedLimit)));
+                    NextLowerLimitM = boardM + noseM;
+                    NextLowerLimit = volume.SpeedLimit;
+                }
+
+                if (boardM > -noseM && allowed < TargetMps)
+                {
+                    TargetMps = allowed;
+                    LowerLimitAheadM = boardM;
+                    LowerLimitAimMps = AimMps(volume.SpeedLimit);
                 }
             }
         }

@@ -16,6 +16,15 @@ public sealed class PromptAnswers
     /// <summary>A prompt is read for this long, in real time, before it is answered.</summary>
     public const float ReadingSeconds = 0.6f;
 
+    /// <summary>How long an OK prompt is read before OK is pressed.</summary>
+    public float OkReadingSeconds { get; init; } = ReadingSeconds;
+
+    /// <summary>How long after a prompt that asks for an action (camera, accelerator, brake) appears it is answered.</summary>
+    public float ActionReadingSeconds { get; init; } = ReadingSeconds;
+
+    /// <summary>A hand that moves the accelerator in keyboard steps; without one the accelerator prompt is answered in one push.</summary>
+    public SteppedThrottle? SteppedHand { get; init; }
+
     private e_INSTRUCTION_STATE shownPrompt;
     private eGAME_STATE shownState;
     private float shownSeconds;
@@ -40,7 +49,7 @@ public sealed class PromptAnswers
         }
 
         shownSeconds += unscaledSeconds;
-        if (shownSeconds < ReadingSeconds)
+        if (shownSeconds < (AsksForAction() ? ActionReadingSeconds : OkReadingSeconds))
         {
             return true;
         }
@@ -68,6 +77,9 @@ public sealed class PromptAnswers
             case e_INSTRUCTION_STATE.XpPoints:
                 controls.TapOk();
                 break;
+            case e_INSTRUCTION_STATE.Accelration when SteppedHand is { } hand:
+                hand.MoveTowards(controls, AcceleratorAnswer);
+                break;
             case e_INSTRUCTION_STATE.Accelration:
                 controls.SetThrottle(AcceleratorAnswer);
                 break;
@@ -81,4 +93,8 @@ public sealed class PromptAnswers
 
         return true;
     }
+
+    private static bool AsksForAction() =>
+        GlobalVariables.mGameState != eGAME_STATE.Instruction
+        && GlobalVariables.mInsState is e_INSTRUCTION_STATE.CameraButton or e_INSTRUCTION_STATE.Accelration or e_INSTRUCTION_STATE.Break;
 }

@@ -60,6 +60,7 @@ public static class LevelHud
         BuildScore(root);
         BuildRightColumn(root);
         BuildSpeed(root);
+        RouteDistancePanel.Build(root);
         BuildDriving(root);
         BuildJunction(root);
         KeyCaps.Build(root);

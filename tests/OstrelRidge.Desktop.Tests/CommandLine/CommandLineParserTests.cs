@@ -80,6 +80,7 @@ public class CommandLineParserTests
     [InlineData(new[] { "--level", "1", "--autopilot" }, 1, false, AutopilotMode.Careful, false)]
     [InlineData(new[] { "--level", "1", "--autopilot=reckless", "--headless" }, 1, false, AutopilotMode.Reckless, true)]
     [InlineData(new[] { "--autopilot=careful", "--headless", "--level", "all" }, null, true, AutopilotMode.Careful, true)]
+    [InlineData(new[] { "--level", "all", "--autopilot=novice", "--headless" }, null, true, AutopilotMode.Novice, true)]
     [InlineData(new[] { "--level", "all", "--level", "3", "--autopilot" }, 3, false, AutopilotMode.Careful, false)]
     [InlineData(new[] { "--level", "1" }, 1, false, null, false)]
     [InlineData(new[] { "--autopilot", "--headless", "--from-menu" }, null, false, AutopilotMode.Careful, true)]

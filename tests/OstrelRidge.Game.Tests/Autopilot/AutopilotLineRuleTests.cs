@@ -20,7 +20,7 @@ public sealed class AutopilotLineRuleTests
         var exit = host.Require(StraightLine.SignalExitName).GetComponent<BoxCollider>()!;
 
         bool waiting = host.AdvanceUntil(() => Train.m_fTrainSpeed > 5f, 30)
-            && host.AdvanceUntil(() => Driver(host).Plan.Reason == StopReason.RedSignal && Train.m_fTrainSpeed == 0f, 90);
+            && host.AdvanceUntil(() => Driver(host).Plan.Reason == StopReason.RedSignal && TrainMovementScript.InfreezeState, 90);
         float stoodAtM = Train._EngineRigidBody!.Position.Z;
         host.Advance(5);
         float stillAtM = Train._EngineRigidBody!.Position.Z;

@@ -45,10 +45,31 @@ public sealed class AutopilotPromptTests
         Assert.Equal(eGAME_STATE.GamePlay, GlobalVariables.mGameState);
     }
 
-    private static LevelTestScene SceneWithDriver()
+    [Theory]
+    [InlineData(AutopilotMode.Careful, e_INSTRUCTION_STATE.TimeForLevels, 0.5f, 1.2f)]
+    [InlineData(AutopilotMode.Novice, e_INSTRUCTION_STATE.TimeForLevels, 6f, 6.6f)]
+    [InlineData(AutopilotMode.Novice, e_INSTRUCTION_STATE.XpPoints, 6f, 6.6f)]
+    [InlineData(AutopilotMode.Novice, e_INSTRUCTION_STATE.CameraButton, 3f, 3.6f)]
+    [InlineData(AutopilotMode.Novice, e_INSTRUCTION_STATE.Break, 3f, 3.6f)]
+    [InlineData(AutopilotMode.Careful, e_INSTRUCTION_STATE.Accelration, 0.5f, 1.2f)]
+    // Past half the travel in keyboard steps of a tenth, one each half second from the third second on.
+    [InlineData(AutopilotMode.Novice, e_INSTRUCTION_STATE.Accelration, 5.4f, 6.1f)]
+    public void The_novice_reads_an_OK_prompt_for_six_seconds_and_starts_on_an_action_prompt_after_three(AutopilotMode mode, e_INSTRUCTION_STATE prompt, float earliestS, float latestS)
+    {
+        var scene = SceneWithDriver(mode);
+
+        scene.Level.ChangeInstructionState(prompt);
+        float start = (float)scene.Host.Time.UnscaledTime;
+        bool answered = scene.Host.AdvanceUntil(() => GlobalVariables.mInsState != prompt, 10);
+
+        Assert.True(answered, $"{prompt} was left unanswered");
+        Assert.InRange((float)scene.Host.Time.UnscaledTime - start, earliestS, latestS);
+    }
+
+    private static LevelTestScene SceneWithDriver(AutopilotMode mode = AutopilotMode.Careful)
     {
         var scene = LevelTestScene.Build();
-        AutopilotDriver.AddTo(scene.Host.World.Scenes.Active, AutopilotMode.Careful);
+        AutopilotDriver.AddTo(scene.Host.World.Scenes.Active, mode);
         scene.Drive();
         return scene;
     }

@@ -28,14 +28,17 @@ public static class StraightLine
     public const float CrossingM = 260f;
     public const float VehicleLeavesAfterSeconds = 45f;
 
-    public static SceneRegistry Registry(RoadTraffic traffic, bool withSignal)
+    /// <summary>The line; <paramref name="lowerLimitAtM"/> adds a board there lowering the 40 to <see cref="LowerLimit"/>.</summary>
+    public static SceneRegistry Registry(RoadTraffic traffic, bool withSignal, float? lowerLimitAtM = null)
     {
         var registry = new SceneRegistry();
-        registry.Register(SceneName, scene => Build(scene, traffic, withSignal));
+        registry.Register(SceneName, scene => Build(scene, traffic, withSignal, lowerLimitAtM));
         return registry;
     }
 
-    private static void Build(Scene scene, RoadTraffic traffic, bool withSignal)
+    public const int LowerLimit = 25;
+
+    private static void Build(Scene scene, RoadTraffic traffic, bool withSignal, float? lowerLimitAtM)
     {
         var track = scene.CreateObject("Track");
         track.AddComponent<TrackPiece>().LengthM = 700f;
@@ -52,6 +55,11 @@ public static class StraightLine
         Place(scene, level, "TrainPos", 100f);
         Place(scene, level, "Pos1", 80f).Transform.Position += new Vector3(-15f, 8f, 0f);
         Volume(scene, level, "SpeedLimit_40", 130f, 2f, eTRIGGER_STATE.SpeedLimiter).GetComponent<TriggerPropertiesForTrain>()!.SpeedLimit = 40;
+        if (lowerLimitAtM is { } lowerAtM)
+        {
+            Volume(scene, level, "SpeedLimit_" + LowerLimit, lowerAtM, 2f, eTRIGGER_STATE.SpeedLimiter).GetComponent<TriggerPropertiesForTrain>()!.SpeedLimit = LowerLimit;
+        }
+
         var station = scene.CreateObject("Station", level.Transform);
         var stop = Volume(scene, station, "StationStop_1", 560f, 40f, eTRIGGER_STATE.StationStop);
         var blocker = scene.CreateObject("RoadBlocker_1", level.Transform);

@@ -12,7 +12,7 @@ namespace OstrelRidge.Game.Tests.LevelFiles;
 public sealed class LevelCatalogTests
 {
     [Theory]
-    [InlineData(1, 2, 300, 850)]
+    [InlineData(1, 2, 350, 795)]
     [InlineData(3, 3, 325, 900)]
     public void Details_agree_with_the_level_the_scene_plays(int number, int stops, int seconds, int xp)
     {

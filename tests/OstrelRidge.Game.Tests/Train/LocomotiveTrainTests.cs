@@ -59,6 +59,6 @@ public sealed class LocomotiveTrainTests(ITestOutputHelper output)
             Assert.True(toSixty[i] < toSixty[i - 1], $"train {ids[i]} reaches 60 before train {ids[i - 1]}");
         }
 
-        Assert.InRange(toSixty[^1], 6f, 8.5f);
+        Assert.InRange(toSixty[^1], 4.5f, 6f);
     }
 }

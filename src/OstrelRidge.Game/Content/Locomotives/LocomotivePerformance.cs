@@ -10,8 +10,15 @@ public static class LocomotivePerformance
     public const int TopOutputKw = 1915;
     public const float TopMaxSpeed = 110f;
 
-    /// <summary>Torque in proportion to output: acceleration follows the torque, so the top locomotive reaches 60 in well under the starter's time.</summary>
-    public static int TorqueConstantNm(int outputKw) => (int)((long)StarterTrain.TorqueConstantNm * outputKw / BaseOutputKw);
+    /// <summary>The strongest locomotive's torque as a multiple of the starter's.</summary>
+    public const float TopTorqueFactor = 1.6f;
+
+    /// <summary>
+    /// Torque rising linearly with output from the starter's to <see cref="TopTorqueFactor"/> times it. The drive torque
+    /// builds up over time from a standstill, so a wider spread would leave the top locomotive leaping to 60 in a few seconds.
+    /// </summary>
+    public static int TorqueConstantNm(int outputKw) =>
+        (int)(StarterTrain.TorqueConstantNm * (1f + ((TopTorqueFactor - 1f) * (outputKw - BaseOutputKw) / (TopOutputKw - BaseOutputKw))));
 
     /// <summary>Top speed rising linearly from the starter's 80 to 110 for the strongest output.</summary>
     public static float MaxSpeed(int outputKw) =>

@@ -65,6 +65,8 @@ public sealed class MenuPageHandler : Component, IScreenButtons
     /// <summary>The driving-keys card, opened from the settings card.</summary>
     public KeyBindingsPage? _KeyBindings;
 
+    public Text? _BrakingCueLabel;
+
     public bool isCreditsVisible;
 
     /// <summary>The menu state to take next, once the current change has settled.</summary>
@@ -158,6 +160,7 @@ public sealed class MenuPageHandler : Component, IScreenButtons
 
         RefreshSoundSprite();
         RefreshFullscreenLabel();
+        RefreshBrakingCueLabel();
         Invoke(ShowSignInFromConfig, SignInSpriteDelaySeconds);
         Invoke(FirstSignIn, FirstSignInDelaySeconds);
     }
@@ -254,6 +257,11 @@ public sealed class MenuPageHandler : Component, IScreenButtons
                 Click();
                 LevelServices.Display.SetFullscreen(!LevelServices.Display.IsFullscreen);
                 RefreshFullscreenLabel();
+                break;
+            case BrakingCueSetting.Key:
+                Click();
+                BrakingCueSetting.Set(World.Prefs, !BrakingCueSetting.IsOn(World.Prefs));
+                RefreshBrakingCueLabel();
                 break;
             default:
                 break;
@@ -441,6 +449,14 @@ public sealed class MenuPageHandler : Component, IScreenButtons
     private void SetSignInSprite(int index) => SetSprite(_GPGSSignInBtn, _GPGSSpr, index);
 
     private void RefreshFullscreenLabel() => _DisplayRow?.Refresh();
+
+    private void RefreshBrakingCueLabel()
+    {
+        if (_BrakingCueLabel is not null)
+        {
+            _BrakingCueLabel.Value = BrakingCueSetting.Label(BrakingCueSetting.IsOn(World.Prefs));
+        }
+    }
 
     private static void SetSprite(Image? image, Sprite[] sprites, int index)
     {

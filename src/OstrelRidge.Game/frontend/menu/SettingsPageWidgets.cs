@@ -80,8 +80,15 @@ public static class SettingsPageWidgets
         RowLabel(card, "DisplayLabel", "Display", -336f);
         handler._DisplayRow = DisplaySettingsRow.Build(card, -336f, handler);
 
-        RowLabel(card, "KeysLabel", "Driving keys", -410f);
-        PillButton(card, "Keys", "CHANGE KEYS", Slate, Top, new Vector2(-25f, -410f), new Vector2(250f, 52f), handler.OnButtonClick);
+        RowLabel(card, "BrakingCueRowLabel", "Braking cue", -404f);
+        var cue = Panel(card, "BrakingCue", UiSprites.Pill, Slate);
+        cue.RectTransform.Place(Top, new Vector2(-25f, -404f), new Vector2(250f, 46f), RectTransform.Centre);
+        handler._BrakingCueLabel = Label(cue.Transform, "BrakingCueLabel", string.Empty, 20f, Color.White);
+        handler._BrakingCueLabel.RectTransform.Stretch();
+        Named(cue, handler.OnButtonClick);
+
+        RowLabel(card, "KeysLabel", "Driving keys", -472f);
+        PillButton(card, "Keys", "CHANGE KEYS", Slate, Top, new Vector2(-25f, -472f), new Vector2(250f, 52f), handler.OnButtonClick);
         return card.GameObject;
     }
 

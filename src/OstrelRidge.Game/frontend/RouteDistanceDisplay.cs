@@ -1,0 +1,135 @@
+using OstrelRidge.Engine.Core;
+using OstrelRidge.Engine.Physics.Colliders;
+using OstrelRidge.Engine.UI.Widgets;
+using OstrelRidge.Game.Autopilot;
+using OstrelRidge.Game.Level;
+using OstrelRidge.Game.State;
+using OstrelRidge.Game.Train;
+
+namespace OstrelRidge.Game.Frontend;
+
+/// <summary>
+/// The driving display's route knowledge: metres to the next stop and to the next lower limit, read from the line
+/// ahead as the built-in driver reads it, and the braking cue, lit once the train's own braking distance (the one
+/// braking curve the drivers use) reaches the distance left to the stop or to where the lower limit starts.
+/// Texts come from tables made at the start and change only when the shown metres do.
+/// </summary>
+public sealed class RouteDistanceDisplay : Component
+{
+    /// <summary>The line is looked at this often; between looks the distances shrink by the way run.</summary>
+    public const float LookEverySeconds = 0.1f;
+
+    private const int MaxShownM = (int)AutopilotDriver.LookAheadM;
+    private const int MaxLimit = 200;
+
+    public Text? _StopDistance;
+    public Text? _LimitTitle;
+    public Text? _LimitDistance;
+    public GameObject? _Cue;
+
+    private readonly LineAhead line = new(AutopilotDriver.LookAheadM);
+    private readonly RouteFeatures features = new();
+    private readonly BrakingModel braking = new();
+    private readonly DrivePlanner planner;
+    private string[] metres = [];
+    private string[] limitTitles = [];
+    private float sinceLookSeconds = LookEverySeconds;
+    private float runSinceLookM;
+    private int shownStopM = -1;
+    private int shownLimitM = -1;
+    private int shownLimit = -1;
+    private bool cueWanted = true;
+
+    public RouteDistanceDisplay() => planner = new DrivePlanner(line, features, braking);
+
+    /// <summary>True while the cue is lit (whether or not the setting shows it).</summary>
+    public bool CueLit { get; private set; }
+
+    protected override void Start()
+    {
+        features.Gather(World);
+        cueWanted = BrakingCueSetting.IsOn(World.Prefs);
+        metres = new string[MaxShownM + 1];
+        for (int m = 0; m <= MaxShownM; m++)
+        {
+            metres[m] = $"{m} m";
+        }
+
+        limitTitles = new string[MaxLimit + 1];
+        for (int limit = 0; limit <= MaxLimit; limit++)
+        {
+            limitTitles[limit] = $"LIMIT {limit}";
+        }
+
+        Show(float.PositiveInfinity, float.PositiveInfinity, 0, lit: false);
+    }
+
+    protected override void Update()
+    {
+        var train = TrainMovementScript.Instance is { IsDestroyed: false } live ? live : null;
+        if (GlobalVariables.mGameState != eGAME_STATE.GamePlay || train?._EngineRigidBody is not { } engine || train._WheelRigidBodys.Length == 0
+            || GamePlayManager.Instance is not { IsDestroyed: false } level)
+        {
+            SetCue(false);
+            return;
+        }
+
+        float speedMps = train._WheelRigidBodys[0].Velocity.Length();
+        sinceLookSeconds += Time.DeltaTime;
+        runSinceLookM += speedMps * Time.DeltaTime;
+        if (sinceLookSeconds >= LookEverySeconds)
+        {
+            line.Survey(World.Physics.Track, engine.Position, engine.Transform.Forward * LevelEnabler.TrainDirection);
+            float noseM = engine.GetComponent<BoxCollider>() is { } nose ? nose.Size.Z * 0.5f : 0f;
+            planner.Plan(train.m_iSpeedLimiterValue, speedMps, noseM, 0f, NextStation(level), sinceLookSeconds);
+            sinceLookSeconds = 0f;
+            runSinceLookM = 0f;
+        }
+
+        float stopM = planner.StationAheadM - runSinceLookM;
+        float limitM = planner.NextLowerLimitM - runSinceLookM;
+        bool lit = LevelEnabler.TrainDirection == 1
+            && (BrakingModel.MustBrake(speedMps, stopM, 0f) || BrakingModel.MustBrake(speedMps, planner.LowerLimitAheadM - runSinceLookM, planner.LowerLimitAimMps));
+        Show(stopM, limitM, planner.NextLowerLimit, lit);
+    }
+
+    private static BoxCollider? NextStation(GamePlayManager level)
+    {
+        int next = level._iStationNo;
+        return (uint)next < (uint)level._StationTrigger.Length ? level._StationTrigger[next]?.GetComponent<BoxCollider>() : null;
+    }
+
+    private void Show(float stopM, float limitM, int limit, bool lit)
+    {
+        int stop = Whole(stopM);
+        if (stop != shownStopM && _StopDistance is not null)
+        {
+            shownStopM = stop;
+            _StopDistance.Value = stop < 0 ? "-" : metres[stop];
+        }
+
+        int toLimit = Whole(limitM);
+        if ((toLimit != shownLimitM || limit != shownLimit) && _LimitDistance is not null && _LimitTitle is not null)
+        {
+            shownLimitM = toLimit;
+            shownLimit = limit;
+            _LimitTitle.Value = toLimit < 0 ? "NEXT LIMIT" : limitTitles[Math.Clamp(limit, 0, MaxLimit)];
+            _LimitDistance.Value = toLimit < 0 ? "-" : metres[toLimit];
+        }
+
+        SetCue(lit);
+    }
+
+    private void SetCue(bool lit)
+    {
+        CueLit = lit;
+        bool shown = lit && cueWanted;
+        if (_Cue is not null && _Cue.ActiveSelf != shown)
+        {
+            _Cue.SetActive(shown);
+        }
+    }
+
+    /// <summary>Whole metres to show, or -1 when the place is not on the known line ahead.</summary>
+    private static int Whole(float distanceM) => float.IsFinite(distanceM) ? Math.Clamp((int)distanceM, 0, MaxShownM) : -1;
+}

@@ -1,0 +1,113 @@
+using System.Globalization;
+using OstrelRidge.Engine.Hosting;
+using OstrelRidge.Engine.UI.Widgets;
+using OstrelRidge.Game.Autopilot;
+using OstrelRidge.Game.Frontend;
+using OstrelRidge.Game.State;
+using OstrelRidge.Game.Tests.Autopilot;
+using OstrelRidge.Game.Tests.Support;
+using OstrelRidge.Game.Train;
+
+namespace OstrelRidge.Game.Tests.Frontend;
+
+/// <summary>The driving display's metres to the stop and the lower limit, and the braking cue, on a straight line with the built-in driver.</summary>
+public sealed class RouteDistanceDisplayTests
+{
+    // The straight line's stop volume runs from 560 m to 600 m, its limit board at 130 m.
+    private const float StopVolumeFromM = 560f;
+    private const float StopVolumeToM = 600f;
+    private const float LimitBoardM = 130f;
+    private const float LowerLimitM = 400f;
+
+    public RouteDistanceDisplayTests() => StaticState.Reset();
+
+    [Fact]
+    public void The_metres_count_down_to_the_stop_and_the_limit_and_the_cue_lights_as_the_driver_brakes_for_the_stop()
+    {
+        var host = Driving(cueOn: true);
+        var display = host.World.FindComponent<RouteDistanceDisplay>()!;
+        bool cueBeforeBrake = false;
+        bool brakedUnlit = false;
+        bool wasBraking = false;
+        double cueLitAtS = double.NegativeInfinity;
+        bool shownWhileLit = true;
+        float lastStopM = float.PositiveInfinity;
+        bool countsDown = true;
+        while (GlobalVariables.mGameState == eGAME_STATE.GamePlay && host.Clock.NowSeconds < 200)
+        {
+            host.Frame();
+            float engineZ = TrainMovementScript.Instance!._EngineRigidBody!.Position.Z;
+            float shownStopM = Metres(host, "StopDistanceText");
+            if (engineZ > 200f && engineZ < 450f)
+            {
+                // The shown stop is the driver's halt point: inside the stop volume, measured from the locomotive.
+                Assert.InRange(shownStopM + engineZ, StopVolumeFromM, StopVolumeToM);
+                countsDown &= shownStopM <= lastStopM;
+                lastStopM = shownStopM;
+            }
+
+            string limitTitle = host.Require("LimitAheadTitle").GetComponent<Text>()!.Value;
+            if (engineZ < LimitBoardM - 15f)
+            {
+                // Under the starting 10, the 40 ahead is no lower limit and the 25 is not lower either.
+                Assert.Equal(("NEXT LIMIT", "-"), (limitTitle, host.Require("LimitAheadText").GetComponent<Text>()!.Value));
+            }
+            else if (engineZ > LimitBoardM + 20f && engineZ < LowerLimitM - 10f)
+            {
+                Assert.Equal("LIMIT " + StraightLine.LowerLimit, limitTitle);
+                Assert.InRange(Metres(host, "LimitAheadText") + engineZ, LowerLimitM - 6f, LowerLimitM + 1f);
+            }
+
+            bool braking = host.FindButton(AutopilotControls.BrakeName).IsPressed;
+            cueLitAtS = display.CueLit ? host.Clock.NowSeconds : cueLitAtS;
+            if (engineZ > LowerLimitM + 10f)
+            {
+                // Past the lower limit only the stop is left to brake for: the driver presses as the cue lights, not before.
+                cueBeforeBrake |= display.CueLit;
+                brakedUnlit |= braking && !wasBraking && host.Clock.NowSeconds - cueLitAtS > 0.3;
+            }
+
+            wasBraking = braking;
+            shownWhileLit &= display.CueLit == display._Cue!.ActiveSelf;
+        }
+
+        Assert.Equal(eGAME_STATE.Station, GlobalVariables.mGameState);
+        Assert.True(countsDown, "the metres to the stop went up while driving towards it");
+        Assert.True(cueBeforeBrake, "the cue never lit on the way into the stop");
+        Assert.False(brakedUnlit, "the driver braked for the stop before the cue lit");
+        Assert.True(shownWhileLit, "the cue's light did not follow the cue");
+    }
+
+    [Fact]
+    public void With_the_setting_off_the_cue_is_worked_out_but_never_shown()
+    {
+        var host = Driving(cueOn: false);
+        var display = host.World.FindComponent<RouteDistanceDisplay>()!;
+        bool everLit = false;
+        while (GlobalVariables.mGameState == eGAME_STATE.GamePlay && host.Clock.NowSeconds < 200)
+        {
+            host.Frame();
+            everLit |= display.CueLit;
+            Assert.False(display._Cue!.ActiveSelf);
+        }
+
+        Assert.True(everLit);
+    }
+
+    private static float Metres(HeadlessHost host, string name)
+    {
+        string shown = host.Require(name).GetComponent<Text>()!.Value;
+        return float.Parse(shown.Replace(" m", string.Empty, StringComparison.Ordinal), CultureInfo.InvariantCulture);
+    }
+
+    private static HeadlessHost Driving(bool cueOn)
+    {
+        GlobalVariables.iCurrentLevel = StraightLine.LevelNo;
+        var host = new HeadlessHost(StraightLine.Registry(RoadTraffic.None, withSignal: false, LowerLimitM));
+        BrakingCueSetting.Set(host.World.Prefs, cueOn);
+        AutopilotDriver.DriveEveryLevel(host.World, AutopilotMode.Careful);
+        host.LoadScene(StraightLine.SceneName);
+        Assert.True(host.AdvanceUntil(() => GlobalVariables.mGameState == eGAME_STATE.GamePlay, 20), "driving never began");
+        return host;
+    }
+}
