@@ -18,8 +18,8 @@ public sealed class KeyCaps : Component
 {
     public const string CapSuffix = "KeyCap";
 
-    private const float Height = 28f;
-    private const float FontSize = 17f;
+    private const float Height = 22f;
+    private const float FontSize = 15f;
 
     // A dark key with a light rim reads over sand, snow and the controls' own colours alike.
     private static readonly Color RimColour = new(0.93f, 0.95f, 0.98f, 0.95f);
@@ -36,10 +36,11 @@ public sealed class KeyCaps : Component
     {
         var keyCaps = display.GameObject.AddComponent<KeyCaps>();
         var badge = new Vector2(0.1f, 0.12f);
-        keyCaps.Add(display, "Accelerometer", DrivingAction.ThrottleUp, DrivingAction.ThrottleDown, new Vector2(0f, 0.75f), new Vector2(-8f, 0f), new Vector2(1f, 0.5f));
-        keyCaps.Add(display, "Halt", DrivingAction.Brake, null, new Vector2(0f, 1f), new Vector2(8f, 0f), new Vector2(0f, 0.5f));
-        keyCaps.Add(display, "Reverse", DrivingAction.Reverse, null, new Vector2(0f, 1f), new Vector2(8f, 0f), new Vector2(0f, 0.5f));
-        // Above the horn, clear of the junction slider that runs beside it on narrow screens.
+        // Over the throttle's label, and in the gaps above the brake and reverse, so no cap reaches a
+        // neighbouring control on any screen shape.
+        keyCaps.Add(display, "Accelerometer", DrivingAction.ThrottleUp, DrivingAction.ThrottleDown, new Vector2(0.5f, 1f), new Vector2(0f, 46f), RectTransform.Centre);
+        keyCaps.Add(display, "Halt", DrivingAction.Brake, null, new Vector2(0.5f, 1f), new Vector2(0f, 13f), RectTransform.Centre);
+        keyCaps.Add(display, "Reverse", DrivingAction.Reverse, null, new Vector2(0.5f, 1f), new Vector2(0f, 15f), RectTransform.Centre);
         keyCaps.Add(display, "Horn", DrivingAction.Horn, null, new Vector2(0.1f, 0.88f), Vector2.Zero, RectTransform.Centre);
         keyCaps.Add(display, "DirectionChangeSlider", DrivingAction.JunctionLeft, null, new Vector2(0f, 0.5f), new Vector2(-26f, -32f), RectTransform.Centre);
         keyCaps.Add(display, "DirectionChangeSlider", DrivingAction.JunctionRight, null, new Vector2(1f, 0.5f), new Vector2(26f, -32f), RectTransform.Centre);
@@ -94,7 +95,7 @@ public sealed class KeyCaps : Component
             }
 
             cap.Letters.Value = letters;
-            cap.Face.RectTransform.SizeDelta = new Vector2(Math.Max(Height, 14f + (letters.Length * 10f)), Height);
+            cap.Face.RectTransform.SizeDelta = new Vector2(Math.Max(Height, 12f + (letters.Length * 9f)), Height);
         }
     }
 
