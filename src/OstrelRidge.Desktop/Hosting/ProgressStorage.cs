@@ -63,12 +63,18 @@ internal sealed class ProgressStorage : IDisposable
         folderLock?.Dispose();
     }
 
-    private static ProgressStorage? OpenNamed(string name, out int refusal)
+    private static ProgressStorage? OpenNamed(string name, out int refusal) =>
+        DataFolder.TryNamed(name, out var folder, out string problem)
+            ? OpenFolder(folder, named: true, out refusal)
+            : CannotUse(problem, named: true, out refusal);
+
+    private static ProgressStorage? OpenDefault(out int refusal) => OpenFolder(DataFolder.Default(), named: false, out refusal);
+
+    private static ProgressStorage? OpenFolder(DataFolder folder, bool named, out int refusal)
     {
-        refusal = ExitUnusableFolder;
-        if (!DataFolder.TryNamed(name, out var folder, out string problem) || !folder.TryPrepare(out problem))
+        if (!folder.TryPrepare(out string problem))
         {
-            return Unusable(problem);
+            return CannotUse(problem, named, out refusal);
         }
 
         DataFolderLock? folderLock;
@@ -78,72 +84,41 @@ internal sealed class ProgressStorage : IDisposable
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            return Unusable($"the folder '{folder.RootPath}' cannot be locked ({ex.Message})");
+            return CannotUse($"the folder '{folder.RootPath}' cannot be locked ({ex.Message})", named, out refusal);
         }
 
         if (folderLock is null)
         {
+            Console.Error.WriteLine($"ostrel-ridge: Another Ostrel Ridge is using {folder.RootPath}; close it first, or give this one another folder with --data-dir.");
             refusal = ExitFolderInUse;
-            return InUse(folder);
+            return null;
         }
 
         DesktopLog.StartFile(folder.LogsPath);
-        var prefs = PrefsStore.Open(folder.PrefsDatabasePath, folderLock, logUnsaved: false);
-        if (prefs.SaveProblem is { } unsaved)
+        var prefs = PrefsStore.Open(folder.PrefsDatabasePath, folderLock, logUnsaved: !named);
+        if (named && prefs.SaveProblem is { } unsaved)
         {
             prefs.Dispose();
             folderLock.Dispose();
-            return Unusable(unsaved);
+            return CannotUse(unsaved, named, out refusal);
         }
 
         refusal = 0;
         return new ProgressStorage(prefs, folderLock);
     }
 
-    private static ProgressStorage? OpenDefault(out int refusal)
+    /// <summary>A folder the player named must hold the progress, so the run stops; the default one is played on in memory.</summary>
+    private static ProgressStorage? CannotUse(string problem, bool named, out int refusal)
     {
-        refusal = 0;
-        var folder = DataFolder.Default();
-        if (!folder.TryPrepare(out string problem))
+        if (named)
         {
-            return Unsaved(problem);
+            Console.Error.WriteLine($"ostrel-ridge: --data-dir cannot be used: {problem}.");
+            refusal = ExitUnusableFolder;
+            return null;
         }
 
-        DataFolderLock? folderLock;
-        try
-        {
-            folderLock = DataFolderLock.TryAcquire(folder.RootPath);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            return Unsaved($"the folder '{folder.RootPath}' cannot be locked ({ex.Message})");
-        }
-
-        if (folderLock is null)
-        {
-            refusal = ExitFolderInUse;
-            return InUse(folder);
-        }
-
-        DesktopLog.StartFile(folder.LogsPath);
-        return new ProgressStorage(PrefsStore.Open(folder.PrefsDatabasePath, folderLock), folderLock);
-    }
-
-    private static ProgressStorage Unsaved(string problem)
-    {
         Log.Error($"Progress cannot be saved: {problem}. It is kept in memory for this session only.");
+        refusal = 0;
         return new ProgressStorage(PrefsStore.OpenUnsaved(problem), null);
-    }
-
-    private static ProgressStorage? Unusable(string problem)
-    {
-        Console.Error.WriteLine($"ostrel-ridge: --data-dir cannot be used: {problem}.");
-        return null;
-    }
-
-    private static ProgressStorage? InUse(DataFolder folder)
-    {
-        Console.Error.WriteLine($"ostrel-ridge: Another Ostrel Ridge is using {folder.RootPath}; close it first, or give this one another folder with --data-dir.");
-        return null;
     }
 }
