@@ -55,6 +55,7 @@ public sealed class HostOverlay : Component
         world.Scenes.MarkSurvivor(root);
         // A toast stays readable over an open dialog; it takes no presses, so the dialog still gets them.
         root.AddComponent<Canvas>().SortOrder = SortOrder + 1;
+        root.AddComponent<SaveFailureNotice>();
         return root.AddComponent(new HostOverlay
         {
             toast = HostToast.Build(root.Transform),
