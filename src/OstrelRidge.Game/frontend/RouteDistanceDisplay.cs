@@ -1,4 +1,5 @@
 using OstrelRidge.Engine.Core;
+using OstrelRidge.Engine.Mathematics;
 using OstrelRidge.Engine.Physics.Colliders;
 using OstrelRidge.Engine.UI.Widgets;
 using OstrelRidge.Game.Autopilot;
@@ -11,7 +12,8 @@ namespace OstrelRidge.Game.Frontend;
 /// <summary>
 /// The driving display's route knowledge: metres to the next stop and to the next lower limit, read from the line
 /// ahead as the built-in driver reads it, and the braking cue, lit once the train's own braking distance (the one
-/// braking curve the drivers use) reaches the distance left to the stop or to where the lower limit starts.
+/// braking curve the drivers use) reaches the distance left to the stop or to where the lower limit starts. A few
+/// seconds before that the cue shows amber, so a driver has their hand on the brake when it turns red.
 /// Texts come from tables made at the start and change only when the shown metres do.
 /// </summary>
 public sealed class RouteDistanceDisplay : Component
@@ -19,13 +21,22 @@ public sealed class RouteDistanceDisplay : Component
     /// <summary>The line is looked at this often; between looks the distances shrink by the way run.</summary>
     public const float LookEverySeconds = 0.1f;
 
+    public const string BrakeSoonText = "BRAKE SOON";
+    public const string BrakeNowText = "BRAKE NOW";
+
+    /// <summary>Seconds of running at the present speed between the amber warning and the moment to brake.</summary>
+    public const float WarnSeconds = 3f;
+
     private const int MaxShownM = (int)AutopilotDriver.LookAheadM;
     private const int MaxLimit = 200;
 
     public Text? _StopDistance;
     public Text? _LimitTitle;
     public Text? _LimitDistance;
-    public GameObject? _Cue;
+    public Image? _Cue;
+    public Text? _CueText;
+    public Color _CueNowColour = Color.White;
+    public Color _CueSoonColour = Color.White;
 
     private readonly LineAhead line = new(AutopilotDriver.LookAheadM);
     private readonly RouteFeatures features = new();
@@ -39,11 +50,15 @@ public sealed class RouteDistanceDisplay : Component
     private int shownLimitM = -1;
     private int shownLimit = -1;
     private bool cueWanted = true;
+    private BrakingCue shownCue = BrakingCue.Off;
 
     public RouteDistanceDisplay() => planner = new DrivePlanner(line, features, braking);
 
-    /// <summary>True while the cue is lit (whether or not the setting shows it).</summary>
-    public bool CueLit { get; private set; }
+    /// <summary>What the cue asks for now, whether or not the setting shows it.</summary>
+    public BrakingCue Cue { get; private set; }
+
+    /// <summary>True while the cue asks for the brake (whether or not the setting shows it).</summary>
+    public bool CueLit => Cue == BrakingCue.Now;
 
     protected override void Start()
     {
@@ -61,7 +76,7 @@ public sealed class RouteDistanceDisplay : Component
             limitTitles[limit] = $"LIMIT {limit}";
         }
 
-        Show(float.PositiveInfinity, float.PositiveInfinity, 0, lit: false);
+        Show(float.PositiveInfinity, float.PositiveInfinity, 0, BrakingCue.Off);
     }
 
     protected override void Update()
@@ -70,7 +85,7 @@ public sealed class RouteDistanceDisplay : Component
         if (GlobalVariables.mGameState != eGAME_STATE.GamePlay || train?._EngineRigidBody is not { } engine || train._WheelRigidBodys.Length == 0
             || GamePlayManager.Instance is not { IsDestroyed: false } level)
         {
-            SetCue(false);
+            SetCue(BrakingCue.Off);
             return;
         }
 
@@ -88,9 +103,14 @@ public sealed class RouteDistanceDisplay : Component
 
         float stopM = planner.StationAheadM - runSinceLookM;
         float limitM = planner.NextLowerLimitM - runSinceLookM;
-        bool lit = LevelEnabler.TrainDirection == 1
-            && (BrakingModel.MustBrake(speedMps, stopM, 0f) || BrakingModel.MustBrake(speedMps, planner.LowerLimitAheadM - runSinceLookM, planner.LowerLimitAimMps));
-        Show(stopM, limitM, planner.NextLowerLimit, lit);
+        float lowerLimitM = planner.LowerLimitAheadM - runSinceLookM;
+        float aimMps = planner.LowerLimitAimMps;
+        float warnM = speedMps * WarnSeconds;
+        var cue = LevelEnabler.TrainDirection != 1 ? BrakingCue.Off
+            : BrakingModel.MustBrake(speedMps, stopM, 0f) || BrakingModel.MustBrake(speedMps, lowerLimitM, aimMps) ? BrakingCue.Now
+            : BrakingModel.MustBrake(speedMps, stopM - warnM, 0f) || BrakingModel.MustBrake(speedMps, lowerLimitM - warnM, aimMps) ? BrakingCue.Soon
+            : BrakingCue.Off;
+        Show(stopM, limitM, planner.NextLowerLimit, cue);
     }
 
     private static BoxCollider? NextStation(GamePlayManager level)
@@ -99,7 +119,7 @@ public sealed class RouteDistanceDisplay : Component
         return (uint)next < (uint)level._StationTrigger.Length ? level._StationTrigger[next]?.GetComponent<BoxCollider>() : null;
     }
 
-    private void Show(float stopM, float limitM, int limit, bool lit)
+    private void Show(float stopM, float limitM, int limit, BrakingCue cue)
     {
         int stop = Whole(stopM);
         if (stop != shownStopM && _StopDistance is not null)
@@ -117,16 +137,24 @@ public sealed class RouteDistanceDisplay : Component
             _LimitDistance.Value = toLimit < 0 ? "-" : metres[toLimit];
         }
 
-        SetCue(lit);
+        SetCue(cue);
     }
 
-    private void SetCue(bool lit)
+    private void SetCue(BrakingCue cue)
     {
-        CueLit = lit;
-        bool shown = lit && cueWanted;
-        if (_Cue is not null && _Cue.ActiveSelf != shown)
+        Cue = cue;
+        var shown = cueWanted ? cue : BrakingCue.Off;
+        if (_Cue is null || shown == shownCue)
         {
-            _Cue.SetActive(shown);
+            return;
+        }
+
+        shownCue = shown;
+        _Cue.GameObject.SetActive(shown != BrakingCue.Off);
+        _Cue.Color = shown == BrakingCue.Now ? _CueNowColour : _CueSoonColour;
+        if (_CueText is not null)
+        {
+            _CueText.Value = shown == BrakingCue.Now ? BrakeNowText : BrakeSoonText;
         }
     }
 

@@ -8,7 +8,7 @@ using static OstrelRidge.Game.Frontend.HudWidgets;
 
 namespace OstrelRidge.Game.Frontend;
 
-/// <summary>The panel above the speed readout: metres to the next stop and lower limit, and the braking cue above it.</summary>
+/// <summary>The panel above the speed readout: metres to the next stop and lower limit, and the braking cue above it (amber, then red).</summary>
 public static class RouteDistancePanel
 {
     public const string CueName = "BrakingCueLight";
@@ -28,7 +28,7 @@ public static class RouteDistancePanel
         var cue = Panel(root, CueName, UiSprites.Pill, Red);
         cue.RectTransform.Place(new Vector2(0f, 0f), new Vector2(24f, 282f), new Vector2(330f, 44f), new Vector2(0f, 0f));
         cue.RaycastTarget = false;
-        var cueText = Label(cue.Transform, "BrakingCueText", "BRAKE NOW", 24f, Color.White);
+        var cueText = Label(cue.Transform, "BrakingCueText", RouteDistanceDisplay.BrakeNowText, 24f, Color.White);
         cueText.Effect = TextEffect.Shadow;
         cueText.RectTransform.Stretch();
         cue.GameObject.SetActive(false);
@@ -38,7 +38,10 @@ public static class RouteDistancePanel
             _StopDistance = stop,
             _LimitTitle = limitTitle,
             _LimitDistance = limit,
-            _Cue = cue.GameObject,
+            _Cue = cue,
+            _CueText = cueText,
+            _CueNowColour = Red,
+            _CueSoonColour = Orange,
         });
     }
 }

@@ -22,7 +22,7 @@ public sealed class RouteDistanceDisplayTests
     public RouteDistanceDisplayTests() => StaticState.Reset();
 
     [Fact]
-    public void The_metres_count_down_to_the_stop_and_the_limit_and_the_cue_lights_as_the_driver_brakes_for_the_stop()
+    public void The_metres_count_down_to_the_stop_and_the_limit_and_the_cue_warns_then_lights_as_the_driver_brakes_for_the_stop()
     {
         var host = Driving(cueOn: true);
         var display = host.World.FindComponent<RouteDistanceDisplay>()!;
@@ -33,6 +33,8 @@ public sealed class RouteDistanceDisplayTests
         bool shownWhileLit = true;
         float lastStopM = float.PositiveInfinity;
         bool countsDown = true;
+        double soonAtS = double.NaN;
+        double nowAtS = double.NaN;
         while (GlobalVariables.mGameState == eGAME_STATE.GamePlay && host.Clock.NowSeconds < 200)
         {
             host.Frame();
@@ -64,11 +66,15 @@ public sealed class RouteDistanceDisplayTests
             {
                 // Past the lower limit only the stop is left to brake for: the driver presses as the cue lights, not before.
                 cueBeforeBrake |= display.CueLit;
+                soonAtS = double.IsNaN(soonAtS) && display.Cue == BrakingCue.Soon ? host.Clock.NowSeconds : soonAtS;
+                nowAtS = double.IsNaN(nowAtS) && display.Cue == BrakingCue.Now ? host.Clock.NowSeconds : nowAtS;
                 brakedUnlit |= braking && !wasBraking && host.Clock.NowSeconds - cueLitAtS > 0.3;
             }
 
             wasBraking = braking;
-            shownWhileLit &= display.CueLit == display._Cue!.ActiveSelf;
+            string cueText = display._CueText!.Value;
+            shownWhileLit &= (display.Cue != BrakingCue.Off) == display._Cue!.GameObject.ActiveSelf
+                && (display.Cue == BrakingCue.Off || cueText == (display.CueLit ? RouteDistanceDisplay.BrakeNowText : RouteDistanceDisplay.BrakeSoonText));
         }
 
         Assert.Equal(eGAME_STATE.Station, GlobalVariables.mGameState);
@@ -76,6 +82,8 @@ public sealed class RouteDistanceDisplayTests
         Assert.True(cueBeforeBrake, "the cue never lit on the way into the stop");
         Assert.False(brakedUnlit, "the driver braked for the stop before the cue lit");
         Assert.True(shownWhileLit, "the cue's light did not follow the cue");
+        // The amber warning comes well ahead of the moment to brake, so the driver is ready for it.
+        Assert.InRange(nowAtS - soonAtS, 1.5, RouteDistanceDisplay.WarnSeconds + 1);
     }
 
     [Fact]
@@ -88,7 +96,7 @@ public sealed class RouteDistanceDisplayTests
         {
             host.Frame();
             everLit |= display.CueLit;
-            Assert.False(display._Cue!.ActiveSelf);
+            Assert.False(display._Cue!.GameObject.ActiveSelf);
         }
 
         Assert.True(everLit);
