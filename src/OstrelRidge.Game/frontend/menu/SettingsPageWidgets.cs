@@ -71,24 +71,24 @@ public static class SettingsPageWidgets
     private static GameObject BuildSettingsCard(Transform panel, MenuPageHandler handler)
     {
         var card = Card(panel, "SettingsCard", "Settings");
-        RowLabel(card, "SoundsLabel", "Sound", -140f);
-        var sound = MenuPageWidgets.RoundButton(card, "Sounds", UiSprites.SoundOn, Blue, 64f, Top, new Vector2(-122f, -140f), handler);
+        RowLabel(card, "SoundsLabel", "Sound", -130f);
+        var sound = MenuPageWidgets.RoundButton(card, "Sounds", UiSprites.SoundOn, Blue, 64f, Top, new Vector2(-122f, -130f), handler);
         handler._SoundBtn = sound.Transform.Find("SoundsIcon")!.GameObject.GetComponent<Image>();
         handler._SoundSpr = [UiSprites.SoundOn, UiSprites.SoundOff];
-        VolumeRow(card, MusicSliderName, "Music", SoundController.MusicVolumeKey, -208f, handler);
-        VolumeRow(card, EffectsSliderName, "Effects", SoundController.EffectsVolumeKey, -270f, handler);
-        RowLabel(card, "DisplayLabel", "Display", -336f);
-        handler._DisplayRow = DisplaySettingsRow.Build(card, -336f, handler);
+        VolumeRow(card, MusicSliderName, "Music", SoundController.MusicVolumeKey, -192f, handler);
+        VolumeRow(card, EffectsSliderName, "Effects", SoundController.EffectsVolumeKey, -250f, handler);
+        RowLabel(card, "DisplayLabel", "Display", -312f);
+        handler._DisplayRow = DisplaySettingsRow.Build(card, -312f, handler);
 
-        RowLabel(card, "BrakingCueRowLabel", "Braking cue", -404f);
+        RowLabel(card, "BrakingCueRowLabel", "Braking cue", -392f);
         var cue = Panel(card, "BrakingCue", UiSprites.Pill, Slate);
-        cue.RectTransform.Place(Top, new Vector2(-25f, -404f), new Vector2(250f, 46f), RectTransform.Centre);
+        cue.RectTransform.Place(Top, new Vector2(-25f, -392f), new Vector2(250f, 46f), RectTransform.Centre);
         handler._BrakingCueLabel = Label(cue.Transform, "BrakingCueLabel", string.Empty, 20f, Color.White);
         handler._BrakingCueLabel.RectTransform.Stretch();
         Named(cue, handler.OnButtonClick);
 
-        RowLabel(card, "KeysLabel", "Driving keys", -472f);
-        PillButton(card, "Keys", "CHANGE KEYS", Slate, Top, new Vector2(-25f, -472f), new Vector2(250f, 52f), handler.OnButtonClick);
+        RowLabel(card, "KeysLabel", "Driving keys", -452f);
+        PillButton(card, "Keys", "CHANGE KEYS", Slate, Top, new Vector2(-25f, -452f), new Vector2(250f, 52f), handler.OnButtonClick);
         return card.GameObject;
     }
 
