@@ -36,6 +36,7 @@ public sealed class HeadlessHost
         Clock.Advance(FrameSeconds);
         BeforeFrame?.Invoke(this);
         World.Tick(FrameSeconds);
+        World.Input.SettleKeys();
     }
 
     public void Frames(int count)

@@ -44,11 +44,20 @@ public sealed class InputState
     /// <summary>Starts a new frame: this frame's key and button states become last frame's, touches clear.</summary>
     public void BeginFrame()
     {
-        Array.Copy(keysDown, keysDownBefore, keysDown.Length);
-        Array.Copy(buttonsDown, buttonsDownBefore, buttonsDown.Length);
+        SettleKeys();
         touches.Clear();
         PinchDelta = 0f;
         WheelNotches = Vector2.Zero;
+    }
+
+    /// <summary>
+    /// Makes this frame's key and button states last frame's, leaving touches alone: a host whose pointers are
+    /// scripted calls it after each tick, so a key held over several frames is pressed once, as on a device.
+    /// </summary>
+    public void SettleKeys()
+    {
+        Array.Copy(keysDown, keysDownBefore, keysDown.Length);
+        Array.Copy(buttonsDown, buttonsDownBefore, buttonsDown.Length);
     }
 
     public void AddTouch(Touch touch) => touches.Add(touch);

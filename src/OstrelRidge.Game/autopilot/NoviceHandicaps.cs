@@ -15,8 +15,8 @@ public static class NoviceHandicaps
     /// <summary>Boards, signals, crossings and stops are seen this much later than the careful driver sees them.</summary>
     public const float SightDelaySeconds = 1.5f;
 
-    /// <summary>One keyboard step of the accelerator: a tap of about 1/6 s at the keys' 0.6 of the travel per second.</summary>
-    public const float ThrottleStep = 0.1f;
+    /// <summary>One keyboard step of the accelerator: what one tap of a throttle key gives.</summary>
+    public const float ThrottleStep = Level.DrivingKeyBindings.AcceleratorTapShare;
 
     /// <summary>At most one accelerator step this often.</summary>
     public const float StepEverySeconds = 0.5f;

@@ -16,6 +16,12 @@ namespace OstrelRidge.Game.Level;
 /// </summary>
 public sealed class DrivingKeyBindings : Component
 {
+    /// <summary>Accelerator travel of one tap of a throttle key, as a share of its range: a tap is always the same step.</summary>
+    public const float AcceleratorTapShare = 0.1f;
+
+    /// <summary>A key held this long after its tap goes on moving the accelerator, at <see cref="AcceleratorRatePerSecond"/>.</summary>
+    public const float AcceleratorRepeatAfterSeconds = 0.35f;
+
     /// <summary>Accelerator travel per second of holding, as a share of its range.</summary>
     public const float AcceleratorRatePerSecond = 0.6f;
 
@@ -36,6 +42,7 @@ public sealed class DrivingKeyBindings : Component
     private Slider? accelerator;
     private Slider? junction;
     private bool steering;
+    private float throttleHeldSeconds;
 
     public DrivingKeyBindings()
     {
@@ -109,14 +116,22 @@ public sealed class DrivingKeyBindings : Component
             return;
         }
 
-        // Touching the accelerator by key releases the standstill freeze as a pointer press does.
+        float range = accelerator.MaxValue - accelerator.MinValue;
+        float direction = up ? 1f : -1f;
         if (upKeys.WasPressed(input) || downKeys.WasPressed(input))
         {
+            // Touching the accelerator by key releases the standstill freeze as a pointer press does.
             LevelEnabler.mee?.AccelClick();
+            throttleHeldSeconds = 0f;
+            accelerator.Value += direction * range * AcceleratorTapShare;
+            return;
         }
 
-        float step = (accelerator.MaxValue - accelerator.MinValue) * AcceleratorRatePerSecond * Time.UnscaledDeltaTime;
-        accelerator.Value += up ? step : -step;
+        throttleHeldSeconds += Time.UnscaledDeltaTime;
+        if (throttleHeldSeconds > AcceleratorRepeatAfterSeconds)
+        {
+            accelerator.Value += direction * range * AcceleratorRatePerSecond * Time.UnscaledDeltaTime;
+        }
     }
 
     private void Steer(InputState input)

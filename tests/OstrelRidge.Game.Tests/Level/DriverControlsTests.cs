@@ -308,11 +308,19 @@ public sealed class DriverControlsTests
         var level = LevelTestScene.Build().Drive();
         var input = level.Host.World.Input;
 
+        // A tap is one step of the accelerator, however long the key stayed down within it; holding goes on moving it.
+        var accelerator = level.Host.FindSlider("Accelerometer");
         input.SetKey(Key.W, true);
-        level.Host.Advance(0.5);
+        level.Host.Advance(0.2);
         input.SetKey(Key.W, false);
         level.Host.Frame();
-        Assert.InRange(level.Host.FindSlider("Accelerometer").Value, 0.2f, 0.4f);
+        Assert.Equal(DrivingKeyBindings.AcceleratorTapShare, accelerator.Value, 0.001f);
+        input.SetKey(Key.W, true);
+        level.Host.Advance(1.0);
+        input.SetKey(Key.W, false);
+        level.Host.Frame();
+        float held = 1f - DrivingKeyBindings.AcceleratorRepeatAfterSeconds;
+        Assert.InRange(accelerator.Value - (2f * DrivingKeyBindings.AcceleratorTapShare), (held - 0.05f) * DrivingKeyBindings.AcceleratorRatePerSecond, (held + 0.05f) * DrivingKeyBindings.AcceleratorRatePerSecond);
 
         input.SetKey(Key.Space, true);
         level.Host.Frame();
