@@ -29,6 +29,10 @@ public sealed class RouteDistanceDisplay : Component
 
     private const int MaxShownM = (int)AutopilotDriver.LookAheadM;
     private const int MaxLimit = 200;
+    private const string MissedText = "MISSED";
+
+    /// <summary>Shown in place of metres once the leg's stop has been run past; never a real distance.</summary>
+    private const int MissedStop = -2;
 
     public Text? _StopDistance;
     public Text? _LimitTitle;
@@ -51,6 +55,7 @@ public sealed class RouteDistanceDisplay : Component
     private int shownLimit = -1;
     private bool cueWanted = true;
     private BrakingCue shownCue = BrakingCue.Off;
+    private bool stopMissed;
 
     public RouteDistanceDisplay() => planner = new DrivePlanner(line, features, braking);
 
@@ -89,6 +94,7 @@ public sealed class RouteDistanceDisplay : Component
             return;
         }
 
+        stopMissed = level.Stops.MissedStation is not null;
         float speedMps = train._WheelRigidBodys[0].Velocity.Length();
         sinceLookSeconds += Time.DeltaTime;
         runSinceLookM += speedMps * Time.DeltaTime;
@@ -121,11 +127,11 @@ public sealed class RouteDistanceDisplay : Component
 
     private void Show(float stopM, float limitM, int limit, BrakingCue cue)
     {
-        int stop = Whole(stopM);
+        int stop = stopMissed ? MissedStop : Whole(stopM);
         if (stop != shownStopM && _StopDistance is not null)
         {
             shownStopM = stop;
-            _StopDistance.Value = stop < 0 ? "-" : metres[stop];
+            _StopDistance.Value = stop == MissedStop ? MissedText : stop < 0 ? "-" : metres[stop];
         }
 
         int toLimit = Whole(limitM);

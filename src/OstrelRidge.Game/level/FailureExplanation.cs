@@ -8,7 +8,7 @@ namespace OstrelRidge.Game.Level;
 
 /// <summary>
 /// The failure popup's reason and hint: what a crash hit, which leg ran out of time and how far short of its stop
-/// the train was, or that the level was left from the exit prompt.
+/// the train was, which station was run past without a stop, or that the level was left from the exit prompt.
 /// </summary>
 public sealed class FailureExplanation
 {
@@ -36,13 +36,22 @@ public sealed class FailureExplanation
                 ObstacleKind.LineEnd => FailureReason.CrashLineEnd,
                 _ => FailureReason.CrashOther,
             }
-            : GamePlayManager.InPlayArea ? FailureReason.Abandoned : FailureReason.TimeOut;
-        SetText(ReasonName, reason == FailureReason.TimeOut ? TimeOutReason() : FailureNote.Reason(reason));
+            : GamePlayManager.InPlayArea ? FailureReason.Abandoned
+            : level.Stops.MissedStation is null ? FailureReason.TimeOut : FailureReason.StationMissed;
+        SetText(ReasonName, reason switch
+        {
+            FailureReason.TimeOut => TimeOutReason(),
+            FailureReason.StationMissed => FailureNote.Reason(reason, stationName: level.Stops.MissedStation),
+            _ => FailureNote.Reason(reason),
+        });
         SetText(HintName, FailureNote.Hint(reason));
         return reason;
     }
 
-    /// <summary>The leg that ran out, and how far the train still was from that leg's stop volume.</summary>
+    /// <summary>
+    /// The leg that ran out, and how far the locomotive's nose still was from that leg's stop volume. The train's
+    /// root stays where the train was built; only its cars move, so the distance is taken from the locomotive.
+    /// </summary>
     private string TimeOutReason()
     {
         int stop = level._iStationNo;
@@ -54,10 +63,11 @@ public sealed class FailureExplanation
 
         string? station = volume.Transform.Parent?.GameObject.Name;
         float? metresShort = null;
-        if (TrainMovementScript.Instance is { IsDestroyed: false } train)
+        if (TrainMovementScript.Instance is { IsDestroyed: false, _EngineRigidBody: { } engine })
         {
             float halfLength = (volume.GetComponent<BoxCollider>()?.Size.Z ?? 0f) * 0.5f;
-            metresShort = MathF.Max(0f, Vector3.Distance(train.Transform.Position, volume.Transform.Position) - halfLength);
+            float noseM = (engine.GetComponent<BoxCollider>()?.Size.Z ?? 0f) * 0.5f;
+            metresShort = MathF.Max(0f, Vector3.Distance(engine.Position, volume.Transform.Position) - halfLength - noseM);
         }
 
         return FailureNote.Reason(FailureReason.TimeOut, stop + 1, legs, station, metresShort);

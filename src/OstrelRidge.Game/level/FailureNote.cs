@@ -10,11 +10,12 @@ public static class FailureNote
 
     /// <summary>
     /// The reason line. A time-out names the leg (1-based, of <paramref name="legs"/>) and how far short of
-    /// <paramref name="stationName"/> the train was, when known.
+    /// <paramref name="stationName"/> the train was, when known; a missed stop names the station run past.
     /// </summary>
     public static string Reason(FailureReason reason, int leg = 1, int legs = 1, string? stationName = null, float? metresShort = null) => reason switch
     {
         FailureReason.TimeOut => TimeOut(leg, legs, stationName, metresShort),
+        FailureReason.StationMissed => $"You ran past {stationName ?? "the station"} without\nstopping inside its stop zone.",
         FailureReason.Abandoned => "You left the level from the quit prompt.",
         FailureReason.CrashRoadVehicle => "The train hit a road vehicle at a level crossing.",
         FailureReason.CrashMainLineEnd => "The junction was missed: the train ran into\nthe buffer at the end of the main line.",
@@ -25,6 +26,7 @@ public static class FailureNote
     public static string Hint(FailureReason reason) => reason switch
     {
         FailureReason.TimeOut => "Drive close to the speed limit between stations\nand brake only when the stop board is near.",
+        FailureReason.StationMissed => "Brake when BRAKE NOW lights and hold the brake until\nthe train stands still; a quick tap does not stop it.",
         FailureReason.Abandoned => "Pause when you need a break:\nthe timer waits while the game is paused.",
         FailureReason.CrashRoadVehicle => "Sound the horn and slow down before a crossing;\nwait for the road to clear.",
         FailureReason.CrashMainLineEnd => "At a junction, push the junction slider the way\nthe arrow board beside the line points.",

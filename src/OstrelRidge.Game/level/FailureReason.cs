@@ -5,6 +5,9 @@ public enum FailureReason
 {
     TimeOut,
 
+    /// <summary>The time ran out after the train had left its stop's volume without stopping there.</summary>
+    StationMissed,
+
     /// <summary>Left from the exit prompt while driving.</summary>
     Abandoned,
 

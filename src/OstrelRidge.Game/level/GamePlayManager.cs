@@ -1,5 +1,6 @@
 using OstrelRidge.Engine.Core;
 using OstrelRidge.Engine.Mathematics;
+using OstrelRidge.Engine.Physics.Colliders;
 using OstrelRidge.Engine.UI.Sprites;
 using OstrelRidge.Engine.UI.Widgets;
 using OstrelRidge.Game.Frontend;
@@ -185,6 +186,9 @@ public sealed class GamePlayManager : Component, IScreenButtons
 
     /// <summary>Called by the train when it has stopped inside a station-stop volume.</summary>
     public void OnStationStop() => Stops.OnStationStop();
+
+    /// <summary>Called by the train when it leaves a station-stop volume without having stopped in it.</summary>
+    public void OnStationMissed(BoxCollider volume) => Stops.OnStationMissed(volume);
 
     /// <summary>Failure sequence; acts only when the caller has set the state to LevelFailed.</summary>
     public void OnLevelFailed()

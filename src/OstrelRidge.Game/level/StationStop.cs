@@ -17,6 +17,7 @@ public sealed class StationStop
     public const float NextStationMessageSeconds = 1f;
 
     private static readonly Color MessageGreen = new(0.35f, 0.95f, 0.4f);
+    private static readonly Color MessageRed = new(1f, 0.25f, 0.2f);
 
     private readonly GamePlayManager level;
     private readonly Action departureCheck;
@@ -28,6 +29,21 @@ public sealed class StationStop
     }
 
     private static TrainMovementScript? Train => TrainMovementScript.Instance is { IsDestroyed: false } train ? train : null;
+
+    /// <summary>The station whose stop volume the train left without stopping; the leg can then only run out of time.</summary>
+    public string? MissedStation { get; private set; }
+
+    /// <summary>The volume is already switched off for good; the driver is told at once why the stop will not come.</summary>
+    public void OnStationMissed(BoxCollider volume)
+    {
+        if (GlobalVariables.mGameState != eGAME_STATE.GamePlay)
+        {
+            return;
+        }
+
+        MissedStation = volume.Transform.Parent?.GameObject.Name ?? volume.GameObject.Name;
+        level.SetWarningText($"Missed {MissedStation}: stop before the board", MessageRed);
+    }
 
     public void OnStationStop()
     {

@@ -140,11 +140,12 @@ public sealed class TrainCollisionHandler : Component
                 other.GameObject.SetActive(false);
                 break;
             case eTRIGGER_STATE.StationStop:
-                // A station passed without stopping is lost.
+                // A station passed without stopping is lost; the level tells the driver so.
                 if (_cCollider == other)
                 {
                     other.Enabled = false;
                     _cCollider = null;
+                    GamePlayManager.Instance?.OnStationMissed(other);
                 }
 
                 mb_IsStationTriggered = false;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using OstrelRidge.Engine.Hosting;
+using OstrelRidge.Engine.Physics.Bodies;
 using OstrelRidge.Game.Level;
 using OstrelRidge.Game.State;
 using OstrelRidge.Game.Tests.Support;
@@ -92,9 +93,13 @@ public sealed class ResultAccountTests
         level.Level._iStationNo = 1;
         var volume = level.Triggers[1].Transform;
         volume.Position = new Vector3(50f, 0f, 900f);
-        var train = level.Host.World.CreateObject("Train").AddComponent<TrainMovementScript>();
+        // The train's root stays behind at the start; the distance is the locomotive's.
+        var root = level.Host.World.CreateObject("Train");
+        var engine = level.Host.World.CreateObject("Engine", root.Transform).AddComponent<Rigidbody>();
+        engine.IsKinematic = true;
+        engine.Transform.Position = volume.Position - new Vector3(0f, 0f, metresBefore + 0.5f);
+        var train = root.AddComponent(new TrainMovementScript { _EngineRigidBody = engine });
         TrainMovementScript.Instance = train;
-        train.Transform.Position = volume.Position - new Vector3(0f, 0f, metresBefore + 0.5f);
         GameTimerHandler.Instance!.UpdateTime(2);
 
         level.Host.Advance(2.6);
