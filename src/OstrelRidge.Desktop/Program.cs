@@ -81,12 +81,13 @@ internal static class Program
 
         if (options.Level is int level)
         {
-            if (!LevelThemes.PlayableLevels.Contains(level) || LevelThemes.SceneFor(level) is not string theme)
+            if (!LevelThemes.PlayableLevels.Contains(level))
             {
                 return BadCommandLine($"level {level} is not built yet (playable: {string.Join(", ", LevelThemes.PlayableLevels)})");
             }
 
-            if (BrokenLevels([level]))
+            // A file that loads names its theme scene.
+            if (BrokenLevels([level]) || LevelThemes.SceneFor(level) is not string theme)
             {
                 return ExitBadCommandLine;
             }

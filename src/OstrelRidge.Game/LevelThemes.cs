@@ -16,9 +16,13 @@ public static class LevelThemes
         ("Daytheme", [103, 104]),
     ];
 
-    /// <summary>The levels that have a file and whose theme scene is built, in order.</summary>
+    /// <summary>
+    /// The levels that have a file, in order. A file that does not load still counts, so that its problems are
+    /// reported where the level is asked for rather than the level passing for one not built; a file that loads
+    /// names a theme scene (the file checks hold it to one).
+    /// </summary>
     public static IReadOnlyList<int> PlayableLevels =>
-        [.. Enumerable.Range(1, LevelFileReader.HighestLevel).Where(level => File.Exists(LevelCatalog.PathOf(level)) && SceneFor(level) is string scene && ThemeScenes.All.Any(theme => theme.Name == scene))];
+        [.. Enumerable.Range(1, LevelFileReader.HighestLevel).Where(level => File.Exists(LevelCatalog.PathOf(level)))];
 
     /// <summary>How many locomotives the theme scenes can place.</summary>
     public static int BuiltLocomotives => ThemeScene.Trains.Length;

@@ -25,6 +25,11 @@ internal static class HeadlessFrontEndRun
         };
         var results = player.Play(levelCount);
         Console.WriteLine("route " + string.Join(" > ", player.ScenesVisited));
+        if (player.StoppedBecause is { } reason)
+        {
+            Console.Error.WriteLine($"ostrel-ridge: the run stopped: {reason}");
+        }
+
         bool allCompleted = results.Count == levelCount && results.All(result => result.IsComplete);
         return storage.Close() && allCompleted ? HeadlessAutopilotRun.ExitAllCompleted : HeadlessAutopilotRun.ExitSomeFailed;
     }

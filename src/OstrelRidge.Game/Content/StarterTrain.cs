@@ -36,6 +36,9 @@ public static class StarterTrain
 
     private const int CoachCount = 2;
     private const float GapM = 1f;
+
+    /// <summary>From the engine's front to the last coach's back: how much track the train stands on.</summary>
+    public const float LengthM = TrainMeshes.EngineLengthM + (CoachCount * (GapM + TrainMeshes.CoachLengthM));
     public const float EngineBogieZM = RailCarBuilder.EngineBogieZM;
     private const float CoachBogieZM = RailCarBuilder.CoachBogieZM;
     public const float AxleHalfSpacingM = RailCarBuilder.AxleHalfSpacingM;

@@ -46,6 +46,9 @@ public sealed class FrontEndPlayer
     /// <summary>The host of the run, for a caller that looks at where it ended.</summary>
     public HeadlessHost? Host { get; private set; }
 
+    /// <summary>Why the run ended before its last level, when a screen never let the player on; null otherwise.</summary>
+    public string? StoppedBecause { get; private set; }
+
     /// <summary>Called with each level's result as soon as the level ends.</summary>
     public Action<LevelRunResult>? LevelEnded { get; init; }
 
@@ -87,12 +90,12 @@ public sealed class FrontEndPlayer
         {
             if (host.Clock.NowSeconds - enteredAt > SceneSecondsCap)
             {
+                StoppedBecause = $"{scene.Name} did not lead on within {SceneSecondsCap:0} s of game time";
                 return false;
             }
 
-            if (host.Clock.NowSeconds >= nextPress && ButtonFor(host, scene.Name) is { } name)
+            if (host.Clock.NowSeconds >= nextPress && Act(host, scene.Name))
             {
-                host.TryPress(name);
                 nextPress = host.Clock.NowSeconds + PressIntervalSeconds;
             }
 
@@ -133,6 +136,7 @@ public sealed class FrontEndPlayer
         {
             if (host.Clock.NowSeconds - leftAt > SceneSecondsCap)
             {
+                StoppedBecause = $"the results of level {level} offered no NEXT within {SceneSecondsCap:0} s of game time";
                 return false;
             }
 
@@ -148,6 +152,21 @@ public sealed class FrontEndPlayer
         }
 
         return true;
+    }
+
+    /// <summary>
+    /// Presses the button a player presses next on this screen, if one is showing; on a route map that opened no
+    /// level by itself (a returning player's, whose current level is behind the furthest open one) taps that level.
+    /// </summary>
+    private static bool Act(HeadlessHost host, string sceneName)
+    {
+        if (ButtonFor(host, sceneName) is { } name)
+        {
+            host.TryPress(name);
+            return true;
+        }
+
+        return sceneName == SceneNames.LevelSelection && RouteMapPlayer.TapFurthestLevel(host);
     }
 
     /// <summary>The button a new player presses next on this screen, if one is showing.</summary>

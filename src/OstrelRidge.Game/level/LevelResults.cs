@@ -140,7 +140,7 @@ public sealed class LevelResults
         level.Invoke(checkRateAndShare, ShareCheckSeconds);
         level.Invoke(runLevelCompleteAds, LevelServices.RemoteConfig.LcAdDelay);
         LevelServices.Bridge.SubmitScore(Decimal(record.Coins));
-        LevelServices.PushTags.setPushTag(LevelsToUnlockTag, Decimal(record.Prefs.GetInt(ProgressRecord.LevelsToUnlockKey)));
+        LevelServices.PushTags.setPushTag(LevelsToUnlockTag, Decimal(record.NextLevelToUnlock()));
     }
 
     /// <summary>Half a second after a failure: the failure popup with why the level ended.</summary>

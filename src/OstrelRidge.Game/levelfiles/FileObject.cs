@@ -47,7 +47,7 @@ public sealed class FileObject
         return read;
     }
 
-    public string Child(string name) => Path.Length == 0 ? name : $"{Path}.{name}";
+    public string Child(string name) => Path.Length == 0 ? Echo.Short(name) : $"{Path}.{Echo.Short(name)}";
 
     public bool Has(string name) => fields.ContainsKey(name);
 
@@ -128,7 +128,7 @@ public sealed class FileObject
         {
             if (text.Length > 0)
             {
-                Problems.At(Child(name), $"'{text}' is not one of: {string.Join(", ", words)}");
+                Problems.At(Child(name), $"'{Echo.Short(text)}' is not one of: {string.Join(", ", words)}");
             }
 
             return fallback ?? 0;
@@ -145,7 +145,7 @@ public sealed class FileObject
         {
             if (text.Length > 0)
             {
-                Problems.At(Child(name), $"'{text}' is not one of: {string.Join(", ", Enum.GetNames<T>())}");
+                Problems.At(Child(name), $"'{Echo.Short(text)}' is not one of: {string.Join(", ", Enum.GetNames<T>())}");
             }
 
             return fallback ?? default;
@@ -307,8 +307,8 @@ public sealed class FileObject
     {
         JsonValueKind.Object => "an object",
         JsonValueKind.Array => "a list",
-        JsonValueKind.String => TryText(element, out string text) ? $"\"{text}\"" : "text that is not valid",
-        JsonValueKind.Number => element.GetRawText(),
+        JsonValueKind.String => TryText(element, out string text) ? $"\"{Echo.Short(text)}\"" : "text that is not valid",
+        JsonValueKind.Number => Echo.Short(element.GetRawText()),
         JsonValueKind.True or JsonValueKind.False => element.GetRawText(),
         _ => "nothing",
     };

@@ -1,3 +1,5 @@
+using OstrelRidge.Game.Themes;
+
 namespace OstrelRidge.Game.LevelFiles;
 
 /// <summary>The checks across fields: places within the line, things in route order, and names that refer to each other.</summary>
@@ -41,7 +43,7 @@ public static class LevelFileChecks
             within.Ordered($"junctions[{i}]", "offerAt", junction.OfferAtM, "offerEndsAt", junction.OfferEndsAtM);
             if (!line.Branches.Any(branch => branch.Name == junction.Branch))
             {
-                problems.At($"junctions[{i}].branch", $"no branch is called '{junction.Branch}'");
+                problems.At($"junctions[{i}].branch", $"no branch is called '{Echo.Short(junction.Branch)}'");
             }
         }
 
@@ -104,7 +106,7 @@ public static class LevelFileChecks
             var branch = line.Branches[i];
             if (!names.Add(branch.Name))
             {
-                problems.At($"line.branches[{i}].name", $"'{branch.Name}' is used twice");
+                problems.At($"line.branches[{i}].name", $"'{Echo.Short(branch.Name)}' is used twice");
             }
 
             if (branch.AfterPiece >= line.Pieces.Count)
@@ -124,7 +126,7 @@ public static class LevelFileChecks
             var side = line.SideLines[i];
             if (!names.Add(side.Name))
             {
-                problems.At($"line.sideLines[{i}].name", $"'{side.Name}' is used twice");
+                problems.At($"line.sideLines[{i}].name", $"'{Echo.Short(side.Name)}' is used twice");
             }
 
             main.Ordered($"line.sideLines[{i}]", "from", side.FromM, "to", side.ToM);
@@ -132,7 +134,7 @@ public static class LevelFileChecks
 
         if (line.Drive is string drive && !line.Branches.Any(branch => branch.Name == drive))
         {
-            problems.At("line.drive", $"no branch is called '{drive}'");
+            problems.At("line.drive", $"no branch is called '{Echo.Short(drive)}'");
         }
     }
 
@@ -140,7 +142,12 @@ public static class LevelFileChecks
     {
         if (LevelThemes.FixedSceneFor(level.Level) is string theme && theme != level.Theme)
         {
-            problems.At("theme", $"level {level.Level} belongs to '{theme}', not '{level.Theme}'");
+            problems.At("theme", $"level {level.Level} belongs to '{theme}', not '{Echo.Short(level.Theme)}'");
+        }
+        else if (!ThemeScenes.IsThemeScene(level.Theme))
+        {
+            // Any other scene (the loading screen, the menu) would load the level's theme for ever or never.
+            problems.At("theme", $"'{Echo.Short(level.Theme)}' is not a theme scene (there are: {string.Join(", ", ThemeScenes.All.Select(scene => scene.Name))})");
         }
     }
 
@@ -209,11 +216,11 @@ public static class LevelFileChecks
         var side = line.SideLines.FirstOrDefault(s => s.Name == train.Line);
         if (side is null)
         {
-            problems.At($"{path}.line", $"no side line is called '{train.Line}'");
+            problems.At($"{path}.line", $"no side line is called '{Echo.Short(train.Line)}'");
             return;
         }
 
-        var along = new Within(side.FromM, side.ToM, $"side line '{side.Name}'", problems);
+        var along = new Within(side.FromM, side.ToM, $"side line '{Echo.Short(side.Name)}'", problems);
         along.Check($"{path}.at", train.AtM);
         for (int i = 0; i < train.WaypointsM.Count; i++)
         {

@@ -19,16 +19,29 @@ public sealed class ProgressRecord
 
     public PrefsStore Prefs { get; }
 
-    public int Coins => Prefs.GetInt(GlobalVariables.sTotalCoinsAvaliable);
+    // Every count is read within its range, so a damaged or edited value can neither wrap a sum nor reach past
+    // the fifty levels and twenty locomotives the game has.
+    public int Coins => Math.Max(Prefs.GetInt(GlobalVariables.sTotalCoinsAvaliable), 0);
 
-    public int UnlockedLevels => Prefs.GetInt(GlobalVariables.sTotalUnlockedLevels);
+    public int UnlockedLevels => LevelCount(Prefs.GetInt(GlobalVariables.sTotalUnlockedLevels));
 
-    public int TrainsUnlockedCount => Prefs.GetInt(GlobalVariables.sTotalTrainsUnlocked);
+    public int TrainsUnlockedCount => Math.Clamp(Prefs.GetInt(GlobalVariables.sTotalTrainsUnlocked), 0, GlobalVariables.iTotalTrainsAvalaiable);
+
+    /// <summary>The stored star total, within what fifty levels of three stars can hold.</summary>
+    public int StarTotal => Math.Clamp(Prefs.GetInt(GlobalVariables.sTotalStarsGained), 0, GlobalVariables.iTotalLevels * CloudSaveText.MaxStars);
 
     public static string StarKey(int level) =>
         GlobalVariables.sStarsGainedInEachLevel + level.ToString(CultureInfo.InvariantCulture);
 
-    public int GetStars(int level) => Prefs.GetInt(StarKey(level));
+    public int GetStars(int level) => Math.Clamp(Prefs.GetInt(StarKey(level)), 0, CloudSaveText.MaxStars);
+
+    /// <summary>The level the last completed level earned ("TotalLevelsToUnlock"), <paramref name="whenAbsent"/> if none was, within 0 to the last level.</summary>
+    public int NextLevelToUnlock(int whenAbsent = 0) => LevelCount(Prefs.GetInt(LevelsToUnlockKey, whenAbsent));
+
+    /// <summary>Coins after adding <paramref name="change"/>: held at 0 and at the most the store can keep, never wrapped.</summary>
+    public static int CoinsAfter(int coins, int change) => (int)Math.Clamp((long)coins + change, 0, int.MaxValue);
+
+    private static int LevelCount(int stored) => Math.Clamp(stored, 0, GlobalVariables.iTotalLevels);
 
     /// <summary>Sums the star keys of levels 1..iTotalLevels and stores the total; the total is never added to.</summary>
     public int RecomputeStarTotal()
@@ -53,14 +66,14 @@ public sealed class ProgressRecord
         }
 
         RecomputeStarTotal();
-        int coins = Coins + coinReward;
+        int coins = CoinsAfter(Coins, coinReward);
         Prefs.SetInt(GlobalVariables.sTotalCoinsAvaliable, coins);
         Prefs.SetInt(GlobalVariables.sTotalScoreInGame, coins);
         Prefs.SetInt(LevelsToUnlockKey, Math.Min(level + 1, GlobalVariables.iTotalLevels));
         batch.Commit();
     }
 
-    public void AddCoins(int amount) => Prefs.SetInt(GlobalVariables.sTotalCoinsAvaliable, Coins + amount);
+    public void AddCoins(int amount) => Prefs.SetInt(GlobalVariables.sTotalCoinsAvaliable, CoinsAfter(Coins, amount));
 
     /// <summary>The unlock string, created with locomotive 1 unlocked when absent.</summary>
     public string EnsureTrainString()
@@ -140,75 +153,77 @@ public sealed class ProgressRecord
     }
 
     /// <summary>
-    /// Merges a cloud save into this record: counts and stars only ever go up. Returns false when the
-    /// text was ignored or the star digits ended early (no confirmation is shown then).
+    /// Merges a cloud save into this record: counts and stars only ever go up, and only to what the game holds.
+    /// Returns false when the text was ignored or the star digits ended early (no confirmation is shown then).
     /// </summary>
     public bool RestoreFromCloudSaveText(string text)
     {
-        using var batch = Prefs.BeginBatch();
-        bool restored = MergeCloudSaveText(text);
-        batch.Commit();
-        return restored;
-    }
-
-    private bool MergeCloudSaveText(string text)
-    {
-        var parts = text.Split('_');
-        if (parts.Length < 4
-            || !TryParseCount(parts[0], out int levels)
-            || !TryParseCount(parts[1], out int coins)
-            || !TryParseCount(parts[2], out int trains))
+        if (CloudSaveText.Parse(text) is not { } save)
         {
             return false;
         }
 
-        RaiseTo(GlobalVariables.sTotalUnlockedLevels, levels);
-        RaiseTo(GlobalVariables.sTotalCoinsAvaliable, coins);
-        RaiseTo(GlobalVariables.sTotalTrainsUnlocked, trains);
+        WriteRestore(RestoreChanges(save));
+        return save.StarsReadToEnd;
+    }
 
-        var stars = parts[3];
-        for (int level = 0; level < stars.Length; level++)
+    /// <summary>What a restore changes: the counts it raises and the stars it raises, one key each, in that order.</summary>
+    private List<(string Key, int Value)> RestoreChanges(CloudSave save)
+    {
+        var changes = new List<(string, int)>(3 + save.Stars.Count);
+        RaiseTo(changes, GlobalVariables.sTotalUnlockedLevels, save.Levels);
+        RaiseTo(changes, GlobalVariables.sTotalCoinsAvaliable, save.Coins);
+        RaiseTo(changes, GlobalVariables.sTotalTrainsUnlocked, save.Trains);
+        // Level 0's digit is always 0 and stands only for the place it takes.
+        for (int level = 1; level < save.Stars.Count; level++)
         {
-            char digit = stars[level];
-            if (digit is < '0' or > '9')
+            if (GetStars(level) < save.Stars[level])
             {
-                return false;
-            }
-
-            if (GetStars(level) < digit - '0')
-            {
-                Prefs.SetInt(StarKey(level), digit - '0');
+                changes.Add((StarKey(level), save.Stars[level]));
             }
         }
 
-        return true;
+        return changes;
+    }
+
+    /// <summary>
+    /// Writes a whole restore in one place: at most three counts and one star key per level, however long the
+    /// saved text, committed to the file as one batch.
+    /// </summary>
+    private void WriteRestore(List<(string Key, int Value)> changes)
+    {
+        using var batch = Prefs.BeginBatch();
+        foreach (var (key, value) in changes)
+        {
+            Prefs.SetInt(key, value);
+        }
+
+        batch.Commit();
     }
 
     private (int Levels, int Coins, int Trains, string Stars) CloudSaveFields()
     {
-        int levels = Prefs.GetInt(GlobalVariables.sTotalUnlockedLevels, 1);
-        int coins = Prefs.GetInt(GlobalVariables.sTotalCoinsAvaliable, 1);
-        int trains = Prefs.GetInt(GlobalVariables.sTotalTrainsUnlocked, 1);
-        int starCount = Prefs.GetInt(GlobalVariables.sTotalUnlockedLevels);
-        var stars = new StringBuilder(Math.Max(starCount, 0));
+        // One digit per level however the keys were stored: counts and stars are read within their ranges.
+        int levels = Prefs.HasKey(GlobalVariables.sTotalUnlockedLevels) ? UnlockedLevels : 1;
+        int coins = Prefs.HasKey(GlobalVariables.sTotalCoinsAvaliable) ? Coins : 1;
+        int trains = Prefs.HasKey(GlobalVariables.sTotalTrainsUnlocked) ? TrainsUnlockedCount : 1;
+        int starCount = UnlockedLevels;
+        var stars = new StringBuilder(starCount);
         for (int level = 0; level < starCount; level++)
         {
-            stars.Append(GetStars(level).ToString(CultureInfo.InvariantCulture));
+            stars.Append((char)('0' + GetStars(level)));
         }
 
         return (levels, coins, trains, stars.ToString());
     }
 
-    private void RaiseTo(string key, int saved)
+    private void RaiseTo(List<(string, int)> changes, string key, int saved)
     {
         if (Prefs.GetInt(key, 1) < saved)
         {
-            Prefs.SetInt(key, saved);
+            changes.Add((key, saved));
         }
     }
-
-    private static bool TryParseCount(string text, out int value) =>
-        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
 
     /// <summary>Rebuilds the unlock string whole with one more '1'; a short string reads its missing places as '0'.</summary>
     private static string WithUnlocked(string text, int index)

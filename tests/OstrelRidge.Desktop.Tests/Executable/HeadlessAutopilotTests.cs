@@ -15,6 +15,26 @@ public sealed partial class HeadlessAutopilotTests
         Assert.Matches(ResultLine(), line);
     }
 
+    [Fact]
+    public void A_new_players_run_on_a_folder_that_holds_progress_carries_on_with_the_next_level()
+    {
+        string folder = Directory.CreateTempSubdirectory("ostrel-data").FullName;
+        try
+        {
+            string[] start = ["--autopilot", "--headless", "--from-menu", "--level", "1", "--data-dir", folder];
+            var first = GameProcess.Run(start, DisplayMode.None, timeout: TimeSpan.FromMinutes(3));
+            var second = GameProcess.Run(start, DisplayMode.None, timeout: TimeSpan.FromMinutes(3));
+
+            Assert.True(first.ExitCode == 0, first.Describe());
+            Assert.True(second.ExitCode == 0, second.Describe());
+            Assert.StartsWith("level 2 complete ", second.StandardOutput, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [GeneratedRegex(@"^level 1 complete stars=[0-3] xp=\d+ coins=\d+ margin=[01]\.\d\d sim=\d+\.\d real=\d+\.\d\d?$")]
     private static partial Regex ResultLine();
 }

@@ -31,4 +31,37 @@ public sealed class FrontEndLoopTests
         Assert.Equal((3, 3), (record.GetStars(1), record.GetStars(2)));
         Assert.Equal(2, record.UnlockedLevels);
     }
+
+    [Fact]
+    public void A_returning_player_carries_on_from_the_furthest_open_level()
+    {
+        using var prefs = PrefsStore.OpenInMemory();
+        prefs.SetInt(GlobalVariables.sTotalUnlockedLevels, 3);
+        prefs.SetInt(ProgressRecord.LevelsToUnlockKey, 3);
+        prefs.SetInt(ProgressRecord.StarKey(1), 3);
+        prefs.SetInt(ProgressRecord.StarKey(2), 2);
+        var player = new FrontEndPlayer(GameScenes.CreateRegistry, prefs);
+
+        var results = player.Play(1);
+
+        Assert.Null(player.StoppedBecause);
+        Assert.Equal([(3, true)], results.Select(r => (r.Level, r.IsComplete)));
+        Assert.Equal(3, new ProgressRecord(prefs).GetStars(3));
+    }
+
+    [Fact]
+    public void A_run_held_up_by_a_screen_stops_and_says_where()
+    {
+        using var prefs = PrefsStore.OpenInMemory();
+        // Level 5 done without the stars for the next group, and no coins for it either.
+        prefs.SetInt(GlobalVariables.sTotalUnlockedLevels, 5);
+        prefs.SetInt(ProgressRecord.LevelsToUnlockKey, 6);
+        var player = new FrontEndPlayer(GameScenes.CreateRegistry, prefs);
+
+        var results = player.Play(1);
+
+        Assert.Empty(results);
+        Assert.Equal(SceneNames.LevelSelection, player.ScenesVisited[^1]);
+        Assert.Equal($"{SceneNames.LevelSelection} did not lead on within 60 s of game time", player.StoppedBecause);
+    }
 }

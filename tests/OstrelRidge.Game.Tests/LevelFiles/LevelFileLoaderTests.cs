@@ -41,7 +41,36 @@ public sealed partial class LevelFileLoaderTests
         { "\"name\": \"Car\"", "\"name\": \"\\uD800\"", "crossings[0].traffic[0].name: expected a non-empty text" },
         { "\"trainAt\"", "\"\\uDC00\"", "top level: a field's name is not valid text" },
         { "\"stations\": [", "\"stations\": 4, \"unused\": [", "stations: expected a list, found 4" },
+        // Where the game needs things to stand, not only that they are on the line.
+        { "\"trainAt\": 100,", "\"trainAt\": 0,", "trainAt: 0 m leaves the train's rear off the line: the train is 43 m long" },
+        { "\"trainAt\": 100,", "\"trainAt\": 1200,", "trainAt: the train must start before its first stop (912 m), found 1200 m" },
+        { "{ \"at\": 430, \"limit\": 25 }", "{ \"at\": 210, \"limit\": 25 }", "speedLimits[1].at: 10 m after the limit before it; limits are at least 25 m apart" },
+        { "\"at\": 1180, \"startsAt\": 1060", "\"at\": 720, \"startsAt\": 1060", "trains[1].at: the train's rear (685 m) is off its side line, which starts at 700 m" },
+        { "\"trains\": [", "\"trains\": [{ \"name\": \"D2\", \"kind\": \"driven\", \"line\": \"NeighbourLine\", \"at\": 1200, \"startsAt\": 1060 },", "trains[2]: stands on trains[0], on the same side line" },
     };
+
+    [Theory]
+    [InlineData("LoadingScene")]
+    [InlineData("MenuScene")]
+    [InlineData("TrainSelection")]
+    public void A_level_past_the_fixed_lists_must_name_a_theme_scene(string scene)
+    {
+        string level21 = Good.Replace("\"level\": 3,", "\"level\": 21,", StringComparison.Ordinal).Replace("DesertTheme2_New", scene, StringComparison.Ordinal);
+
+        var load = Parse(level21);
+
+        Assert.Null(load.Level);
+        Assert.StartsWith($"{Name}: theme: '{scene}' is not a theme scene (there are: DesertTheme2_New, snow_theme_new, ", Assert.Single(load.Problems), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_file_that_starts_with_a_byte_order_mark_loads()
+    {
+        var load = LevelFileLoader.Parse(Name, [0xEF, 0xBB, 0xBF, .. Encoding.UTF8.GetBytes(Good)]);
+
+        Assert.Empty(load.Problems);
+        Assert.Equal(3, load.Level!.Level);
+    }
 
     [Fact]
     public void The_shipped_files_load_without_problems()

@@ -106,7 +106,7 @@ public sealed class LevelSelectionHandler : Component, IScreenButtons
     private string? pressedObject;
     private Vector2 pressedAt;
 
-    private int UnlockedCount => World.Prefs.GetInt(GlobalVariables.sTotalUnlockedLevels);
+    private int UnlockedCount => progress.UnlockedLevels;
 
     public void OnButtonClick(string buttonName)
     {
@@ -159,10 +159,10 @@ public sealed class LevelSelectionHandler : Component, IScreenButtons
             World.Prefs.SetInt(GlobalVariables.sTotalUnlockedLevels, 1);
         }
 
-        GlobalVariables.iNextLevelToUnlock = World.Prefs.GetInt(ProgressRecord.LevelsToUnlockKey);
+        GlobalVariables.iNextLevelToUnlock = progress.NextLevelToUnlock();
         SetText(_TimerText, string.Empty);
         SetText(_StopsText, string.Empty);
-        SetText(_StarsCount, Number(World.Prefs.GetInt(GlobalVariables.sTotalStarsGained)));
+        SetText(_StarsCount, Number(progress.StarTotal));
         ShowCoins();
         HidePadlocksUpTo(UnlockedCount);
     }
@@ -591,7 +591,7 @@ public sealed class LevelSelectionHandler : Component, IScreenButtons
         Show(_UnlockUsingStarsPopUp);
         Hide(_LevelPageUI);
         int firstLevel = LevelGroups.NextGroupAt(UnlockedCount);
-        int stars = World.Prefs.GetInt(GlobalVariables.sTotalStarsGained);
+        int stars = progress.StarTotal;
         SetText(_StarReqText, $"Req : {Number(LevelGroups.RequiredStars(firstLevel))}\nAva : {Number(stars)}");
         SetText(_CoinReqText, $"Req : {Number(LevelGroups.RequiredCoins(firstLevel))}\nAva : {Number(progress.Coins)}");
         SetText(_UnlockTitle, firstLevel > 0 ? $"Levels {Number(firstLevel)} - {Number(firstLevel + LevelGroups.Size - 1)}" : string.Empty);
@@ -600,7 +600,7 @@ public sealed class LevelSelectionHandler : Component, IScreenButtons
     private void UnlockUsingStars()
     {
         int firstLevel = LevelGroups.NextGroupAt(UnlockedCount);
-        int stars = World.Prefs.GetInt(GlobalVariables.sTotalStarsGained);
+        int stars = progress.StarTotal;
         int required = LevelGroups.RequiredStars(firstLevel);
         if (firstLevel == 0)
         {

@@ -200,7 +200,7 @@ public static class LevelSelectionSceneBuilder
         float right = Math.Max(left, RouteMapLayout.RightLimit(levels));
         // The map opens on the current level, as far as the limits allow; at the start of a run, before any level
         // was chosen, on the furthest open one, where a returning player carries on.
-        int focus = GlobalVariables.iCurrentLevel > 1 ? GlobalVariables.iCurrentLevel : Math.Max(1, scene.World.Prefs.GetInt(GlobalVariables.sTotalUnlockedLevels));
+        int focus = GlobalVariables.iCurrentLevel > 1 ? GlobalVariables.iCurrentLevel : Math.Max(1, new ProgressRecord(scene.World.Prefs).UnlockedLevels);
         float x = Math.Clamp(RouteMapLayout.AlongOf(Math.Min(focus, levels)), left, right);
         var start = new Vector3(x, 1f, RouteMapLayout.CameraZ);
         var drag = scene.CreateObject("DragObj");

@@ -115,6 +115,12 @@ public sealed class MenuPageHandler : Component, IScreenButtons
     /// <summary>A saved game arrived from the game services: its progress is merged into this device's, which never goes down.</summary>
     public void OnSavedGameLoaded(byte[] data)
     {
+        if (data.Length > CloudSaveText.MaxBytes)
+        {
+            Log.Warning($"A saved game of {data.Length} bytes is not one of this game's and was ignored.");
+            return;
+        }
+
         string text;
         try
         {
@@ -144,7 +150,7 @@ public sealed class MenuPageHandler : Component, IScreenButtons
     protected override void Start()
     {
         isCreditsVisible = false;
-        GlobalVariables.iNextLevelToUnlock = World.Prefs.GetInt(ProgressRecord.LevelsToUnlockKey, GlobalVariables.iNextLevelToUnlock);
+        GlobalVariables.iNextLevelToUnlock = new ProgressRecord(World.Prefs).NextLevelToUnlock(whenAbsent: GlobalVariables.iNextLevelToUnlock);
         GlobalVariables.mMenuState = eMENU_STATE.InititalAniamtion;
         GlobalVariables.mCurrentScene = eCURRENT_SCENE.Menu;
         ClickEventManager.Register(eCURRENT_SCENE.Menu, this);

@@ -71,7 +71,7 @@ public sealed class FreeCashOffer
 
         host.ShowToast(rewardText + " coins added successfully");
         using var batch = prefs.BeginBatch();
-        prefs.SetInt(GlobalVariables.sTotalCoinsAvaliable, prefs.GetInt(GlobalVariables.sTotalCoinsAvaliable) + reward);
+        new ProgressRecord(prefs).AddCoins(reward);
         prefs.SetInt(CurrentGameKey, Index + 1);
         prefs.DeleteKey(InstallingKey);
         prefs.SetString(AddedTimeKey, LocalNow().ToString("o", CultureInfo.InvariantCulture));

@@ -443,7 +443,7 @@ public sealed class TrainSelectionHandler : Component, IScreenButtons
     private void ShowTotals(bool recomputeStars)
     {
         SetText(_tAvaliableCoinCount, Progress.Coins.ToString(CultureInfo.InvariantCulture));
-        int stars = recomputeStars ? Progress.RecomputeStarTotal() : World.Prefs.GetInt(GlobalVariables.sTotalStarsGained);
+        int stars = recomputeStars ? Progress.RecomputeStarTotal() : Progress.StarTotal;
         SetText(_tAvaliableStarCount, stars.ToString(CultureInfo.InvariantCulture));
     }
 

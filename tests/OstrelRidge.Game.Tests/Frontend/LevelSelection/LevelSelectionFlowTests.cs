@@ -1,3 +1,4 @@
+using System.Globalization;
 using OstrelRidge.Engine.Hosting;
 using OstrelRidge.Engine.Input;
 using OstrelRidge.Engine.Rendering;
@@ -150,6 +151,22 @@ public sealed class LevelSelectionFlowTests
 
         Assert.True(map.IsShown(LevelSelectionPages.DetailsName));
         Assert.Equal("Level  8", map.Host.FindText("LevelNoText").Value);
+    }
+
+    [Theory]
+    [InlineData(20, 51, 50)]
+    [InlineData(20, int.MaxValue, 50)]
+    public void A_stored_next_level_or_count_past_the_last_level_opens_no_more_than_fifty(int unlocked, int next, int countAfter)
+    {
+        map.WithProgress(unlocked: unlocked, next: next);
+        map.Host.World.Prefs.SetInt(GlobalVariables.sTotalStarsGained, int.MaxValue);
+        map.Open();
+
+        map.AdvanceTo(1);
+
+        Assert.Equal(countAfter, map.UnlockedCount);
+        Assert.InRange(GlobalVariables.iNextLevelToUnlock, 0, 50);
+        Assert.InRange(int.Parse(map.Host.FindText("StarsCountText").Value, CultureInfo.InvariantCulture), 0, 150);
     }
 
     [Fact]

@@ -147,12 +147,19 @@ public sealed class MenuSettingsTests
         Assert.Equal(toast ? [MenuPageHandler.RestoredToast] : [], menu.Services.Calls.Select(c => c.Call).Where(c => c.StartsWith("Toast ", StringComparison.Ordinal)).Select(c => c[6..]));
     }
 
-    [Fact]
-    public void A_saved_game_that_is_not_text_changes_nothing()
+    public static TheoryData<byte[]> SavedGamesThatAreNotOurs => new()
+    {
+        new byte[] { 0x31, 0x32, 0xFF, 0x5F },
+        Encoding.UTF8.GetBytes("50_900_20_" + new string('3', CloudSaveText.MaxBytes)),
+    };
+
+    [Theory]
+    [MemberData(nameof(SavedGamesThatAreNotOurs))]
+    public void A_saved_game_that_is_not_text_or_far_too_long_changes_nothing(byte[] data)
     {
         menu.Open();
 
-        menu.Handler.OnSavedGameLoaded([0x31, 0x32, 0xFF, 0x5F]);
+        menu.Handler.OnSavedGameLoaded(data);
 
         Assert.False(menu.Host.World.Prefs.HasKey(GlobalVariables.sTotalCoinsAvaliable));
         Assert.DoesNotContain(menu.Services.Calls, c => c.Call.StartsWith("Toast", StringComparison.Ordinal));
