@@ -10,4 +10,7 @@ public enum BrakingCue
 
     /// <summary>Brake now, and hold it, to stop at the board or be down to the limit where it starts.</summary>
     Now,
+
+    /// <summary>The locomotive is in the stop zone and still moving: hold the brake until the train stands.</summary>
+    Hold,
 }

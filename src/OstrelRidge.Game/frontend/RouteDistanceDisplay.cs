@@ -13,7 +13,8 @@ namespace OstrelRidge.Game.Frontend;
 /// The driving display's route knowledge: metres to the next stop and to the next lower limit, read from the line
 /// ahead as the built-in driver reads it, and the braking cue, lit once the train's own braking distance (the one
 /// braking curve the drivers use) reaches the distance left to the stop or to where the lower limit starts. A few
-/// seconds before that the cue shows amber, so a driver has their hand on the brake when it turns red.
+/// seconds before that the cue shows amber, so a driver has their hand on the brake when it turns red; inside the stop
+/// zone it asks for the brake to be held until the train stands, since a train let go there rolls on past the board.
 /// Texts come from tables made at the start and change only when the shown metres do.
 /// </summary>
 public sealed class RouteDistanceDisplay : Component
@@ -23,6 +24,10 @@ public sealed class RouteDistanceDisplay : Component
 
     public const string BrakeSoonText = "BRAKE SOON";
     public const string BrakeNowText = "BRAKE NOW";
+    public const string HoldBrakeText = "HOLD BRAKE TO STOP";
+
+    // Below this the train is as good as standing: the brake's hold takes it from there.
+    private const float StandingMps = 0.3f;
 
     /// <summary>Seconds of running at the present speed between the amber warning and the moment to brake.</summary>
     public const float WarnSeconds = 3f;
@@ -63,7 +68,7 @@ public sealed class RouteDistanceDisplay : Component
     public BrakingCue Cue { get; private set; }
 
     /// <summary>True while the cue asks for the brake (whether or not the setting shows it).</summary>
-    public bool CueLit => Cue == BrakingCue.Now;
+    public bool CueLit => Cue is BrakingCue.Now or BrakingCue.Hold;
 
     protected override void Start()
     {
@@ -112,7 +117,9 @@ public sealed class RouteDistanceDisplay : Component
         float lowerLimitM = planner.LowerLimitAheadM - runSinceLookM;
         float aimMps = planner.LowerLimitAimMps;
         float warnM = speedMps * WarnSeconds;
+        bool inStopZone = train._scrEngineColliderScript is { mb_IsStationTriggered: true };
         var cue = LevelEnabler.TrainDirection != 1 ? BrakingCue.Off
+            : inStopZone && speedMps > StandingMps ? BrakingCue.Hold
             : BrakingModel.MustBrake(speedMps, stopM, 0f) || BrakingModel.MustBrake(speedMps, lowerLimitM, aimMps) ? BrakingCue.Now
             : BrakingModel.MustBrake(speedMps, stopM - warnM, 0f) || BrakingModel.MustBrake(speedMps, lowerLimitM - warnM, aimMps) ? BrakingCue.Soon
             : BrakingCue.Off;
@@ -157,10 +164,15 @@ public sealed class RouteDistanceDisplay : Component
 
         shownCue = shown;
         _Cue.GameObject.SetActive(shown != BrakingCue.Off);
-        _Cue.Color = shown == BrakingCue.Now ? _CueNowColour : _CueSoonColour;
+        _Cue.Color = shown == BrakingCue.Soon ? _CueSoonColour : _CueNowColour;
         if (_CueText is not null)
         {
-            _CueText.Value = shown == BrakingCue.Now ? BrakeNowText : BrakeSoonText;
+            _CueText.Value = shown switch
+            {
+                BrakingCue.Now => BrakeNowText,
+                BrakingCue.Hold => HoldBrakeText,
+                _ => BrakeSoonText,
+            };
         }
     }
 

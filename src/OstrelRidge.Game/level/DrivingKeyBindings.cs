@@ -33,7 +33,9 @@ public sealed class DrivingKeyBindings : Component
     private readonly HeldButton camera = new("CameraButton");
     private readonly HeldButton lights = new("Light");
     private readonly HeldButton pause = new("PauseButton", ResumeName);
-    private readonly HeldButton ok = new("InsOkButton", ResumeName) { Inputs = new(Key.Enter, Key.None, GamepadButton.A) };
+    // Enter answers whichever card is up: the prompt's OK, the pause screen's resume, NEXT after a completed level
+    // and RETRY after a failed one.
+    private readonly HeldButton ok = new("InsOkButton", ResumeName, "NextLevel", "Retry") { Inputs = new(Key.Enter, Key.None, GamepadButton.A) };
     private readonly HeldButton back = new(ResumeName) { Inputs = new(Key.Escape, Key.None, GamepadButton.Back) };
     private readonly HeldButton padResume = new(ResumeName) { Inputs = new(Key.None, Key.None, GamepadButton.B) };
     private readonly HeldButton[] buttons;
@@ -191,13 +193,27 @@ public sealed class DrivingKeyBindings : Component
         {
             for (int i = 0; i < names.Length; i++)
             {
-                // Some controls (the prompt's OK) exist only while they are shown, so a press looks again.
-                if (found[i] is not { IsDestroyed: false })
+                // Some controls (the prompt's OK) exist only while they are shown, and some names stand on several
+                // cards (RETRY on the pause and result cards), so a press looks again for the one on screen.
+                if (found[i] is not { IsDestroyed: false } cached || !OnScreen(cached))
                 {
-                    found[i] = world.Find(names[i])?.GetComponent<Button>();
+                    found[i] = OnScreenNamed(world, names[i]) ?? world.Find(names[i])?.GetComponent<Button>();
                 }
 
                 if (found[i] is { IsDestroyed: false, IsPressed: false } button && OnScreen(button))
+                {
+                    return button;
+                }
+            }
+
+            return null;
+        }
+
+        private static Button? OnScreenNamed(World world, string name)
+        {
+            foreach (var button in world.FindComponents<Button>())
+            {
+                if (button.GameObject.Name == name && OnScreen(button))
                 {
                     return button;
                 }

@@ -33,6 +33,8 @@ public sealed class RouteDistanceDisplayTests
         bool shownWhileLit = true;
         float lastStopM = float.PositiveInfinity;
         bool countsDown = true;
+        bool holdInZone = false;
+        bool holdOutsideZone = false;
         double soonAtS = double.NaN;
         double nowAtS = double.NaN;
         while (GlobalVariables.mGameState == eGAME_STATE.GamePlay && host.Clock.NowSeconds < 200)
@@ -74,7 +76,9 @@ public sealed class RouteDistanceDisplayTests
             wasBraking = braking;
             string cueText = display._CueText!.Value;
             shownWhileLit &= (display.Cue != BrakingCue.Off) == display._Cue!.GameObject.ActiveSelf
-                && (display.Cue == BrakingCue.Off || cueText == (display.CueLit ? RouteDistanceDisplay.BrakeNowText : RouteDistanceDisplay.BrakeSoonText));
+                && (display.Cue == BrakingCue.Off || cueText == CueText(display.Cue));
+            holdInZone |= display.Cue == BrakingCue.Hold && engineZ > StopVolumeFromM - 12f;
+            holdOutsideZone |= display.Cue == BrakingCue.Hold && engineZ < StopVolumeFromM - 20f;
         }
 
         Assert.Equal(eGAME_STATE.Station, GlobalVariables.mGameState);
@@ -82,6 +86,9 @@ public sealed class RouteDistanceDisplayTests
         Assert.True(cueBeforeBrake, "the cue never lit on the way into the stop");
         Assert.False(brakedUnlit, "the driver braked for the stop before the cue lit");
         Assert.True(shownWhileLit, "the cue's light did not follow the cue");
+        // Once in the stop zone and still rolling, the cue asks for the brake to be held until the train stands.
+        Assert.True(holdInZone, "the cue never asked to hold the brake in the stop zone");
+        Assert.False(holdOutsideZone, "the cue asked to hold the brake before the stop zone");
         // The amber warning comes well ahead of the moment to brake, so the driver is ready for it.
         Assert.InRange(nowAtS - soonAtS, 1.5, RouteDistanceDisplay.WarnSeconds + 1);
     }
@@ -101,6 +108,13 @@ public sealed class RouteDistanceDisplayTests
 
         Assert.True(everLit);
     }
+
+    private static string CueText(BrakingCue cue) => cue switch
+    {
+        BrakingCue.Now => RouteDistanceDisplay.BrakeNowText,
+        BrakingCue.Hold => RouteDistanceDisplay.HoldBrakeText,
+        _ => RouteDistanceDisplay.BrakeSoonText,
+    };
 
     private static float Metres(HeadlessHost host, string name)
     {
