@@ -140,6 +140,8 @@ public static class LevelHud
         fill.FillOrigin = FillOrigin.Bottom;
         fill.RaycastTarget = false;
         slider.FillImage = fill;
+        // Under the handle, which passes over it.
+        ThrottleTarget.Build(track.Transform, 24f);
         var area = root.GameObject.World.CreateObject("AccelerometerHandleArea", track.Transform).AddComponent<RectTransform>();
         area.Stretch(0f, 24f, 0f, 24f);
         var handle = Panel(area.Transform, "AccelerometerHandle", UiSprites.Pill, Color.White);

@@ -19,6 +19,9 @@ public sealed class GamePlayManager : Component, IScreenButtons
     public const float PauseOpeningSeconds = 0.8f;
     public const float ExitTimeStopSeconds = 0.5f;
     public const float FailurePopUpSeconds = 0.5f;
+
+    /// <summary>An accelerator demand above this counts as the tutorial's push of the accelerator.</summary>
+    public const float TutorialPushDemand = 0.5f;
     public const float InstructionTimeStopSeconds = 0.2f;
 
     public static GamePlayManager? Instance;
@@ -407,7 +410,7 @@ public sealed class GamePlayManager : Component, IScreenButtons
             f_DiffInSpeed = 0f;
         }
 
-        if (IsInstructionAvlaiable && f_DiffInSpeed > 0.5f)
+        if (IsInstructionAvlaiable && f_DiffInSpeed > TutorialPushDemand)
         {
             ChangeInstructionState(e_INSTRUCTION_STATE.Break);
         }

@@ -8,6 +8,7 @@ using OstrelRidge.Engine.UI.Layout;
 using OstrelRidge.Engine.UI.Widgets;
 using OstrelRidge.Game.Frontend;
 using OstrelRidge.Game.Level;
+using OstrelRidge.Game.State;
 using OstrelRidge.Game.Tests.Support;
 using OstrelRidge.Game.Tutorial;
 
@@ -102,6 +103,24 @@ public sealed class LevelHudTests
             var account = host.Require(popUp == "LevelComplete" ? LevelResults.CompleteBreakdownName : LevelResults.FailedBreakdownName).GetComponent<RectTransform>()!.Rect;
             Assert.True(account.Min.X >= card.Min.X && account.Max.X <= card.Max.X && account.Min.Y >= card.Min.Y && account.Max.Y <= card.Max.Y, $"{popUp}'s account at {account} is off its card {card}");
         }
+    }
+
+    [Fact]
+    public void The_throttle_target_stands_where_the_tutorial_counts_a_push_and_only_while_it_asks_for_one()
+    {
+        Assert.Null(host.World.Find(ThrottleTarget.ObjectName));
+        host.FindSlider("Accelerometer").Value = ThrottleTarget.PushShare;
+        GlobalVariables.mInsState = e_INSTRUCTION_STATE.Accelration;
+        host.Frame();
+        UiSystem.Of(host.World).Layout(new Vector2(1280f, 720f));
+
+        var bar = host.Require(ThrottleTarget.ObjectName).GetComponent<RectTransform>()!.Rect;
+        var handle = host.Require("AccelerometerHandle").GetComponent<RectTransform>()!.Rect;
+        Assert.Equal(handle.Center.Y, bar.Center.Y, 0.5f);
+
+        GlobalVariables.mInsState = e_INSTRUCTION_STATE.Break;
+        host.Frame();
+        Assert.Null(host.World.Find(ThrottleTarget.ObjectName));
     }
 
     [Fact]
