@@ -101,6 +101,12 @@ public sealed class GamePlayManager : Component, IScreenButtons
     public bool mb_IsBreak;
     public float f_DiffInSpeed;
     public eGAME_STATE _ExitState = eGAME_STATE.Pause;
+
+    /// <summary>
+    /// True while the pause popup opens: the state reads Station so that nothing acts, but no station holds the
+    /// train, so it rolls on as it was until time stops.
+    /// </summary>
+    public bool PauseOpening { get; private set; }
     public int iCameraCurrentView;
     public int cameraOldTag;
     public bool isStaticCamera;
@@ -279,12 +285,14 @@ public sealed class GamePlayManager : Component, IScreenButtons
         ShowGamePlayUi(false);
         // Nothing acts while the popup opens; the pause itself begins when it is open.
         GlobalVariables.mGameState = eGAME_STATE.Station;
+        PauseOpening = true;
         _ExitState = eGAME_STATE.Pause;
         Invoke(enterExitState, PauseOpeningSeconds);
     }
 
     public void OnResumeClick()
     {
+        PauseOpening = false;
         GlobalVariables.mGameState = eGAME_STATE.GamePlay;
         Time.TimeScale = 1f;
         ShowGamePlayUi(true);
@@ -439,6 +447,7 @@ public sealed class GamePlayManager : Component, IScreenButtons
 
     private void EnterExitState()
     {
+        PauseOpening = false;
         Time.TimeScale = 0f;
         GlobalVariables.mGameState = _ExitState;
     }

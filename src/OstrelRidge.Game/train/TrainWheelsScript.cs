@@ -41,7 +41,8 @@ public sealed class TrainWheelsScript : Component
         {
             body.Drag = NoControllerDrag;
         }
-        else if (GlobalVariables.mGameState is eGAME_STATE.InitialDelay or eGAME_STATE.LevelComplete or eGAME_STATE.LevelFailed or eGAME_STATE.Station)
+        else if (GlobalVariables.mGameState is eGAME_STATE.InitialDelay or eGAME_STATE.LevelComplete or eGAME_STATE.LevelFailed
+            || (GlobalVariables.mGameState == eGAME_STATE.Station && !manager.PauseOpening))
         {
             body.Drag = HeldDrag;
         }
