@@ -115,15 +115,38 @@ public sealed class RouteDistanceDisplay : Component
         float stopM = planner.StationAheadM - runSinceLookM;
         float limitM = planner.NextLowerLimitM - runSinceLookM;
         float lowerLimitM = planner.LowerLimitAheadM - runSinceLookM;
-        float aimMps = planner.LowerLimitAimMps;
-        float warnM = speedMps * WarnSeconds;
         bool inStopZone = train._scrEngineColliderScript is { mb_IsStationTriggered: true };
-        var cue = LevelEnabler.TrainDirection != 1 ? BrakingCue.Off
-            : inStopZone && speedMps > StandingMps ? BrakingCue.Hold
-            : BrakingModel.MustBrake(speedMps, stopM, 0f) || BrakingModel.MustBrake(speedMps, lowerLimitM, aimMps) ? BrakingCue.Now
-            : BrakingModel.MustBrake(speedMps, stopM - warnM, 0f) || BrakingModel.MustBrake(speedMps, lowerLimitM - warnM, aimMps) ? BrakingCue.Soon
-            : BrakingCue.Off;
+        var cue = LevelEnabler.TrainDirection == 1 ? CueFor(speedMps, stopM, lowerLimitM, planner.LowerLimitAimMps, inStopZone) : BrakingCue.Off;
         Show(stopM, limitM, planner.NextLowerLimit, cue);
+    }
+
+    /// <summary>
+    /// What the cue asks of a train running forwards at <paramref name="speedMps"/>, with the stop and the board of
+    /// the next lower limit (to be passed at <paramref name="limitAimMps"/>) the given metres ahead. Only a slowing
+    /// still to do asks for the brake: a train already under the coming limit, or standing, is told nothing.
+    /// </summary>
+    public static BrakingCue CueFor(float speedMps, float stopM, float lowerLimitM, float limitAimMps, bool inStopZone)
+    {
+        if (speedMps <= StandingMps)
+        {
+            return BrakingCue.Off;
+        }
+
+        if (inStopZone)
+        {
+            return BrakingCue.Hold;
+        }
+
+        bool forLimit = speedMps > limitAimMps;
+        float warnM = speedMps * WarnSeconds;
+        if (BrakingModel.MustBrake(speedMps, stopM, 0f) || (forLimit && BrakingModel.MustBrake(speedMps, lowerLimitM, limitAimMps)))
+        {
+            return BrakingCue.Now;
+        }
+
+        return BrakingModel.MustBrake(speedMps, stopM - warnM, 0f) || (forLimit && BrakingModel.MustBrake(speedMps, lowerLimitM - warnM, limitAimMps))
+            ? BrakingCue.Soon
+            : BrakingCue.Off;
     }
 
     private static BoxCollider? NextStation(GamePlayManager level)

@@ -109,6 +109,23 @@ public sealed class RouteDistanceDisplayTests
         Assert.True(everLit);
     }
 
+    // 10 m/s stops in 41 m, 51 m with a second of reaction; slowing to 7 m/s takes 15 m, 25 m with the reaction.
+    [Theory]
+    [InlineData(10f, 200f, Inf, Inf, false, BrakingCue.Off)]
+    [InlineData(10f, 65f, Inf, Inf, false, BrakingCue.Soon)]
+    [InlineData(10f, 45f, Inf, Inf, false, BrakingCue.Now)]
+    [InlineData(10f, 30f, Inf, Inf, true, BrakingCue.Hold)]
+    [InlineData(0.2f, 5f, Inf, Inf, false, BrakingCue.Off)]
+    [InlineData(0.2f, 20f, Inf, Inf, true, BrakingCue.Off)]
+    [InlineData(10f, 400f, 20f, 7f, false, BrakingCue.Now)]
+    [InlineData(10f, 400f, 45f, 7f, false, BrakingCue.Soon)]
+    [InlineData(10f, 400f, -3f, 12f, false, BrakingCue.Off)]
+    [InlineData(10f, 400f, 10f, 12f, false, BrakingCue.Off)]
+    public void The_cue_asks_only_for_a_slowing_still_to_do(float speedMps, float stopM, float lowerLimitM, float aimMps, bool inStopZone, BrakingCue expected) =>
+        Assert.Equal(expected, RouteDistanceDisplay.CueFor(speedMps, stopM, lowerLimitM, aimMps, inStopZone));
+
+    private const float Inf = float.PositiveInfinity;
+
     private static string CueText(BrakingCue cue) => cue switch
     {
         BrakingCue.Now => RouteDistanceDisplay.BrakeNowText,
