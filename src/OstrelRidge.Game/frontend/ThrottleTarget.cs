@@ -9,7 +9,7 @@ using static OstrelRidge.Game.Frontend.HudWidgets;
 namespace OstrelRidge.Game.Frontend;
 
 /// <summary>
-/// While the tutorial asks for the accelerator, a gold bar across the throttle shows how far up it must go for the
+/// While the tutorial asks for the accelerator, a gold bar across the throttle shows how far up to bring it for the
 /// tutorial to move on: a few key taps start the train well before that, and the player would not know why the
 /// prompt stays.
 /// </summary>
@@ -17,8 +17,11 @@ public sealed class ThrottleTarget : Component
 {
     public const string ObjectName = "ThrottleTarget";
 
-    /// <summary>The accelerator's share past which the tutorial counts a push (its travel runs 0 to 1).</summary>
-    public const float PushShare = GamePlayManager.TutorialPushDemand;
+    /// <summary>
+    /// Where the bar stands on the accelerator's travel (0 to 1): one key tap past the demand the tutorial counts as a
+    /// push, which it must exceed, so an accelerator brought up to the bar by keys or by hand has always done it.
+    /// </summary>
+    public const float PushShare = GamePlayManager.TutorialPushDemand + DrivingKeyBindings.AcceleratorTapShare;
 
     private GameObject? bar;
 
