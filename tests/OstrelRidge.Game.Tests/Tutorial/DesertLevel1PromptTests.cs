@@ -1,5 +1,6 @@
 using OstrelRidge.Engine.Hosting;
 using OstrelRidge.Engine.Physics.Colliders;
+using OstrelRidge.Game.Level;
 using OstrelRidge.Game.State;
 using OstrelRidge.Game.Tests.Support;
 using OstrelRidge.Game.Themes.Desert;
@@ -28,5 +29,43 @@ public sealed class DesertLevel1PromptTests
         var ahead = volume.Transform.InverseTransformPoint(host.Require(announced).Transform.Position);
         Assert.InRange(ahead.Z, 20f, 150f);
         Assert.InRange(ahead.X, -10f, 10f);
+    }
+
+    /// <summary>
+    /// The station prompt tells a new driver to hold the brake: done from the moment it shows, at any speed the line
+    /// allows there, that must stop the train inside the stop zone rather than short of it.
+    /// </summary>
+    [Theory]
+    [InlineData(0.2f)]
+    [InlineData(0.3f)]
+    [InlineData(0.4f)]
+    public void Holding_the_brake_from_the_station_prompt_stops_the_train_in_the_zone(float accelerator)
+    {
+        StaticState.Reset();
+        GlobalVariables.iCurrentLevel = 1;
+        var host = new HeadlessHost(GameScenes.CreateRegistry());
+        host.LoadScene(DesertTheme.SceneName);
+        Assert.True(host.AdvanceUntil(() => GlobalVariables.mGameState == eGAME_STATE.GamePlay, 30), "driving never began");
+        // The opening chain is another test's: here the driver has done it and sets off.
+        GamePlayManager.Instance!.ChangeInstructionState(e_INSTRUCTION_STATE.NoInstruction);
+        host.DragSlider("Accelerometer", accelerator);
+
+        bool atStationPrompt() => GlobalVariables.mGameState == eGAME_STATE.Instruction && GlobalVariables.mInsState == e_INSTRUCTION_STATE.Break;
+        while (!atStationPrompt())
+        {
+            Assert.True(host.AdvanceUntil(() => GlobalVariables.mGameState == eGAME_STATE.Instruction, 200), "no prompt came");
+            if (GlobalVariables.mInsState == e_INSTRUCTION_STATE.SpeedLimit)
+            {
+                host.Press("InsOkButton");
+            }
+        }
+
+        float speed = TrainMovementScript.Instance!.m_fTrainSpeed;
+        host.PointerDown("Halt");
+        bool stopped = host.AdvanceUntil(() => GlobalVariables.mGameState == eGAME_STATE.Station || GamePlayManager.Instance!.Stops.MissedStation is not null, 30);
+        host.PointerUp();
+
+        Assert.True(stopped, $"held from the prompt at a shown {speed}, the train never stopped");
+        Assert.Equal(eGAME_STATE.Station, GlobalVariables.mGameState);
     }
 }
