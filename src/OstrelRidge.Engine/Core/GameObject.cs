@@ -63,6 +63,29 @@ public sealed class GameObject
 
     public bool CompareTag(string tag) => Tag == tag;
 
+    /// <summary>
+    /// Calls the public method <paramref name="method"/> on each enabled component that has one (taking no
+    /// argument or one text); true when any received it. A receiver's exception is logged, not thrown.
+    /// </summary>
+    public bool SendMessage(string method, string? argument = null)
+    {
+        bool received = false;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (component.IsDestroyed || !component.Enabled || MessageMethods.Find(component.GetType(), method) is not { } target)
+            {
+                continue;
+            }
+
+            received = true;
+            object?[]? arguments = target.GetParameters().Length == 0 ? null : [argument ?? string.Empty];
+            World.Call(component, c => target.Invoke(c, arguments), method);
+        }
+
+        return received;
+    }
+
     public void SetActive(bool value)
     {
         if (activeSelf == value)

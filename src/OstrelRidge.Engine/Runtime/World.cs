@@ -1,6 +1,7 @@
 using OstrelRidge.Engine.Core;
 using OstrelRidge.Engine.Input;
 using OstrelRidge.Engine.Logging;
+using OstrelRidge.Engine.Net;
 using OstrelRidge.Engine.Physics;
 using OstrelRidge.Engine.Prefs;
 using OstrelRidge.Engine.Scenes;
@@ -62,6 +63,9 @@ public sealed class World
 
     /// <summary>This frame's player input, filled by the host before each tick.</summary>
     public InputState Input { get; } = new();
+
+    /// <summary>Web requests; offline until the host installs a network facility.</summary>
+    public IWebRequests Web { get; set; } = new OfflineWebRequests();
 
     public SceneManager Scenes { get; }
 
@@ -160,6 +164,21 @@ public sealed class World
     /// <summary>The first active object with exactly this name, in any loaded scene.</summary>
     public GameObject? Find(string name) => finder.Find(name);
 
+    /// <summary>
+    /// Calls the public method <paramref name="method"/> on every component of the active object named
+    /// <paramref name="objectName"/>, as a host delivers its callbacks; logs a line when nobody receives it.
+    /// </summary>
+    public bool SendMessage(string objectName, string method, string? argument = null)
+    {
+        if (Find(objectName)?.SendMessage(method, argument) == true)
+        {
+            return true;
+        }
+
+        Log.Debug($"Message {method} for \"{objectName}\": nobody receives it.");
+        return false;
+    }
+
     /// <summary>The first active object with this tag.</summary>
     public GameObject? FindWithTag(string tag) => finder.FindWithTag(tag);
 
@@ -201,6 +220,8 @@ public sealed class World
             preUpdateSystems[i].PreUpdate(Time);
         }
 
+        // Answers that arrived since the last frame complete here, before Update and the routines that wait on them.
+        Web.CompleteArrived();
         Lifecycle.UpdateList.Invoke(this);
         Scheduler.Run();
         Routines.Run();

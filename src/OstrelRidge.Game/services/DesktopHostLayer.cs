@@ -31,6 +31,16 @@ public sealed class DesktopHostLayer : IHostLayer
         }
     }
 
+    public string? CallStatic(string className, string method, params string[] arguments)
+    {
+        if (method == "showVantorMsg" && arguments.Length > 0)
+        {
+            ShowToast(arguments[0]);
+        }
+
+        return null;
+    }
+
     public bool IsInstalled(string packageId) => false;
 
     public void OpenStorePage(string address) => Log.Info("Store page: " + address);

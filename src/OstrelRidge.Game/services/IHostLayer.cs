@@ -3,6 +3,12 @@ namespace OstrelRidge.Game.Services;
 /// <summary>The host layer's own user interface and queries: toasts, the two-button dialog, installed apps and store pages.</summary>
 public interface IHostLayer
 {
+    /// <summary>
+    /// Calls a static method of one of the <see cref="HostClasses"/> by name with text arguments; returns the
+    /// host's answer, or null for a method that answers nothing.
+    /// </summary>
+    string? CallStatic(string className, string method, params string[] arguments);
+
     /// <summary>Shows a message briefly.</summary>
     void ShowToast(string message);
 

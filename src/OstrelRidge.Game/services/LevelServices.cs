@@ -19,6 +19,10 @@ public static class LevelServices
 
     public static IDisplaySettings Display { get; set; } = new FixedDisplay();
 
+    public static ServiceSettings Settings { get; set; } = new();
+
+    public static ILinkOpener Links { get; set; } = new LinkOpener();
+
     /// <summary>Back to the desktop services, for a fresh start in tests.</summary>
     public static void ResetToDefaults()
     {
@@ -30,6 +34,8 @@ public static class LevelServices
         GameServices = new DesktopGameServices();
         Host = new DesktopHostLayer();
         Display = new FixedDisplay();
+        Settings = new ServiceSettings();
+        Links = new LinkOpener();
         GameConfigs2015.Reset();
         ExternalInterfaceHandler.Reset();
     }

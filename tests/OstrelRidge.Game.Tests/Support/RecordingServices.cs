@@ -62,6 +62,12 @@ public sealed class RecordingServices : IAdPages, INativeBridge, IPushTags, IGam
 
     public bool IsInstalled(string packageId) => InstalledApps.Contains(packageId);
 
+    public string? CallStatic(string className, string method, params string[] arguments)
+    {
+        Record("Host " + method + "(" + string.Join(", ", arguments) + ")");
+        return null;
+    }
+
     public void OpenStorePage(string address) => Record("Store " + address);
 
     public void SubmitScore(string data) => Record("SubmitScore " + data);
