@@ -26,8 +26,9 @@ internal sealed class HttpExchange
         {
             return await ConverseAsync(request, address, outgoing, capBytes, deadline.Token).ConfigureAwait(false);
         }
-        catch (OperationCanceledException) when (closing.IsCancellationRequested)
+        catch (Exception) when (closing.IsCancellationRequested)
         {
+            // Whatever broke while the game closes (a cancelled send, the disposed client) is the closing.
             return WebArrival.Failure(request, outgoing.Method.Method, "cancelled: the game is closing");
         }
         catch (OperationCanceledException ex) when (!deadline.IsCancellationRequested && ex.InnerException is TimeoutException)

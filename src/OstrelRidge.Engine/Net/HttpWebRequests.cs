@@ -25,8 +25,9 @@ public sealed class HttpWebRequests : IWebRequests, IDisposable
     private readonly HttpClient client;
     private readonly HttpExchange exchange;
     private readonly WebRequestLimits limits;
-    private readonly object heldGate = new();
+    private readonly object inFlightGate = new();
     private int heldInFlight;
+    private int inFlight;
     private bool disposed;
 
     /// <param name="gameVersion">The game's version, sent in the User-Agent as "OstrelRidge/version".</param>
@@ -75,7 +76,7 @@ public sealed class HttpWebRequests : IWebRequests, IDisposable
 
     public void WaitForHeldRequests()
     {
-        WaitUntilHeldArrived();
+        WaitUntilArrived(everyRequest: false);
         CompleteArrived();
     }
 
@@ -101,14 +102,14 @@ public sealed class HttpWebRequests : IWebRequests, IDisposable
         client.Dispose();
     }
 
-    /// <summary>Blocks until every request that holds game time has arrived, without completing any.</summary>
-    internal void WaitUntilHeldArrived()
+    /// <summary>Blocks until every request that holds game time (or every request at all) has arrived, without completing any.</summary>
+    internal void WaitUntilArrived(bool everyRequest)
     {
-        lock (heldGate)
+        lock (inFlightGate)
         {
-            while (heldInFlight > 0)
+            while ((everyRequest ? inFlight : heldInFlight) > 0)
             {
-                Monitor.Wait(heldGate);
+                Monitor.Wait(inFlightGate);
             }
         }
     }
@@ -125,12 +126,10 @@ public sealed class HttpWebRequests : IWebRequests, IDisposable
             return FailNow(request, outgoing.Method.Method, refusal!);
         }
 
-        if (request.HoldsGameTime)
+        lock (inFlightGate)
         {
-            lock (heldGate)
-            {
-                heldInFlight++;
-            }
+            inFlight++;
+            heldInFlight += request.HoldsGameTime ? 1 : 0;
         }
 
         var token = closing.Token;
@@ -158,13 +157,11 @@ public sealed class HttpWebRequests : IWebRequests, IDisposable
     private void Arrive(WebArrival arrival)
     {
         arrivals.Enqueue(arrival);
-        if (arrival.Request.HoldsGameTime)
+        lock (inFlightGate)
         {
-            lock (heldGate)
-            {
-                heldInFlight--;
-                Monitor.PulseAll(heldGate);
-            }
+            inFlight--;
+            heldInFlight -= arrival.Request.HoldsGameTime ? 1 : 0;
+            Monitor.PulseAll(inFlightGate);
         }
     }
 
