@@ -13,7 +13,8 @@ namespace OstrelRidge.LoopbackHttp;
 public sealed class LoopbackServer : IDisposable
 {
     private const int HeadCapBytes = 64 * 1024;
-    private const int FillerChunkBytes = 64 * 1024;
+
+    private static readonly byte[] Filler = Enumerable.Repeat((byte)'x', 64 * 1024).ToArray();
 
     private readonly TcpListener listener = new(IPAddress.Loopback, 0);
     private readonly CancellationTokenSource stopping = new();
@@ -187,11 +188,9 @@ public sealed class LoopbackServer : IDisposable
         }
 
         await stream.WriteAsync(answer.Body, cancel).ConfigureAwait(false);
-        var filler = new byte[FillerChunkBytes];
-        Array.Fill(filler, (byte)'x');
-        for (long left = answer.BodyLength - answer.Body.Length; left > 0; left -= filler.Length)
+        for (long left = answer.BodyLength - answer.Body.Length; left > 0; left -= Filler.Length)
         {
-            await stream.WriteAsync(filler.AsMemory(0, (int)Math.Min(left, filler.Length)), cancel).ConfigureAwait(false);
+            await stream.WriteAsync(Filler.AsMemory(0, (int)Math.Min(left, Filler.Length)), cancel).ConfigureAwait(false);
         }
     }
 }
