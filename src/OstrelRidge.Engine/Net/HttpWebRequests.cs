@@ -82,7 +82,8 @@ public sealed class HttpWebRequests : IWebRequests, IDisposable
 
     public void CompleteArrived()
     {
-        while (arrivals.TryDequeue(out var arrival))
+        // Only what had arrived when the pass began: an answer to a request a callback makes waits for the next frame.
+        for (int left = arrivals.Count; left > 0 && arrivals.TryDequeue(out var arrival); left--)
         {
             Complete(arrival);
         }
@@ -149,6 +150,11 @@ public sealed class HttpWebRequests : IWebRequests, IDisposable
         catch (TimeoutException)
         {
             arrival = WebArrival.Failure(request, outgoing.Method.Method, $"no whole answer within {limits.RequestTimeout.TotalSeconds:0.##} s");
+        }
+        catch (Exception ex)
+        {
+            // The exchange turns its own failures into errors; this keeps a surprise from leaving a held request in flight for ever.
+            arrival = WebArrival.Failure(request, outgoing.Method.Method, $"{ex.GetType().Name}: {ex.Message}");
         }
 
         Arrive(arrival);

@@ -82,6 +82,25 @@ public sealed class HttpWebRequestsTests : IDisposable
         Assert.Equal($"OstrelRidge/{Version}", Assert.Single(server.Hits).Header("User-Agent"));
     }
 
+    [Fact]
+    public void A_request_made_by_a_completion_completes_in_the_next_pass_not_the_same_one()
+    {
+        server.Serve("/primary", LoopbackAnswer.Error(500)).Serve("/backup", LoopbackAnswer.Text("<doc/>"));
+        WebRequest? backup = null;
+        web.Get(server.Url("/primary"), holdsGameTime: true).OnCompleted(_ =>
+        {
+            backup = web.Get(server.Url("/backup"), holdsGameTime: true);
+            // Its answer is in the queue before this pass ends.
+            web.WaitUntilArrived(everyRequest: false);
+        });
+
+        web.WaitForHeldRequests();
+        Assert.False(backup!.IsDone);
+
+        web.WaitForHeldRequests();
+        Assert.True(backup.Succeeded);
+    }
+
     [Theory]
     [InlineData(3, true)]
     [InlineData(4, false)]
