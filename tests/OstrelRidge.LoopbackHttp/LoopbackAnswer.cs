@@ -28,6 +28,9 @@ public sealed record LoopbackAnswer
     /// <summary>False: no Content-Length, the body runs until the connection closes.</summary>
     public bool DeclaresLength { get; private init; } = true;
 
+    /// <summary>The Content-Length sent, when it is not the length of the body that follows.</summary>
+    public long? AnnouncedLength { get; private init; }
+
     /// <summary>Sent as the Location header.</summary>
     public string? Location { get; private init; }
 
@@ -56,4 +59,7 @@ public sealed record LoopbackAnswer
     /// <summary>A body of <paramref name="length"/> filler bytes, its length announced or not.</summary>
     public static LoopbackAnswer Long(long length, bool declaresLength) =>
         Bytes([]) with { BodyLength = length, DeclaresLength = declaresLength };
+
+    /// <summary>Announces <paramref name="announced"/> bytes, sends <paramref name="sent"/> and closes: a connection lost mid-answer.</summary>
+    public static LoopbackAnswer Truncated(long announced, long sent) => Long(sent, declaresLength: true) with { AnnouncedLength = announced };
 }

@@ -172,7 +172,7 @@ public sealed class LoopbackServer : IDisposable
 
         if (answer.DeclaresLength)
         {
-            head.Append("Content-Length: ").Append(answer.BodyLength).Append("\r\n");
+            head.Append("Content-Length: ").Append(answer.AnnouncedLength ?? answer.BodyLength).Append("\r\n");
         }
 
         await stream.WriteAsync(Encoding.ASCII.GetBytes(head.Append("\r\n").ToString()), cancel).ConfigureAwait(false);

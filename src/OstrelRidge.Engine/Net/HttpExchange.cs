@@ -1,4 +1,5 @@
 using System.Net.Http.Headers;
+using System.Runtime.CompilerServices;
 
 namespace OstrelRidge.Engine.Net;
 
@@ -17,49 +18,52 @@ internal sealed class HttpExchange
         this.limits = limits;
     }
 
-    /// <summary>What the server answered to <paramref name="outgoing"/>, bounded by the whole-request timeout.</summary>
+    /// <summary>
+    /// What the server answered to <paramref name="outgoing"/>, bounded by the whole-request timeout. A failure keeps
+    /// the status of the last answer whose head came in (a body cut off or too slow still says 200).
+    /// </summary>
     public async Task<WebArrival> RunAsync(WebRequest request, Uri address, OutgoingRequest outgoing, int capBytes, CancellationToken closing)
     {
         using var deadline = CancellationTokenSource.CreateLinkedTokenSource(closing);
         deadline.CancelAfter(limits.RequestTimeout);
+        var status = new StrongBox<int>();
+        string method = outgoing.Method.Method;
         try
         {
-            return await ConverseAsync(request, address, outgoing, capBytes, deadline.Token).ConfigureAwait(false);
+            return await ConverseAsync(request, address, outgoing, capBytes, status, deadline.Token).ConfigureAwait(false);
         }
         catch (Exception) when (closing.IsCancellationRequested)
         {
             // Whatever broke while the game closes (a cancelled send, the disposed client) is the closing.
-            return WebArrival.Failure(request, outgoing.Method.Method, "cancelled: the game is closing");
+            return WebArrival.Failure(request, method, "cancelled: the game is closing", status.Value);
         }
         catch (OperationCanceledException ex) when (!deadline.IsCancellationRequested && ex.InnerException is TimeoutException)
         {
-            return WebArrival.Failure(request, outgoing.Method.Method, $"no connection within {limits.ConnectTimeout.TotalSeconds:0.##} s");
+            return WebArrival.Failure(request, method, $"no connection within {limits.ConnectTimeout.TotalSeconds:0.##} s");
         }
         catch (OperationCanceledException)
         {
-            return WebArrival.Failure(request, outgoing.Method.Method, $"no whole answer within {limits.RequestTimeout.TotalSeconds:0.##} s");
+            return WebArrival.Failure(request, method, $"no whole answer within {limits.RequestTimeout.TotalSeconds:0.##} s", status.Value);
         }
-        catch (EndOfStreamException)
+        catch (Exception ex) when (ex is HttpRequestException or IOException)
         {
-            return WebArrival.Failure(request, outgoing.Method.Method, "the answer ended before its announced length");
-        }
-        catch (HttpRequestException ex)
-        {
-            return WebArrival.Failure(request, outgoing.Method.Method, ex.Message);
+            // Refused, unreachable, unknown host, a connection lost mid-answer: the transport's own words say it best.
+            return WebArrival.Failure(request, method, ex.Message, status.Value);
         }
         catch (Exception ex)
         {
-            return WebArrival.Failure(request, outgoing.Method.Method, $"{ex.GetType().Name}: {ex.Message}");
+            return WebArrival.Failure(request, method, $"{ex.GetType().Name}: {ex.Message}", status.Value);
         }
     }
 
-    private async Task<WebArrival> ConverseAsync(WebRequest request, Uri address, OutgoingRequest outgoing, int capBytes, CancellationToken cancel)
+    private async Task<WebArrival> ConverseAsync(
+        WebRequest request, Uri address, OutgoingRequest outgoing, int capBytes, StrongBox<int> lastStatus, CancellationToken cancel)
     {
         for (int redirects = 0; ; redirects++)
         {
             using var message = outgoing.ToMessage(address);
             using var response = await client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, cancel).ConfigureAwait(false);
-            int status = (int)response.StatusCode;
+            int status = lastStatus.Value = (int)response.StatusCode;
             string method = outgoing.Method.Method;
             if (IsRedirect(status))
             {
