@@ -1,3 +1,4 @@
+using System.IO.Compression;
 using System.Text;
 
 namespace OstrelRidge.LoopbackHttp;
@@ -31,6 +32,9 @@ public sealed record LoopbackAnswer
     /// <summary>The Content-Length sent, when it is not the length of the body that follows.</summary>
     public long? AnnouncedLength { get; private init; }
 
+    /// <summary>Sent as the Content-Encoding header.</summary>
+    public string? ContentEncoding { get; private init; }
+
     /// <summary>Sent as the Location header.</summary>
     public string? Location { get; private init; }
 
@@ -59,6 +63,22 @@ public sealed record LoopbackAnswer
     /// <summary>A body of <paramref name="length"/> filler bytes, its length announced or not.</summary>
     public static LoopbackAnswer Long(long length, bool declaresLength) =>
         Bytes([]) with { BodyLength = length, DeclaresLength = declaresLength };
+
+    /// <summary>A small gzip body that inflates to <paramref name="inflatedLength"/> bytes.</summary>
+    public static LoopbackAnswer Gzipped(long inflatedLength)
+    {
+        using var packed = new MemoryStream();
+        using (var gzip = new GZipStream(packed, CompressionLevel.SmallestSize, leaveOpen: true))
+        {
+            var zeros = new byte[64 * 1024];
+            for (long left = inflatedLength; left > 0; left -= zeros.Length)
+            {
+                gzip.Write(zeros, 0, (int)Math.Min(left, zeros.Length));
+            }
+        }
+
+        return Bytes(packed.ToArray(), contentType: "text/xml") with { ContentEncoding = "gzip" };
+    }
 
     /// <summary>Announces <paramref name="announced"/> bytes, sends <paramref name="sent"/> and closes: a connection lost mid-answer.</summary>
     public static LoopbackAnswer Truncated(long announced, long sent) => Long(sent, declaresLength: true) with { AnnouncedLength = announced };

@@ -165,6 +165,11 @@ public sealed class LoopbackServer : IDisposable
             .Append("HTTP/1.1 ").Append(answer.Status).Append(answer.Status == 200 ? " OK" : " Answer").Append("\r\n")
             .Append("Content-Type: ").Append(answer.ContentType).Append("\r\n")
             .Append("Connection: close\r\n");
+        if (answer.ContentEncoding is { } encoding)
+        {
+            head.Append("Content-Encoding: ").Append(encoding).Append("\r\n");
+        }
+
         if (answer.Location is { } location)
         {
             head.Append("Location: ").Append(location).Append("\r\n");

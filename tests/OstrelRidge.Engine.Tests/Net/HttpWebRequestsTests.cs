@@ -33,6 +33,7 @@ public sealed class HttpWebRequestsTests : IDisposable
         ["slow drip"] = (LoopbackAnswer.Drip("<doc>a slow one</doc>", TimeSpan.FromMilliseconds(200)), WebAnswerLimit.Document, 200, "no whole answer within 1 s"),
         ["50 MB announced"] = (LoopbackAnswer.Long(50L * MiB, declaresLength: true), WebAnswerLimit.Document, 200, $"longer than {MiB} bytes"),
         ["50 MB unannounced"] = (LoopbackAnswer.Long(50L * MiB, declaresLength: false), WebAnswerLimit.Document, 200, $"longer than {MiB} bytes"),
+        ["50 MB inflated from a small gzip"] = (LoopbackAnswer.Gzipped(50L * MiB), WebAnswerLimit.Document, 200, $"longer than {MiB} bytes"),
         ["cut off mid-answer"] = (LoopbackAnswer.Truncated(announced: 1000, sent: 10), WebAnswerLimit.Document, 200, "ended prematurely"),
         ["a document at its cap"] = (LoopbackAnswer.Long(MiB, declaresLength: false), WebAnswerLimit.Document, 200, null),
         ["a picture past the document cap"] = (LoopbackAnswer.Long(3L * MiB, declaresLength: false), WebAnswerLimit.Image, 200, null),
