@@ -10,58 +10,57 @@ public sealed class HttpWebRequestsTests : IDisposable
     private const string Version = "1.4.2";
     private const int MiB = 1 << 20;
 
-    // Short deadlines so that silent and dripping servers are met within a second.
+    // Short deadlines so that silent and dripping servers are met within a second; connecting gets less, so
+    // that the two deadlines never race.
     private static readonly WebRequestLimits QuickLimits = new()
     {
-        ConnectTimeout = TimeSpan.FromSeconds(1),
+        ConnectTimeout = TimeSpan.FromSeconds(0.5),
         RequestTimeout = TimeSpan.FromSeconds(1),
     };
 
     private readonly LoopbackServer server = LoopbackServer.Start();
+    private readonly FullBacklogListener unconnectable = new();
     private readonly HttpWebRequests web = new(Version, QuickLimits);
 
     public static TheoryData<string> Outcomes => [.. OutcomeCases.Keys];
 
-    /// <summary>What the server does at "/doc", and the outcome a held GET of it ends with.</summary>
-    private static Dictionary<string, (LoopbackAnswer? Answer, WebAnswerLimit Limit, int Status, string? Error)> OutcomeCases { get; } = new()
+    /// <summary>Where a held GET goes, and its outcome: the status, the body's length or the error it ends with.</summary>
+    private static Dictionary<string, (Func<HttpWebRequestsTests, string> Address, WebAnswerLimit Limit, int Status, long Bytes, string? Error)> OutcomeCases { get; } = new()
     {
-        ["ok"] = (LoopbackAnswer.Text("<doc/>"), WebAnswerLimit.Document, 200, null),
-        ["server error"] = (LoopbackAnswer.Error(500), WebAnswerLimit.Document, 500, "HTTP 500"),
-        ["not found"] = (LoopbackAnswer.Error(404), WebAnswerLimit.Document, 404, "HTTP 404"),
-        ["refused"] = (null, WebAnswerLimit.Document, 0, "refused"),
-        ["never answers"] = (LoopbackAnswer.Silent(), WebAnswerLimit.Document, 0, "no whole answer within 1 s"),
-        ["slow drip"] = (LoopbackAnswer.Drip("<doc>a slow one</doc>", TimeSpan.FromMilliseconds(200)), WebAnswerLimit.Document, 200, "no whole answer within 1 s"),
-        ["50 MB announced"] = (LoopbackAnswer.Long(50L * MiB, declaresLength: true), WebAnswerLimit.Document, 200, $"longer than {MiB} bytes"),
-        ["50 MB unannounced"] = (LoopbackAnswer.Long(50L * MiB, declaresLength: false), WebAnswerLimit.Document, 200, $"longer than {MiB} bytes"),
-        ["50 MB inflated from a small gzip"] = (LoopbackAnswer.Gzipped(50L * MiB), WebAnswerLimit.Document, 200, $"longer than {MiB} bytes"),
-        ["cut off mid-answer"] = (LoopbackAnswer.Truncated(announced: 1000, sent: 10), WebAnswerLimit.Document, 200, "ended prematurely"),
-        ["a document at its cap"] = (LoopbackAnswer.Long(MiB, declaresLength: false), WebAnswerLimit.Document, 200, null),
-        ["a picture past the document cap"] = (LoopbackAnswer.Long(3L * MiB, declaresLength: false), WebAnswerLimit.Image, 200, null),
-        ["a picture past its cap"] = (LoopbackAnswer.Long((4L * MiB) + 1, declaresLength: true), WebAnswerLimit.Image, 200, $"longer than {4 * MiB} bytes"),
+        ["ok"] = (Serving(LoopbackAnswer.Text("<doc/>")), WebAnswerLimit.Document, 200, 6, null),
+        ["server error"] = (Serving(LoopbackAnswer.Error(500)), WebAnswerLimit.Document, 500, 0, "HTTP 500"),
+        ["not found"] = (Serving(LoopbackAnswer.Error(404)), WebAnswerLimit.Document, 404, 0, "HTTP 404"),
+        ["refused"] = (_ => LoopbackServer.RefusedUrl("/doc"), WebAnswerLimit.Document, 0, 0, "refused"),
+        ["no connection"] = (test => test.unconnectable.Url("/doc"), WebAnswerLimit.Document, 0, 0, "no connection within 0.5 s"),
+        ["never answers"] = (Serving(LoopbackAnswer.Silent()), WebAnswerLimit.Document, 0, 0, "no whole answer within 1 s"),
+        ["slow drip"] = (Serving(LoopbackAnswer.Drip("<doc>a slow one</doc>", TimeSpan.FromMilliseconds(200))), WebAnswerLimit.Document, 200, 0, "no whole answer within 1 s"),
+        ["50 MB announced"] = (Serving(LoopbackAnswer.Long(50L * MiB, declaresLength: true)), WebAnswerLimit.Document, 200, 0, $"longer than {MiB} bytes"),
+        ["50 MB unannounced"] = (Serving(LoopbackAnswer.Long(50L * MiB, declaresLength: false)), WebAnswerLimit.Document, 200, 0, $"longer than {MiB} bytes"),
+        ["50 MB inflated from a small gzip"] = (Serving(LoopbackAnswer.Gzipped(50L * MiB)), WebAnswerLimit.Document, 200, 0, $"longer than {MiB} bytes"),
+        ["cut off mid-answer"] = (Serving(LoopbackAnswer.Truncated(announced: 1000, sent: 10)), WebAnswerLimit.Document, 200, 0, "ended prematurely"),
+        ["a document at its cap"] = (Serving(LoopbackAnswer.Long(MiB, declaresLength: false)), WebAnswerLimit.Document, 200, MiB, null),
+        ["a picture past the document cap"] = (Serving(LoopbackAnswer.Long(3L * MiB, declaresLength: false)), WebAnswerLimit.Image, 200, 3L * MiB, null),
+        ["a picture past its cap"] = (Serving(LoopbackAnswer.Long((4L * MiB) + 1, declaresLength: true)), WebAnswerLimit.Image, 200, 0, $"longer than {4 * MiB} bytes"),
     };
 
     [Theory]
     [MemberData(nameof(Outcomes))]
-    public void A_held_get_ends_in_the_servers_outcome(string name)
+    public void A_held_get_ends_in_the_outcome_the_server_gives(string name)
     {
-        var (answer, limit, status, error) = OutcomeCases[name];
-        string address = answer is null ? LoopbackServer.RefusedUrl("/doc") : server.Serve("/doc", answer).Url("/doc");
+        var (address, limit, status, bytes, error) = OutcomeCases[name];
 
-        var request = web.Get(address, limit, holdsGameTime: true);
+        var request = web.Get(address(this), limit, holdsGameTime: true);
         web.WaitForHeldRequests();
 
         Assert.True(request.IsDone);
-        Assert.Equal(error is null, request.Succeeded);
-        Assert.Equal(status, request.StatusCode);
+        Assert.Equal((error is null, status, bytes), (request.Succeeded, request.StatusCode, (long)request.Bytes.Length));
         if (error is null)
         {
             Assert.Null(request.Error);
-            Assert.Equal(answer!.BodyLength, request.Bytes.Length);
         }
         else
         {
             Assert.Contains(error, request.Error, StringComparison.OrdinalIgnoreCase);
-            Assert.Empty(request.Bytes);
         }
     }
 
@@ -205,6 +204,9 @@ public sealed class HttpWebRequestsTests : IDisposable
     public void Dispose()
     {
         web.Dispose();
+        unconnectable.Dispose();
         server.Dispose();
     }
+
+    private static Func<HttpWebRequestsTests, string> Serving(LoopbackAnswer answer) => test => test.server.Serve("/doc", answer).Url("/doc");
 }
