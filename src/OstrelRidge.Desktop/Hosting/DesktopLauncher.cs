@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework.Graphics;
 using OstrelRidge.Desktop.CommandLine;
+using OstrelRidge.Engine.Net;
 using OstrelRidge.Engine.Prefs;
 using OstrelRidge.Engine.Runtime;
 using OstrelRidge.Engine.Scenes;
@@ -20,8 +21,10 @@ internal static class DesktopLauncher
             return NoDisplay("no display is set (DISPLAY and WAYLAND_DISPLAY are empty)");
         }
 
+        // Closing the window cancels whatever is still in flight.
+        using var web = new HttpWebRequests(GameVersion.Text);
         // Physics steps at 50 a second; drawn between steps, trains glide at any frame rate.
-        var world = new World(new WorldOptions { SmoothStepMotion = true }, registry) { Prefs = prefs };
+        var world = new World(new WorldOptions { SmoothStepMotion = true }, registry) { Prefs = prefs, Web = web };
         // Toasts and dialogs of the host layer are drawn whichever scene the run starts in.
         world.Scenes.SceneLoaded += scene => HostOverlay.Ensure(scene.World);
         // Screenshots step time evenly so frame N is the same picture on every machine.

@@ -4,4 +4,6 @@ namespace OstrelRidge.Desktop.Hosting;
 internal sealed class FixedFrameClock(double frameSeconds) : IFrameClock
 {
     public double NextFrameSeconds() => frameSeconds;
+
+    public bool HoldsForWebAnswers => true;
 }

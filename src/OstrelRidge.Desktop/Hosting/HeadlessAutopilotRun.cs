@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using OstrelRidge.Desktop.CommandLine;
+using OstrelRidge.Engine.Net;
 using OstrelRidge.Game;
 using OstrelRidge.Game.Autopilot;
 
@@ -16,7 +17,12 @@ internal static class HeadlessAutopilotRun
 
     public static int Run(DesktopOptions options, IReadOnlyList<int> levels, ProgressStorage storage)
     {
-        var runner = new HeadlessLevelRunner(GameScenes.CreateRegistry, storage.Prefs) { Mode = options.Autopilot ?? AutopilotMode.Careful };
+        using var web = new HttpWebRequests(GameVersion.Text);
+        var runner = new HeadlessLevelRunner(GameScenes.CreateRegistry, storage.Prefs)
+        {
+            Mode = options.Autopilot ?? AutopilotMode.Careful,
+            Web = web,
+        };
         bool allCompleted = true;
         foreach (int level in levels)
         {

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using OstrelRidge.Desktop.CommandLine;
+using OstrelRidge.Engine.Net;
 using OstrelRidge.Game;
 using OstrelRidge.Game.Autopilot;
 
@@ -14,9 +15,11 @@ internal static class HeadlessFrontEndRun
     public static int Run(DesktopOptions options, int levelCount, ProgressStorage storage)
     {
         var watch = Stopwatch.StartNew();
+        using var web = new HttpWebRequests(GameVersion.Text);
         var player = new FrontEndPlayer(GameScenes.CreateRegistry, storage.Prefs)
         {
             Mode = options.Autopilot ?? AutopilotMode.Careful,
+            Web = web,
             LevelEnded = result =>
             {
                 Console.WriteLine(result.ToLine(watch.Elapsed.TotalSeconds));

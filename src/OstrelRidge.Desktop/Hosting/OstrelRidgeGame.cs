@@ -124,6 +124,11 @@ internal sealed class OstrelRidgeGame : XnaGame
         var window = Window.ClientBounds;
         inputSampler.Sample(world.Input, window.Height, IsActive);
         world.Input.ScreenSize = new System.Numerics.Vector2(window.Width, window.Height);
+        if (clock.HoldsForWebAnswers)
+        {
+            world.Web.WaitForHeldRequests();
+        }
+
         world.Tick(clock.NextFrameSeconds());
         bench?.TickEnded();
     }

@@ -14,4 +14,6 @@ internal sealed class RealFrameClock(IClock clock) : IFrameClock
         previous = now;
         return elapsed;
     }
+
+    public bool HoldsForWebAnswers => false;
 }

@@ -31,8 +31,13 @@ public sealed class HeadlessHost
     /// <summary>Called before each frame's tick, for feeding input.</summary>
     public event Action<HeadlessHost>? BeforeFrame;
 
+    /// <summary>
+    /// Runs one frame. Game time here outruns the wall clock, so it first waits for the answers the game's path
+    /// depends on (each bounded by its own timeout): the same run then gives the same result however slow the network.
+    /// </summary>
     public void Frame()
     {
+        World.Web.WaitForHeldRequests();
         Clock.Advance(FrameSeconds);
         BeforeFrame?.Invoke(this);
         World.Tick(FrameSeconds);

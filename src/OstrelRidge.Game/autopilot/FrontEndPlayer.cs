@@ -1,6 +1,7 @@
 using OstrelRidge.Engine.Audio;
 using OstrelRidge.Engine.Audio.Headless;
 using OstrelRidge.Engine.Hosting;
+using OstrelRidge.Engine.Net;
 using OstrelRidge.Engine.Prefs;
 using OstrelRidge.Engine.Runtime;
 using OstrelRidge.Engine.Scenes;
@@ -52,6 +53,9 @@ public sealed class FrontEndPlayer
     /// <summary>Called with each level's result as soon as the level ends.</summary>
     public Action<LevelRunResult>? LevelEnded { get; init; }
 
+    /// <summary>The web requests the run's worlds make; offline when not given.</summary>
+    public IWebRequests? Web { get; init; }
+
     /// <summary>
     /// Plays <paramref name="levelCount"/> levels in a row from a cold start and returns their results; the run
     /// stops early at a failed level or a screen that never let the player on.
@@ -62,6 +66,11 @@ public sealed class FrontEndPlayer
         var host = new HeadlessHost(registry(), new WorldOptions());
         Host = host;
         host.World.Prefs = prefs;
+        if (Web is not null)
+        {
+            host.World.Web = Web;
+        }
+
         AudioSystem.Install(host.World, new HeadlessAudioBackend(host.World.Time));
         AutopilotDriver.DriveEveryLevel(host.World, Mode);
         host.LoadScene(GameScenes.First);

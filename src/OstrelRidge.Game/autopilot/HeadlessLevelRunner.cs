@@ -1,6 +1,7 @@
 using OstrelRidge.Engine.Audio;
 using OstrelRidge.Engine.Audio.Headless;
 using OstrelRidge.Engine.Hosting;
+using OstrelRidge.Engine.Net;
 using OstrelRidge.Engine.Prefs;
 using OstrelRidge.Engine.Runtime;
 using OstrelRidge.Engine.Scenes;
@@ -35,6 +36,9 @@ public sealed class HeadlessLevelRunner
     /// <summary>Called after every frame of a run, for a caller that watches the drive.</summary>
     public Action<HeadlessHost>? AfterFrame { get; init; }
 
+    /// <summary>The web requests the run's worlds make; offline when not given.</summary>
+    public IWebRequests? Web { get; init; }
+
     /// <summary>The host of the last run, kept so a caller can look at the world the run ended in.</summary>
     public HeadlessHost? LastHost { get; private set; }
 
@@ -51,6 +55,11 @@ public sealed class HeadlessLevelRunner
         var host = new HeadlessHost(registry(), options ?? new WorldOptions());
         LastHost = host;
         host.World.Prefs = prefs;
+        if (Web is not null)
+        {
+            host.World.Web = Web;
+        }
+
         AudioSystem.Install(host.World, new HeadlessAudioBackend(host.World.Time));
         AutopilotDriver.DriveEveryLevel(host.World, Mode);
         host.LoadScene(sceneName);
