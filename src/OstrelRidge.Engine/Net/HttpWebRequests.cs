@@ -182,12 +182,12 @@ public sealed class HttpWebRequests : IWebRequests, IDisposable
         var request = arrival.Request;
         if (arrival.Body is { } body)
         {
-            Log.Debug($"{arrival.Method} {request.Address}: HTTP {arrival.StatusCode}, {body.Length} bytes.");
+            Log.Debug($"{arrival.Method} {WebAddress.ForLog(request.Address)}: HTTP {arrival.StatusCode}, {body.Length} bytes.");
             request.Succeed(arrival.StatusCode, body);
         }
         else
         {
-            Log.Debug($"{arrival.Method} {request.Address} failed: {arrival.Error}.");
+            Log.Debug($"{arrival.Method} {WebAddress.ForLog(request.Address)} failed: {arrival.Error}.");
             request.Fail(arrival.Error ?? "failed", arrival.StatusCode);
         }
     }

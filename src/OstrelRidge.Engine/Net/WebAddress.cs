@@ -38,6 +38,20 @@ public static class WebAddress
             : null;
     }
 
+    /// <summary>
+    /// The address as the log may show it: without its query, fragment and user-info, which can carry what a
+    /// report is about (a player's e-mail address, for one).
+    /// </summary>
+    public static string ForLog(string address)
+    {
+        int end = address.IndexOfAny(['?', '#']);
+        string shown = end < 0 ? address : address[..end] + (address[end] == '?' ? "?…" : string.Empty);
+        int scheme = shown.IndexOf("://", StringComparison.Ordinal);
+        int at = scheme < 0 ? -1 : shown.IndexOf('@', scheme + 3);
+        int path = scheme < 0 ? -1 : shown.IndexOf('/', scheme + 3);
+        return at >= 0 && (path < 0 || at < path) ? shown[..(scheme + 3)] + shown[(at + 1)..] : shown;
+    }
+
     private static string? SchemeRefusal(Uri uri) =>
         uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps ? null : $"not http or https ({uri.Scheme}:)";
 }

@@ -30,4 +30,13 @@ public sealed class WebAddressTests
     [InlineData("http://a.example/", "file:///etc/passwd", "redirected to an address that is not http or https (file:)")]
     public void A_redirect_never_leaves_the_web_nor_drops_encryption(string from, string to, string? refusal) =>
         Assert.Equal(refusal, WebAddress.RedirectRefusal(new Uri(from), new Uri(to)));
+
+    [Theory]
+    [InlineData("https://c.example/apps/velmora_emailid.php?emailid=a%40b.example&gameno=1", "https://c.example/apps/velmora_emailid.php?…")]
+    [InlineData("https://user:secret@c.example/a.xml", "https://c.example/a.xml")]
+    [InlineData("https://c.example/a.xml#part", "https://c.example/a.xml")]
+    [InlineData("https://c.example/a@b", "https://c.example/a@b")]
+    [InlineData("s3bucketpath/allcomman.xml", "s3bucketpath/allcomman.xml")]
+    public void The_log_never_shows_what_a_report_carries(string address, string shown) =>
+        Assert.Equal(shown, WebAddress.ForLog(address));
 }
