@@ -26,12 +26,15 @@ public sealed class HostOverlay : Component
 
     /// <summary>
     /// The run's overlay, made on the first call; it listens to <see cref="LevelServices.Host"/> when that is the
-    /// desktop host layer, and follows it if the host has been replaced since.
+    /// desktop host layer, and follows it if the host has been replaced since. The host's callbacks go to the
+    /// world its dialogs are drawn in.
     /// </summary>
     public static HostOverlay Ensure(World world)
     {
         var overlay = world.FindComponent<HostOverlay>() ?? Create(world);
-        overlay.Listen(LevelServices.Host as DesktopHostLayer);
+        var desktop = LevelServices.Host as DesktopHostLayer;
+        desktop?.Attach(world);
+        overlay.Listen(desktop);
         return overlay;
     }
 
