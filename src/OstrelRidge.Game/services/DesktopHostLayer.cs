@@ -167,6 +167,9 @@ public sealed class DesktopHostLayer : IHostLayer
         });
     }
 
+    /// <summary>A desktop has no messaging apps to hand a text to: the share opens the text's own link in the player's browser.</summary>
+    public void Share(string subject, string text) => Share(text);
+
     private static void Share(string text)
     {
         if (SharedLink.Find(text) is { } link)

@@ -18,6 +18,9 @@ public interface IHostLayer
     /// </summary>
     void ShowPopup(string message, string yesLabel, string cancelLabel, string title, Action<string>? answered = null);
 
+    /// <summary>The platform's own share of a text with its subject.</summary>
+    void Share(string subject, string text);
+
     /// <summary>Whether the app with that package id is installed.</summary>
     bool IsInstalled(string packageId);
 

@@ -59,6 +59,9 @@ public sealed class HostOverlay : Component
         // A toast stays readable over an open dialog; it takes no presses, so the dialog still gets them.
         root.AddComponent<Canvas>().SortOrder = SortOrder + 1;
         root.AddComponent<SaveFailureNotice>();
+        // The overlay lives as long as the run, as the window's fullscreen follow-up and the host's receiver must.
+        root.AddComponent<ImmersiveModeEnabler>();
+        JavaMsg.Ensure(world);
         return root.AddComponent(new HostOverlay
         {
             toast = HostToast.Build(root.Transform),
