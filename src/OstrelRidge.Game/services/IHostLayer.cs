@@ -1,6 +1,6 @@
 namespace OstrelRidge.Game.Services;
 
-/// <summary>The host layer's own user interface and queries: toasts, the two-button dialog, installed apps and store pages.</summary>
+/// <summary>The host layer: its methods by name, and the typed calls of the game's own toasts, dialogs, shares, installed apps and store pages.</summary>
 public interface IHostLayer
 {
     /// <summary>

@@ -193,6 +193,20 @@ public sealed class ExternalInterfaceHandlerTests : IDisposable
         Assert.Equal(1, quits);
     }
 
+    [Fact]
+    public void The_desktop_bridge_opens_the_game_s_store_page_and_the_maker_s_games_through_the_link_opener()
+    {
+        var links = LinkRecorder.Install();
+        LevelServices.Settings.gamePackageName = "com.ostrelridge.game";
+        LevelServices.Bridge = new DesktopNativeBridge();
+
+        Dispatcher.OnExternalCallFromGame(eBUTTON_CALL_STATE.Rateit);
+        Dispatcher.OnExternalCallFromGame(eBUTTON_CALL_STATE.MoreGames);
+        new DesktopHostLayer().OpenStorePage("market://details?id=com.example.other");
+
+        Assert.Equal(["market://details?id=com.ostrelridge.game", "market://search?q=pub : velmora games", "market://details?id=com.example.other"], links.Opened);
+    }
+
     private string[] Calls => [.. services.Calls.Select(c => c.Call)];
 
     private sealed class RecordingPlacements : IAdPlacementHub
