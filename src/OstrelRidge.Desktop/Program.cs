@@ -2,6 +2,7 @@ using OstrelRidge.Desktop.CommandLine;
 using OstrelRidge.Desktop.Hosting;
 using OstrelRidge.Game;
 using OstrelRidge.Game.LevelFiles;
+using OstrelRidge.Game.Services;
 using OstrelRidge.Game.State;
 
 namespace OstrelRidge.Desktop;
@@ -51,6 +52,7 @@ internal static class Program
     private static int Run(DesktopOptions options)
     {
         var registry = GameScenes.CreateRegistry();
+        LaunchContext.Referrer = options.Referrer;
         GlobalVariables.i_CurrentTrainSelected = options.Train - 1;
         string scene = options.SceneName ?? GameScenes.First;
         if (options.Train > LevelThemes.BuiltLocomotives && (options.Level is not null || options.AllLevels))

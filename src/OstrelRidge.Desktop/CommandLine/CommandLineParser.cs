@@ -10,6 +10,7 @@ internal static class CommandLineParser
     private const int MaximumSize = 16384;
     private const int MaximumLevel = 50;
     private const int MaximumTrain = 20;
+    private const int MaximumReferrerLength = 1024;
     private const string AllLevelsValue = "all";
 
     public const string Usage = """
@@ -44,6 +45,7 @@ internal static class CommandLineParser
           --data-dir DIR       keep saves and logs in DIR; a DIR that cannot be written is refused
                                (exit code 2)
           --verbose            show every log line on standard error, not only warnings and errors
+          --referrer TEXT      the install referrer the game reports it was started with
           --screenshot FILE    render the frames given by --frames, save the last as a PNG, and exit
           --frames N           frames to render for --screenshot or --bench (default 600)
           --bench              print frame-time, draw-call and allocation figures, and exit
@@ -79,6 +81,7 @@ internal static class CommandLineParser
                 "--screenshot" => options with { ScreenshotPath = Value(args, ref i) },
                 "--data-dir" => options with { DataDirectory = FolderName(args, ref i) },
                 "--verbose" => options with { Verbose = true },
+                "--referrer" => options with { Referrer = ReferrerText(args, ref i) },
                 "--frames" => options with { Frames = Number(args, ref i, 1, int.MaxValue) },
                 "--width" => options with { Width = Number(args, ref i, 1, MaximumSize), WindowSizeGiven = true },
                 "--height" => options with { Height = Number(args, ref i, 1, MaximumSize), WindowSizeGiven = true },
@@ -161,6 +164,18 @@ internal static class CommandLineParser
         }
 
         return name;
+    }
+
+    // The referrer travels into a report's address: a bounded line of printable text.
+    private static string ReferrerText(IReadOnlyList<string> args, ref int i)
+    {
+        string text = Value(args, ref i);
+        if (text.Length > MaximumReferrerLength || text.Any(char.IsControl))
+        {
+            throw new CommandLineException($"--referrer needs one line of at most {MaximumReferrerLength} characters");
+        }
+
+        return text;
     }
 
     private static int Number(IReadOnlyList<string> args, ref int i, int min, int max)

@@ -51,6 +51,9 @@ internal sealed record DesktopOptions
 
     public bool Fullscreen { get; init; }
 
+    /// <summary>The install referrer the host layer reports (<c>--referrer</c>); empty when none was given.</summary>
+    public string Referrer { get; init; } = string.Empty;
+
     /// <summary>Every log line goes to standard error too, not only warnings and errors.</summary>
     public bool Verbose { get; init; }
 

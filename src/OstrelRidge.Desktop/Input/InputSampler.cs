@@ -30,6 +30,7 @@ public sealed class InputSampler
     internal void Fill(InputState state, MouseState mouse, KeyboardState keyboard, GamePadState pad, int windowHeight, bool windowActive)
     {
         state.BeginFrame();
+        state.HasFocus = windowActive;
         FillPointer(state, mouse, windowHeight, windowActive);
         FillWheel(state, mouse.ScrollWheelValue, mouse.HorizontalScrollWheelValue, windowActive);
         for (int i = 0; i < EngineKeys.Length; i++)

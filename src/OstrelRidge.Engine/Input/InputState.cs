@@ -41,6 +41,9 @@ public sealed class InputState
 
     public bool GamepadConnected { get; set; }
 
+    /// <summary>The game's window has the keyboard focus; a host without a window is always focused.</summary>
+    public bool HasFocus { get; set; } = true;
+
     /// <summary>Starts a new frame: this frame's key and button states become last frame's, touches clear.</summary>
     public void BeginFrame()
     {

@@ -154,7 +154,7 @@ public static class LevelButtonTable
                 level.ShowFailRef();
                 break;
             case "Exit":
-                LevelServices.Bridge.Exit();
+                Quit(level);
                 break;
             case "PlayOn":
                 if (GamePlayManager.InPlayArea)
@@ -172,7 +172,8 @@ public static class LevelButtonTable
                 Click();
                 if (GamePlayManager.InPlayArea)
                 {
-                    LevelServices.Bridge.Exit();
+                    // The dispatcher's exit hands driving back to the level rather than quitting.
+                    Quit(level);
                 }
                 else
                 {
@@ -197,6 +198,9 @@ public static class LevelButtonTable
                 break;
         }
     }
+
+    private static void Quit(GamePlayManager level) =>
+        ExternalInterfaceHandler.For(level.World).OnExternalCallFromGame(eBUTTON_CALL_STATE.Exit);
 
     private static void MoreGames()
     {

@@ -139,7 +139,7 @@ public sealed class LevelResults
 
         level.Invoke(checkRateAndShare, ShareCheckSeconds);
         level.Invoke(runLevelCompleteAds, LevelServices.RemoteConfig.LcAdDelay);
-        LevelServices.Bridge.SubmitScore(Decimal(record.Coins));
+        ExternalInterfaceHandler.For(level.World).OnExternalCallFromGame(eBUTTON_CALL_STATE.SubmitScore, Decimal(record.Coins));
         LevelServices.PushTags.setPushTag(LevelsToUnlockTag, Decimal(record.NextLevelToUnlock()));
     }
 

@@ -1,41 +1,21 @@
-using System.Globalization;
 using OstrelRidge.Engine.Logging;
-using OstrelRidge.Game.Level;
-using OstrelRidge.Game.State;
 
 namespace OstrelRidge.Game.Services;
 
 /// <summary>
-/// The host layer's calls on a desktop. Exit quits through <see cref="QuitRequested"/> from a result popup,
-/// and hands driving back to the level when the exit popup was opened while driving; from level selection it
-/// does nothing. Sharing and other games have no desktop page yet, so they do nothing; sign-in, the
-/// leaderboard, achievements and rating have no desktop client yet, so they are only logged.
+/// The platform's side of the dispatcher's calls on a desktop. Exit quits through <see cref="QuitRequested"/>;
+/// whether a call may quit is the dispatcher's and the level's decision. The store pages go through the link
+/// opener; sign-in, the leaderboard and achievements have no desktop client yet, so they are only logged, and
+/// sharing has nothing to do.
 /// </summary>
 public sealed class DesktopNativeBridge : INativeBridge
 {
-    /// <summary>Raised when the player chose to quit the game; the desktop host closes the window.</summary>
+    /// <summary>Raised when the game is to quit; the desktop host closes the window.</summary>
     public event Action? QuitRequested;
 
-    public void Exit()
-    {
-        if (GlobalVariables.mMenuState == eMENU_STATE.LevelSelection)
-        {
-            return;
-        }
+    public void Exit() => QuitRequested?.Invoke();
 
-        if (GamePlayManager.InPlayArea)
-        {
-            GamePlayManager.Instance?.CloseExit();
-        }
-        else
-        {
-            QuitRequested?.Invoke();
-        }
-    }
-
-    public void MoreGames()
-    {
-    }
+    public void MoreGames() => LevelServices.Links.Open(StoreAddress.MakerSearch);
 
     public void ShareIt()
     {
@@ -45,17 +25,13 @@ public sealed class DesktopNativeBridge : INativeBridge
     {
     }
 
-    public void SignIn() => Log.Info("Sign in");
+    public void SignIn() => Log.Info("Sign-in: no game-services client on this desktop");
 
     public void ShowLeaderboard() => Log.Info("Leaderboard");
 
     public void ShowAchievement() => Log.Info("Achievements");
 
-    public void Rateit() => Log.Info("Rate the game");
+    public void Rateit() => LevelServices.Links.Open(StoreAddress.AppPage(LevelServices.Settings.gamePackageName));
 
-    public void SubmitScore(string data)
-    {
-        bool parsed = int.TryParse(data, NumberStyles.Integer, CultureInfo.InvariantCulture, out _);
-        Log.Debug("Score To Submit  : " + (parsed ? "True" : "False"));
-    }
+    public void SubmitScore(string data) => Log.Debug("Leaderboard score: " + data);
 }

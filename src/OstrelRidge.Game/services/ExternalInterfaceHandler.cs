@@ -1,21 +1,67 @@
+using System.Globalization;
+using OstrelRidge.Engine.Core;
 using OstrelRidge.Engine.Logging;
+using OstrelRidge.Engine.Runtime;
+using OstrelRidge.Game.Level;
 using OstrelRidge.Game.State;
 
 namespace OstrelRidge.Game.Services;
 
-/// <summary>The one dispatcher the screens call with a call code; it routes each code to the host layer's call.</summary>
-public static class ExternalInterfaceHandler
+/// <summary>
+/// The one dispatcher the screens and the level call with a call code. It keeps the latest call and routes
+/// the code to the platform's <see cref="LevelServices.Bridge"/>, to the advertisement placements, or to the
+/// level's exit popup. It lives on its own object, which survives scene changes.
+/// </summary>
+public sealed class ExternalInterfaceHandler : Component
 {
+    public const string ObjectName = "ExternalInterfaceHandler";
+    public const int AchievementCount = 30;
+    public const string AchievementLogPrefix = "Submit achievemetn call ";
+
+    /// <summary>The single dispatcher, once made.</summary>
+    public static ExternalInterfaceHandler? mInstance;
+
+    /// <summary>The callback passed with the latest call, or none.</summary>
+    public Action<eBUTTON_CALL_STATE, string>? OnInterfaceCallback;
+
     /// <summary>Code of the latest call.</summary>
-    public static eBUTTON_CALL_STATE mButtonState;
+    public eBUTTON_CALL_STATE mButtonState;
 
     /// <summary>Data text of the latest call.</summary>
-    public static string _status = string.Empty;
+    public string _status = string.Empty;
 
-    public static void OnExternalCallFromGame(eBUTTON_CALL_STATE code, string data = "")
+    /// <summary>Entry n − 1 names achievement n; only the log reads them.</summary>
+    public readonly string[] _AchievementIDs = Enumerable.Repeat(string.Empty, AchievementCount).ToArray();
+
+    /// <summary>The dispatcher, or null before any screen has called it.</summary>
+    public static ExternalInterfaceHandler? Instance => mInstance is { IsDestroyed: false } live ? live : null;
+
+    /// <summary>The dispatcher, made on first use on a new surviving object in <paramref name="world"/>.</summary>
+    public static ExternalInterfaceHandler For(World world)
     {
-        mButtonState = code;
+        if (Instance is { } live && live.World == world)
+        {
+            return live;
+        }
+
+        var root = world.CreateObject(ObjectName);
+        world.Scenes.MarkSurvivor(root);
+        return mInstance = root.AddComponent<ExternalInterfaceHandler>();
+    }
+
+    /// <summary>Forgets the dispatcher, for a fresh start in tests and runs.</summary>
+    public static void Reset() => mInstance = null;
+
+    public void OnExternalCallFromGame(
+        eBUTTON_CALL_STATE code,
+        string data = "",
+        Action<eBUTTON_CALL_STATE, string>? callback = null,
+        eACHIEVEMENTS_STATE achievement = eACHIEVEMENTS_STATE.None,
+        eADS_STATE placement = eADS_STATE.None)
+    {
+        OnInterfaceCallback = callback;
         _status = data;
+        mButtonState = code;
         var bridge = LevelServices.Bridge;
         switch (code)
         {
@@ -23,6 +69,7 @@ public static class ExternalInterfaceHandler
                 Log.Info("Test call");
                 break;
             case eBUTTON_CALL_STATE.SignIn:
+                Log.Info("Sign in");
                 bridge.SignIn();
                 break;
             case eBUTTON_CALL_STATE.SignOut:
@@ -38,13 +85,19 @@ public static class ExternalInterfaceHandler
                 bridge.ShowAchievement();
                 break;
             case eBUTTON_CALL_STATE.SubmitScore:
-                bridge.SubmitScore(data);
+                SubmitScore(data);
+                break;
+            case eBUTTON_CALL_STATE.SubmitAchievement:
+                SubmitAchievement(achievement);
                 break;
             case eBUTTON_CALL_STATE.Rateit:
                 bridge.Rateit();
                 break;
+            case eBUTTON_CALL_STATE.ShowFullScreenAds:
+                ShowFullScreenAds(placement);
+                break;
             case eBUTTON_CALL_STATE.Exit:
-                bridge.Exit();
+                Exit();
                 break;
             default:
                 // Sharing and the pop-up advertisements have nothing to do on this side.
@@ -52,10 +105,89 @@ public static class ExternalInterfaceHandler
         }
     }
 
-    /// <summary>Forgets the latest call, for a fresh start in tests.</summary>
-    public static void Reset()
+    /// <summary>Calls the stored callback, if any, with the latest code and data text.</summary>
+    public void OnReturn() => OnInterfaceCallback?.Invoke(mButtonState, _status);
+
+    public void OnAuthenticationSuccess()
     {
-        mButtonState = eBUTTON_CALL_STATE.None;
-        _status = string.Empty;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (mInstance == this)
+        {
+            mInstance = null;
+        }
+    }
+
+    // The data text only reaches the log; the leaderboard always gets the stored coin total.
+    private void SubmitScore(string data)
+    {
+        bool parsed = int.TryParse(data, NumberStyles.Integer, CultureInfo.InvariantCulture, out _);
+        Log.Debug("Score To Submit  : " + (parsed ? "True" : "False"));
+        int coins = World.Prefs.GetInt(GlobalVariables.sTotalCoinsAvaliable);
+        LevelServices.Bridge.SubmitScore(coins.ToString(CultureInfo.InvariantCulture));
+    }
+
+    private void SubmitAchievement(eACHIEVEMENTS_STATE achievement)
+    {
+        int number = (int)achievement;
+        if (number < 1 || number > AchievementCount)
+        {
+            return;
+        }
+
+        string id = _AchievementIDs[number - 1];
+        if (id.Length > 0)
+        {
+            Log.Debug(AchievementLogPrefix + id);
+        }
+
+        Log.Debug(AchievementLogPrefix);
+    }
+
+    private static void ShowFullScreenAds(eADS_STATE placement)
+    {
+        var hub = LevelServices.Placements;
+        int level = GlobalVariables.iCurrentLevel;
+        switch (placement)
+        {
+            case eADS_STATE.None:
+                Log.Debug("No Ads");
+                break;
+            case eADS_STATE.Menu:
+                hub.Menu_Ad_INT(level);
+                break;
+            case eADS_STATE.GamePlay:
+                hub.InGame_Ad_INT(level);
+                break;
+            case eADS_STATE.LevelComplete:
+                hub.LC_Ad_INT(level);
+                break;
+            case eADS_STATE.LevelFailed:
+                hub.LF_Ad_INT(level);
+                break;
+            default:
+                // The tutorial's placement shows nothing.
+                break;
+        }
+    }
+
+    // Never quits while the level is being driven or from level selection: driving hands back to the level.
+    private static void Exit()
+    {
+        if (GlobalVariables.mMenuState == eMENU_STATE.LevelSelection)
+        {
+            return;
+        }
+
+        if (GamePlayManager.InPlayArea)
+        {
+            GamePlayManager.Instance?.CloseExit();
+        }
+        else
+        {
+            LevelServices.Bridge.Exit();
+        }
     }
 }

@@ -1,6 +1,6 @@
 namespace OstrelRidge.Game.Services;
 
-/// <summary>The host layer's own user interface and queries: toasts, the two-button dialog, installed apps and store pages.</summary>
+/// <summary>The host layer: its methods by name, and the typed calls of the game's own toasts, dialogs, shares, installed apps and store pages.</summary>
 public interface IHostLayer
 {
     /// <summary>
@@ -17,6 +17,9 @@ public interface IHostLayer
     /// first button, another text otherwise.
     /// </summary>
     void ShowPopup(string message, string yesLabel, string cancelLabel, string title, Action<string>? answered = null);
+
+    /// <summary>The platform's own share of a text with its subject.</summary>
+    void Share(string subject, string text);
 
     /// <summary>Whether the app with that package id is installed.</summary>
     bool IsInstalled(string packageId);

@@ -3,7 +3,7 @@ namespace OstrelRidge.Game.Services;
 /// <summary>The calls the screens and the level make into the host layer by name.</summary>
 public interface INativeBridge
 {
-    /// <summary>The back-key exit: quits, or hands driving back to the level, depending on where it came from.</summary>
+    /// <summary>Quits the game; the dispatcher and the level decide when that may happen.</summary>
     void Exit();
 
     /// <summary>Opens the maker's other games.</summary>
@@ -27,6 +27,6 @@ public interface INativeBridge
     /// <summary>Opens the game's store page for a rating.</summary>
     void Rateit();
 
-    /// <summary>Sends the stored coin total to the leaderboard; <paramref name="data"/> only goes to the log.</summary>
+    /// <summary>Sends a score, the stored coin total, to the leaderboard.</summary>
     void SubmitScore(string data);
 }

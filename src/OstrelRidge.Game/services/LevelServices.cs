@@ -7,6 +7,9 @@ public static class LevelServices
 
     public static IAdPages AdPages { get; set; } = new NoAds();
 
+    /// <summary>Where the dispatcher's full-screen advertisement calls go, by placement.</summary>
+    public static IAdPlacementHub Placements { get; set; } = new NoAdPlacements();
+
     public static INativeBridge Bridge { get; set; } = new DesktopNativeBridge();
 
     public static IRemoteConfig RemoteConfig { get; set; } = new DefaultRemoteConfig();
@@ -28,6 +31,7 @@ public static class LevelServices
     {
         Ads = new NoAds();
         AdPages = new NoAds();
+        Placements = new NoAdPlacements();
         Bridge = new DesktopNativeBridge();
         RemoteConfig = new DefaultRemoteConfig();
         PushTags = new InMemoryPushTags();

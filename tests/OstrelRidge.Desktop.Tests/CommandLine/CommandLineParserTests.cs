@@ -20,7 +20,7 @@ public class CommandLineParserTests
     public void Every_option_is_read_into_its_value()
     {
         var options = CommandLineParser.Parse(
-            ["--scene", "Depot", "--screenshot", "out/shot.png", "--frames", "30", "--bench", "--width", "1920", "--height", "1080", "--data-dir", "saves", "--fullscreen", "--verbose"]);
+            ["--scene", "Depot", "--screenshot", "out/shot.png", "--frames", "30", "--bench", "--width", "1920", "--height", "1080", "--data-dir", "saves", "--fullscreen", "--verbose", "--referrer", "utm_source=friend&utm_medium=mail"]);
 
         Assert.Equal(
             new DesktopOptions
@@ -35,6 +35,7 @@ public class CommandLineParserTests
                 DataDirectory = "saves",
                 Fullscreen = true,
                 Verbose = true,
+                Referrer = "utm_source=friend&utm_medium=mail",
             },
             options);
     }
@@ -113,6 +114,8 @@ public class CommandLineParserTests
     [InlineData(new[] { "--level", "1", "--autopilot=sloppy" }, "unknown option '--autopilot=sloppy'")]
     [InlineData(new[] { "--autopilot", "--from-menu" }, "--from-menu is played headless: add --autopilot --headless")]
     [InlineData(new[] { "--level", "everything" }, "--level needs a whole number from 1 to 50, not 'everything'")]
+    [InlineData(new[] { "--referrer" }, "--referrer needs a value")]
+    [InlineData(new[] { "--referrer", "a\nb" }, "--referrer needs one line of at most 1024 characters")]
     [InlineData(new[] { "--data-dir", "" }, "--data-dir needs a value")]
     [InlineData(new[] { "--data-dir", "   " }, "--data-dir needs a folder name, not '   '")]
     [InlineData(new[] { "--data-dir", "\t" }, "--data-dir needs a folder name, not '\t'")]

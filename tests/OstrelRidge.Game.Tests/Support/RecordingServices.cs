@@ -62,6 +62,8 @@ public sealed class RecordingServices : IAdPages, INativeBridge, IPushTags, IGam
 
     public bool IsInstalled(string packageId) => InstalledApps.Contains(packageId);
 
+    public void Share(string subject, string text) => Record($"Share {subject}: {text}");
+
     public string? CallStatic(string className, string method, params string[] arguments)
     {
         Record("Host " + method + "(" + string.Join(", ", arguments) + ")");

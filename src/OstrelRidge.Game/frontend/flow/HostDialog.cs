@@ -24,7 +24,7 @@ public sealed class HostDialog : Component
     public const string MessageName = "PopupMessage";
 
     /// <summary>The answer the first button gives.</summary>
-    public const string YesAnswer = "yes";
+    public const string YesAnswer = HostPopup.YesAnswer;
 
     private const int MessageLineLength = 46;
 

@@ -26,12 +26,15 @@ public sealed class HostOverlay : Component
 
     /// <summary>
     /// The run's overlay, made on the first call; it listens to <see cref="LevelServices.Host"/> when that is the
-    /// desktop host layer, and follows it if the host has been replaced since.
+    /// desktop host layer, and follows it if the host has been replaced since. The host's callbacks go to the
+    /// world its dialogs are drawn in.
     /// </summary>
     public static HostOverlay Ensure(World world)
     {
         var overlay = world.FindComponent<HostOverlay>() ?? Create(world);
-        overlay.Listen(LevelServices.Host as DesktopHostLayer);
+        var desktop = LevelServices.Host as DesktopHostLayer;
+        desktop?.Attach(world);
+        overlay.Listen(desktop);
         return overlay;
     }
 
@@ -56,6 +59,9 @@ public sealed class HostOverlay : Component
         // A toast stays readable over an open dialog; it takes no presses, so the dialog still gets them.
         root.AddComponent<Canvas>().SortOrder = SortOrder + 1;
         root.AddComponent<SaveFailureNotice>();
+        // The overlay lives as long as the run, as the window's fullscreen follow-up and the host's receiver must.
+        root.AddComponent<ImmersiveModeEnabler>();
+        JavaMsg.Ensure(world);
         return root.AddComponent(new HostOverlay
         {
             toast = HostToast.Build(root.Transform),

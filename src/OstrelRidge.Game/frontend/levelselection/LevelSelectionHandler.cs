@@ -273,7 +273,7 @@ public sealed class LevelSelectionHandler : Component, IScreenButtons
         }
         else if (buttonName == "MoreGames")
         {
-            ExternalInterfaceHandler.OnExternalCallFromGame(eBUTTON_CALL_STATE.MoreGames);
+            ExternalInterfaceHandler.For(World).OnExternalCallFromGame(eBUTTON_CALL_STATE.MoreGames);
             SoundController.Instance?.OnButtonClick();
         }
     }

@@ -154,7 +154,7 @@ public sealed class MenuPageHandler : Component, IScreenButtons
         GlobalVariables.mMenuState = eMENU_STATE.InititalAniamtion;
         GlobalVariables.mCurrentScene = eCURRENT_SCENE.Menu;
         ClickEventManager.Register(eCURRENT_SCENE.Menu, this);
-        ExternalInterfaceHandler.OnExternalCallFromGame(eBUTTON_CALL_STATE.ShowPopUpAds);
+        ExternalInterfaceHandler.For(World).OnExternalCallFromGame(eBUTTON_CALL_STATE.ShowPopUpAds);
         _MenuPage?.SetShown(true);
         _SettingsPage?.SetShown(false);
         _ExitPopUp?.SetShown(false);
@@ -196,19 +196,19 @@ public sealed class MenuPageHandler : Component, IScreenButtons
                 break;
             case "MoreGames":
                 Click();
-                ExternalInterfaceHandler.OnExternalCallFromGame(eBUTTON_CALL_STATE.MoreGames);
+                ExternalInterfaceHandler.For(World).OnExternalCallFromGame(eBUTTON_CALL_STATE.MoreGames);
                 break;
             case "SignIn":
                 Click();
-                ExternalInterfaceHandler.OnExternalCallFromGame(eBUTTON_CALL_STATE.SignIn);
+                ExternalInterfaceHandler.For(World).OnExternalCallFromGame(eBUTTON_CALL_STATE.SignIn);
                 break;
             case "Leaderboard":
                 Click();
-                ExternalInterfaceHandler.OnExternalCallFromGame(eBUTTON_CALL_STATE.ShowLeaderboard);
+                ExternalInterfaceHandler.For(World).OnExternalCallFromGame(eBUTTON_CALL_STATE.ShowLeaderboard);
                 break;
             case "Achievement":
                 Click();
-                ExternalInterfaceHandler.OnExternalCallFromGame(eBUTTON_CALL_STATE.ShowAchievement);
+                ExternalInterfaceHandler.For(World).OnExternalCallFromGame(eBUTTON_CALL_STATE.ShowAchievement);
                 break;
             case "savegame":
                 Click();
@@ -253,7 +253,7 @@ public sealed class MenuPageHandler : Component, IScreenButtons
                 break;
             case "MoreGames":
                 Click();
-                ExternalInterfaceHandler.OnExternalCallFromGame(eBUTTON_CALL_STATE.MoreGames);
+                ExternalInterfaceHandler.For(World).OnExternalCallFromGame(eBUTTON_CALL_STATE.MoreGames);
                 break;
             case DisplaySettingsRow.SmallerName or DisplaySettingsRow.LargerName:
                 Click();
@@ -283,7 +283,7 @@ public sealed class MenuPageHandler : Component, IScreenButtons
         }
 
         // After a close the state is busy, so this never quits; from the prompt itself it does.
-        ExternalInterfaceHandler.OnExternalCallFromGame(eBUTTON_CALL_STATE.Exit);
+        ExternalInterfaceHandler.For(World).OnExternalCallFromGame(eBUTTON_CALL_STATE.Exit);
     }
 
     private void OpenSettings()
@@ -415,7 +415,7 @@ public sealed class MenuPageHandler : Component, IScreenButtons
     {
         if (!World.Prefs.HasKey(FirstSignInKey))
         {
-            ExternalInterfaceHandler.OnExternalCallFromGame(eBUTTON_CALL_STATE.SignIn);
+            ExternalInterfaceHandler.For(World).OnExternalCallFromGame(eBUTTON_CALL_STATE.SignIn);
             World.Prefs.SetInt(FirstSignInKey, 1);
         }
 

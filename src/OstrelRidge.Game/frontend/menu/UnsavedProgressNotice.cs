@@ -35,11 +35,11 @@ public sealed class UnsavedProgressNotice : Component
         LevelServices.Host.ShowPopup(Message(problem), QuitLabel, PlayOnLabel, Title, OnAnswered);
     }
 
-    private static void OnAnswered(string answer)
+    private void OnAnswered(string answer)
     {
         if (answer == HostDialog.YesAnswer)
         {
-            ExternalInterfaceHandler.OnExternalCallFromGame(eBUTTON_CALL_STATE.Exit);
+            ExternalInterfaceHandler.For(World).OnExternalCallFromGame(eBUTTON_CALL_STATE.Exit);
         }
     }
 }
