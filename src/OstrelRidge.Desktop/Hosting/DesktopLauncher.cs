@@ -5,6 +5,7 @@ using OstrelRidge.Engine.Prefs;
 using OstrelRidge.Engine.Runtime;
 using OstrelRidge.Engine.Scenes;
 using OstrelRidge.Game.Frontend.Flow;
+using OstrelRidge.Game.Services;
 
 namespace OstrelRidge.Desktop.Hosting;
 

@@ -3,6 +3,7 @@ using OstrelRidge.Desktop.CommandLine;
 using OstrelRidge.Engine.Net;
 using OstrelRidge.Game;
 using OstrelRidge.Game.Autopilot;
+using OstrelRidge.Game.Services;
 
 namespace OstrelRidge.Desktop.Hosting;
 
