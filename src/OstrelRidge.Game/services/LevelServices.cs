@@ -23,6 +23,8 @@ public static class LevelServices
 
     public static ILinkOpener Links { get; set; } = new LinkOpener();
 
+    public static IAnalytics Analytics { get; set; } = new LoggedAnalytics();
+
     /// <summary>Back to the desktop services, for a fresh start in tests.</summary>
     public static void ResetToDefaults()
     {
@@ -36,7 +38,10 @@ public static class LevelServices
         Display = new FixedDisplay();
         Settings = new ServiceSettings();
         Links = new LinkOpener();
+        Analytics = new LoggedAnalytics();
         GameConfigs2015.Reset();
+        gameConfigs.Reset();
+        ImageLoader.Reset();
         ExternalInterfaceHandler.Reset();
     }
 }
