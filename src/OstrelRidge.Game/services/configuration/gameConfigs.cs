@@ -123,6 +123,8 @@ public sealed class gameConfigs : Component, IAdPages
         adshowenAt = -AdmobTimer;
         ratingTimeInSec = settings.ratingTimeInSec;
         supportEmail = settings.supportEmail;
+        // The start-up screen copies the same id when it wakes; the first-install report may go out before.
+        gamePackageID = settings.gamePackageName;
     }
 
     /// <summary>A toast through the host layer.</summary>
