@@ -156,23 +156,4 @@ public sealed class ConfigDocumentStepsTests : IDisposable
     }
 
     private void Read(string document) => Controller.xmlparseNSetData(document);
-
-    private sealed class WishfulDisplay : IDisplaySettings
-    {
-        public List<bool> Wishes { get; } = [];
-
-        public bool IsFullscreen => false;
-
-        public DisplaySize Size => new(1280, 720);
-
-        public IReadOnlyList<DisplaySize> WindowSizes => [];
-
-        public void SetFullscreen(bool fullscreen) => throw new InvalidOperationException("the configuration is no player's choice");
-
-        public void ApplyConfiguredFullscreen(bool fullscreen) => Wishes.Add(fullscreen);
-
-        public void SetWindowSize(DisplaySize size)
-        {
-        }
-    }
 }
