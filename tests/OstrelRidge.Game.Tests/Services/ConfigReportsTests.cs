@@ -1,4 +1,5 @@
 using OstrelRidge.Game.Frontend.Flow;
+using OstrelRidge.Game.Frontend.Menu;
 using OstrelRidge.Game.Services;
 using OstrelRidge.Game.Tests.Support;
 using static OstrelRidge.Game.Tests.Services.ConfigDocuments;
@@ -64,6 +65,24 @@ public sealed class ConfigReportsTests : IDisposable
         Assert.DoesNotContain(startUp.Services.Calls, c => c.Call.StartsWith("Popup", StringComparison.Ordinal));
         Assert.Single(startUp.Services.Calls, c => c.Call == "Host LOADADMOB()");
         Assert.Equal(["pagesn/INGame", "pagesn/Menu"], startUp.Analytics.Events);
+    }
+
+    [Fact]
+    public void The_menu_s_page_event_reaches_the_controller_which_reports_the_referrer_and_runs_the_placements()
+    {
+        using var game = new ConfigStartUp(gameScenes: true).Packs(Complete());
+        game.Services.HostAnswers["getReferrernow"] = "com.velmora.hills_menuad";
+        game.Start();
+        Assert.NotNull(game.SecondsToMenu());
+        double menuOpened = game.Host.Time.Time;
+
+        game.Host.Advance(MenuPageHandler.FirstSignInDelaySeconds + 0.5);
+
+        var pageEvent = Assert.Single(game.Services.Calls, c => c.Call == "menupage 1");
+        Assert.InRange(pageEvent.At - menuOpened, MenuPageHandler.FirstSignInDelaySeconds - 0.05, MenuPageHandler.FirstSignInDelaySeconds + 0.1);
+        Assert.Contains(game.Services.Calls, c => c.Call == "Host getReferrernow()");
+        Assert.Single(game.Web.Addresses, a => a.StartsWith(DownloadReport, StringComparison.Ordinal));
+        Assert.Contains("pagesn/Menu", game.Analytics.Events);
     }
 
     [Theory]

@@ -22,12 +22,17 @@ public sealed class ConfigStartUp : IDisposable
 
     private readonly string resourceFolder = Directory.CreateTempSubdirectory("ostrel-config-").FullName;
 
-    public ConfigStartUp()
+    /// <param name="gameScenes">The game's own scenes, the real menu included, instead of a bare menu.</param>
+    public ConfigStartUp(bool gameScenes = false)
     {
         StaticState.Reset();
-        var registry = new SceneRegistry();
-        registry.Register(SceneNames.StartUp, StartUpSceneBuilder.Build);
-        registry.Register(SceneNames.Menu, scene => scene.CreateObject("MenuRoot"));
+        var registry = gameScenes ? GameScenes.CreateRegistry() : new SceneRegistry();
+        if (!gameScenes)
+        {
+            registry.Register(SceneNames.StartUp, StartUpSceneBuilder.Build);
+            registry.Register(SceneNames.Menu, scene => scene.CreateObject("MenuRoot"));
+        }
+
         Host = new HeadlessHost(registry);
         Host.World.Web = Web;
         Services = RecordingServices.Install();

@@ -419,8 +419,7 @@ public sealed class MenuPageHandler : Component, IScreenButtons
             World.Prefs.SetInt(FirstSignInKey, 1);
         }
 
-        // The service controller runs the menu page (its update check and referrer report with the placements).
-        ((IAdPages?)gameConfigs.mee ?? LevelServices.AdPages).runActions(MenuAdPage, 1);
+        gameConfigs.Pages.runActions(MenuAdPage, 1);
     }
 
     private void FadeDim(float alpha, float delaySeconds)

@@ -127,6 +127,9 @@ public sealed class gameConfigs : Component, IAdPages
         gamePackageID = settings.gamePackageName;
     }
 
+    /// <summary>Where the screens and the level send their page events: the controller when the start-up made one, else the placements alone.</summary>
+    public static IAdPages Pages => (IAdPages?)mee ?? LevelServices.AdPages;
+
     /// <summary>A toast through the host layer.</summary>
     public static void jarToast(string message) =>
         LevelServices.Host.CallStatic(HostClasses.MainActivity, "showVantorMsg", message);
