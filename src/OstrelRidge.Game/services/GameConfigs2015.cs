@@ -1,6 +1,5 @@
 using System.Xml;
 using OstrelRidge.Engine.Core;
-using OstrelRidge.Engine.Logging;
 
 namespace OstrelRidge.Game.Services;
 
@@ -81,44 +80,7 @@ public sealed class GameConfigs2015 : Component
     /// download-for-coins offers, then the rating offer. False when a required value is missing, which ends
     /// the document's reading there.
     /// </summary>
-    public static bool setMoreGames(XmlDocument document)
-    {
-        if (ConfigXml.Element(document, "DownLoadFreegame") is { } freeGame)
-        {
-            if (ConfigXml.Attribute(freeGame, "FreegameImg") is not { } image || ConfigXml.Attribute(freeGame, "FreegameLink") is not { } link)
-            {
-                return Missing("DownLoadFreegame FreegameImg and FreegameLink");
-            }
-
-            DownLoadFreegameImg = image;
-            DownLoadFreegameData = link;
-        }
-
-        if (ConfigXml.Element(document, "moregamepngs") is { } folder && !ReadMoreGames(document, folder))
-        {
-            return false;
-        }
-
-        var rate = ConfigXml.Element(document, "ratepopup");
-        if (!ConfigNumbers.TryInt(ConfigXml.Attribute(rate, "ratecoins"), out int coins))
-        {
-            return Missing("ratepopup ratecoins");
-        }
-
-        Coins_rate = coins;
-        if (ConfigXml.Attribute(rate, "ratemsg") is not { } message)
-        {
-            return Missing("ratepopup ratemsg");
-        }
-
-        Rate_text = message;
-        if (ConfigXml.Attribute(rate, "levelNums") is not { } levels || !ConfigLists.TryAppendNumbers(levels, RateLevels_ex))
-        {
-            return Missing("ratepopup levelNums");
-        }
-
-        return true;
-    }
+    public static bool setMoreGames(XmlDocument document) => PromotionReading.Read(document);
 
     /// <summary>The host's answer to the rating dialog.</summary>
     public void OnRateClicked(string answer)
@@ -250,55 +212,6 @@ public sealed class GameConfigs2015 : Component
         {
             mee = null;
         }
-    }
-
-    private static bool Missing(string what)
-    {
-        Log.Info($"The configuration document has no readable {what}.");
-        return false;
-    }
-
-    private static bool ReadMoreGames(XmlDocument document, XmlElement folder)
-    {
-        if (ConfigXml.Attribute(folder, "FolderLocation") is not { } location)
-        {
-            return Missing("moregamepngs FolderLocation");
-        }
-
-        MoreGamesPngLocation = location;
-        var entries = ConfigXml.Elements(document, "moregame").ToList();
-        allMoregamesImgData = new string[entries.Count];
-        allMoregamesLinkData = new string[entries.Count];
-        Array.Fill(allMoregamesImgData, string.Empty);
-        Array.Fill(allMoregamesLinkData, string.Empty);
-        for (int i = 0; i < entries.Count; i++)
-        {
-            if (ConfigXml.Attribute(entries[i], "packageID") is not { } packageId)
-            {
-                return Missing($"packageID in moregame entry {i + 1}");
-            }
-
-            string? coins = ConfigXml.Attribute(entries[i], "downloadcoins");
-            if (coins is { Length: > 0 })
-            {
-                if (ConfigNumbers.TryInt(coins, out int reward))
-                {
-                    FreeCashGames.Add(packageId);
-                    FreeCashCoins.Add(reward);
-                }
-                else
-                {
-                    Log.Info($"The download offer for {packageId} pays \"{coins}\", which is not a number; it is left out.");
-                }
-            }
-            else
-            {
-                allMoregamesImgData[i] = getPngUrl(packageId);
-                allMoregamesLinkData[i] = getLinkToUrl(packageId);
-            }
-        }
-
-        return true;
     }
 
     private void referrerstore(string referrer)

@@ -1,12 +1,12 @@
 using OstrelRidge.Engine.Core;
-using OstrelRidge.Engine.Logging;
 using OstrelRidge.Game.Services;
 
 namespace OstrelRidge.Game.Frontend.Flow;
 
 /// <summary>
 /// Invites the player to a newer version when the update check activates its object: the host layer's
-/// in-game dialog, whose "Update" opens the release page and whose "Later" closes it.
+/// in-game dialog, whose "Update" opens the release page and whose "Later" closes it. The start-up makes one
+/// only when the settings name a release page.
 /// </summary>
 public sealed class UpdatePopup : Component
 {
@@ -24,18 +24,9 @@ public sealed class UpdatePopup : Component
     private void Answer(string answer)
     {
         GameObject.SetActive(false);
-        if (answer != "yes")
+        if (answer == "yes")
         {
-            return;
+            LevelServices.Links.Open(LevelServices.Settings.releasePage);
         }
-
-        string releasePage = LevelServices.Settings.releasePage;
-        if (releasePage.Length == 0)
-        {
-            Log.Info("No release page is configured: the update has nowhere to go.");
-            return;
-        }
-
-        LevelServices.Links.Open(releasePage);
     }
 }

@@ -1,8 +1,6 @@
-using System.Collections;
 using System.Xml;
 using OstrelRidge.Engine.Core;
 using OstrelRidge.Engine.Logging;
-using OstrelRidge.Engine.Net;
 using OstrelRidge.Engine.Scenes;
 
 namespace OstrelRidge.Game.Services;
@@ -100,12 +98,14 @@ public sealed class gameConfigs : Component, IAdPages
     private Action? loadMenu;
     private Action<Scene>? sceneLoaded;
     private bool started;
-    private string? packedText;
 
     public static string DefaultResourceFolder { get; } = Path.Combine(AppContext.BaseDirectory, "content", "resources");
 
     /// <summary>Where the packed copy of the document is found: the game's content.</summary>
     public static string ResourceFolder { get; set; } = DefaultResourceFolder;
+
+    /// <summary>The packed copy's text, once the start routine has loaded it; null when there is none.</summary>
+    internal string? PackedText { get; set; }
 
     /// <summary>The settings of <paramref name="settings"/> that this controller takes.</summary>
     public void TakeSettings(ServiceSettings settings)
@@ -140,7 +140,7 @@ public sealed class gameConfigs : Component, IAdPages
     /// <summary>Reads the packed copy, if it was loaded and holds more than a trace of text.</summary>
     public void forlocalXML()
     {
-        if (packedText is { Length: > 2 } text)
+        if (PackedText is { Length: > 2 } text)
         {
             xmlparseNSetData(text);
         }
@@ -277,7 +277,7 @@ public sealed class gameConfigs : Component, IAdPages
         if (!started)
         {
             started = true;
-            StartRoutine(StartUp());
+            StartRoutine(new ConfigStartRoutine(this).Run());
         }
     }
 
@@ -301,100 +301,6 @@ public sealed class gameConfigs : Component, IAdPages
         }
 
         loadmenusomedelay();
-    }
-
-    private IEnumerator StartUp()
-    {
-        var prefs = World.Prefs;
-        if (ForMobile && !prefs.HasKey("firsttimeinstall"))
-        {
-            prefs.SetString("firsttimeinstall", "true");
-            installstore();
-        }
-
-        CheckSettings();
-        var primary = FetchDocument(xmlPaths3, "primary");
-        if (primary is not null)
-        {
-            yield return primary;
-        }
-
-        if (primary is { Succeeded: true })
-        {
-            xmlparseNSetData(primary.Text);
-        }
-        else
-        {
-            StartRoutine(Backup());
-            LevelServices.Analytics.SendEvent("gamexml", "s3error");
-        }
-
-        LevelServices.Host.CallStatic(HostClasses.MainActivity, "SetIDsToJar", adMobID, gameName);
-        packedText = PackedCopy.Load(ResourceFolder, xmlNameInResouse);
-        if (packedText is null)
-        {
-            jarToast("Check: Not Found " + xmlNameInResouse + " XML in Resource");
-        }
-    }
-
-    // Issued before the packed copy is loaded; its answer is taken a frame later at the soonest, after that load.
-    private IEnumerator Backup()
-    {
-        var backup = FetchDocument(backupLink, "backup");
-        yield return backup;
-        if (backup is { Succeeded: true })
-        {
-            xmlparseNSetData(backup.Text);
-        }
-        else
-        {
-            LevelServices.Analytics.SendEvent("gamexml", "backupsiteerror");
-            forlocalXML();
-        }
-    }
-
-    private void CheckSettings()
-    {
-        if (gameName == "yourgamename")
-        {
-            jarToast("Check: Game name Not mentioned..");
-        }
-
-        if (testingBuild)
-        {
-            jarToast("Check: Its Only For Testing, Not a Release Build, All Ads are ON");
-        }
-
-        if (gameXML_ID == 0)
-        {
-            gameXML_ID = 1;
-            jarToast("Check: Xml ID not Mentioned.");
-        }
-
-        if (adMobID == "admobid")
-        {
-            jarToast("Check: Admob ID not Mentioned.");
-        }
-    }
-
-    // Null for an address left empty: the request is not made and the caller's failure path runs at once.
-    private WebRequest? FetchDocument(string address, string which)
-    {
-        if (address.Length == 0)
-        {
-            Log.Info($"No {which} address is configured for the configuration document.");
-            return null;
-        }
-
-        var request = World.Web.Get(address, WebAnswerLimit.Document, holdsGameTime: true);
-        request.OnCompleted(done =>
-        {
-            if (!done.Succeeded)
-            {
-                Log.Info($"The {which} configuration document could not be fetched: {done.Error}");
-            }
-        });
-        return request;
     }
 
     private void CheckForUpdate()
