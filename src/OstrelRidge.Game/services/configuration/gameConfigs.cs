@@ -28,7 +28,7 @@ public sealed class gameConfigs : Component, IAdPages
     public const string InitialStoreVersion = "0.1";
 
     /// <summary>The builds this controller serves run on a device of their own, which reports its first install.</summary>
-    public static bool ForMobile = true;
+    public static readonly bool ForMobile = true;
 
     public static gameConfigs? mee;
 
