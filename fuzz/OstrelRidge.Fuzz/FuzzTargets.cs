@@ -7,6 +7,7 @@ public static class FuzzTargets
     [
         ("cloud-save", CloudSaveTarget.Run),
         ("level-file", LevelFileTarget.Run),
+        ("config-document", ConfigDocumentTarget.Run),
     ];
 
     public static IEnumerable<string> Names => Targets.Select(target => target.Name);

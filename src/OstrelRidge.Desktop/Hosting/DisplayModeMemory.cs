@@ -15,6 +15,13 @@ internal static class DisplayModeMemory
     public static bool StartsFullscreen(DesktopOptions options, PrefsStore prefs) =>
         options.Fullscreen || (!options.IsScripted && prefs.GetInt(FullscreenKey) == 1);
 
+    /// <summary>
+    /// Whether the remote configuration may pick the display mode: only while the player has never chosen one,
+    /// and never for a run whose command line or script fixes its window.
+    /// </summary>
+    public static bool ConfigurationMayChoose(DesktopOptions options, PrefsStore prefs) =>
+        !options.Fullscreen && !options.IsScripted && !prefs.HasKey(FullscreenKey);
+
     public static void Remember(PrefsStore prefs, bool fullscreen) => prefs.SetInt(FullscreenKey, fullscreen ? 1 : 0);
 
     /// <summary>

@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using OstrelRidge.Desktop.CommandLine;
 using OstrelRidge.Engine.Prefs;
 using OstrelRidge.Game.Services;
 
@@ -10,7 +11,7 @@ namespace OstrelRidge.Desktop.Hosting;
 /// window's last size, and sizes the window; both are remembered for the next start. The settings page
 /// reaches it through the game's display settings.
 /// </summary>
-internal sealed class DisplayModeSwitcher(GraphicsDeviceManager graphics, GameWindow window, PrefsStore prefs) : IDisplaySettings
+internal sealed class DisplayModeSwitcher(GraphicsDeviceManager graphics, GameWindow window, PrefsStore prefs, DesktopOptions options) : IDisplaySettings
 {
     private Point windowedSize = new(graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight);
     private DisplaySize fittedTo;
@@ -50,6 +51,14 @@ internal sealed class DisplayModeSwitcher(GraphicsDeviceManager graphics, GameWi
         }
     }
 
+    public void ApplyConfiguredFullscreen(bool fullscreen)
+    {
+        if (fullscreen != graphics.IsFullScreen && DisplayModeMemory.ConfigurationMayChoose(options, prefs))
+        {
+            Switch();
+        }
+    }
+
     public void SetWindowSize(DisplaySize size)
     {
         DisplayModeMemory.RememberWindowSize(prefs, size);
@@ -63,6 +72,12 @@ internal sealed class DisplayModeSwitcher(GraphicsDeviceManager graphics, GameWi
     }
 
     public void Toggle()
+    {
+        Switch();
+        DisplayModeMemory.Remember(prefs, graphics.IsFullScreen);
+    }
+
+    private void Switch()
     {
         if (graphics.IsFullScreen)
         {
@@ -80,6 +95,5 @@ internal sealed class DisplayModeSwitcher(GraphicsDeviceManager graphics, GameWi
         }
 
         graphics.ApplyChanges();
-        DisplayModeMemory.Remember(prefs, graphics.IsFullScreen);
     }
 }

@@ -74,7 +74,7 @@ internal sealed class OstrelRidgeGame : XnaGame
 
     protected override void LoadContent()
     {
-        displayModes = new DisplayModeSwitcher(graphics, Window, world.Prefs);
+        displayModes = new DisplayModeSwitcher(graphics, Window, world.Prefs, options);
         LevelServices.Display = displayModes;
         renderer = new SceneRenderer(GraphicsDevice);
         canvasRenderer = new CanvasRenderer(GraphicsDevice);

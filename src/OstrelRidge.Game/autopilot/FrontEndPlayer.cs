@@ -182,7 +182,8 @@ public sealed class FrontEndPlayer
     private static string? ButtonFor(HeadlessHost host, string sceneName) => sceneName switch
     {
         SceneNames.Menu or SceneNames.TrainSelection => ShownOrNull(host, "Play"),
-        SceneNames.LevelSelection => ShownOrNull(host, "UnlockUsingStars") ?? ShownOrNull(host, "Play"),
+        // The rating offer the configuration sets after some levels is declined, as a player in a hurry does.
+        SceneNames.LevelSelection => ShownOrNull(host, "Cancel") ?? ShownOrNull(host, "UnlockUsingStars") ?? ShownOrNull(host, "Play"),
         _ => null,
     };
 

@@ -47,7 +47,7 @@ public sealed class LevelResults
             ShowBreakdown(CompleteBreakdownName);
         };
         checkRateAndShare = Share.CheckRateAndShare;
-        runLevelCompleteAds = () => LevelServices.AdPages.runActions(IAdPages.LevelCompletePage, GlobalVariables.iCurrentLevel);
+        runLevelCompleteAds = () => gameConfigs.Pages.runActions(IAdPages.LevelCompletePage, GlobalVariables.iCurrentLevel);
         runLevelFailedAds = RunLevelFailedAds;
     }
 
@@ -186,7 +186,7 @@ public sealed class LevelResults
 
     private void RunLevelFailedAds()
     {
-        LevelServices.AdPages.runActions(IAdPages.LevelFailedPage, GlobalVariables.iCurrentLevel);
+        gameConfigs.Pages.runActions(IAdPages.LevelFailedPage, GlobalVariables.iCurrentLevel);
         GlobalVariables.mGameState = level._ExitState;
     }
 

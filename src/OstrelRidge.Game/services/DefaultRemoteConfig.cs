@@ -1,15 +1,18 @@
 namespace OstrelRidge.Game.Services;
 
-/// <summary>The values used until a remote configuration has been read.</summary>
+/// <summary>
+/// The remote configuration's values as the controller holds them: the initial ones until a configuration
+/// document has been read, the document's after.
+/// </summary>
 public sealed class DefaultRemoteConfig : IRemoteConfig
 {
     public const string DefaultRateText = "Enjoying Ostrel Ridge? Tell us with a rating!";
 
-    public string RateText => DefaultRateText;
+    public string RateText => GameConfigs2015.Rate_text;
 
-    public float LcAdDelay => 1.3f;
+    public float LcAdDelay => gameConfigs.LcAdDelay;
 
-    public float LfAdDelay => 0.7f;
+    public float LfAdDelay => gameConfigs.LfAdDelay;
 
-    public int isFBShareCoinsGive => 0;
+    public int isFBShareCoinsGive => gameConfigs.isFBShareCoinsGive;
 }

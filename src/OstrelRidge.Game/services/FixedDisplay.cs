@@ -13,6 +13,10 @@ public sealed class FixedDisplay : IDisplaySettings
     {
     }
 
+    public void ApplyConfiguredFullscreen(bool fullscreen)
+    {
+    }
+
     public void SetWindowSize(DisplaySize size)
     {
     }

@@ -13,6 +13,12 @@ public interface IDisplaySettings
 
     void SetFullscreen(bool fullscreen);
 
+    /// <summary>
+    /// The remote configuration's wish for fullscreen. It applies only while the player has never chosen a
+    /// display mode (and not to a run whose command line fixed its window); it is not remembered as a choice.
+    /// </summary>
+    void ApplyConfiguredFullscreen(bool fullscreen);
+
     /// <summary>Gives the window this size now and at the next start; in fullscreen, the size it returns to.</summary>
     void SetWindowSize(DisplaySize size);
 }

@@ -26,6 +26,8 @@ public static class LevelServices
 
     public static ILinkOpener Links { get; set; } = new LinkOpener();
 
+    public static IAnalytics Analytics { get; set; } = new LoggedAnalytics();
+
     /// <summary>Back to the desktop services, for a fresh start in tests.</summary>
     public static void ResetToDefaults()
     {
@@ -40,7 +42,10 @@ public static class LevelServices
         Display = new FixedDisplay();
         Settings = new ServiceSettings();
         Links = new LinkOpener();
+        Analytics = new LoggedAnalytics();
         GameConfigs2015.Reset();
+        gameConfigs.Reset();
+        ImageLoader.Reset();
         ExternalInterfaceHandler.Reset();
     }
 }

@@ -36,6 +36,27 @@ public class DisplayModeMemoryTests
         Assert.False(DisplayModeMemory.StartsFullscreen(new DesktopOptions(), prefs));
     }
 
+    [Theory]
+    [InlineData(false, false, null, true)]
+    [InlineData(false, false, 0, false)]
+    [InlineData(false, false, 1, false)]
+    [InlineData(true, false, null, false)]
+    [InlineData(false, true, null, false)]
+    public void The_configuration_picks_the_display_mode_only_while_the_player_has_never_chosen_one(
+        bool fullscreenFlag, bool scripted, int? remembered, bool mayChoose)
+    {
+        using var prefs = PrefsStore.OpenInMemory();
+        if (remembered is int value)
+        {
+            prefs.SetInt(DisplayModeMemory.FullscreenKey, value);
+        }
+
+        var options = scripted
+            ? new DesktopOptions { Fullscreen = fullscreenFlag, ScreenshotPath = "shot.png", Frames = 10 }
+            : new DesktopOptions { Fullscreen = fullscreenFlag };
+        Assert.Equal(mayChoose, DisplayModeMemory.ConfigurationMayChoose(options, prefs));
+    }
+
     public static TheoryData<string[], int?, int?, int, int> StartSizes => new()
     {
         // command line, stored width and height, size at start on a 1920×1080 display

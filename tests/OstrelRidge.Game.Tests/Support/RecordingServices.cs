@@ -17,6 +17,9 @@ public sealed class RecordingServices : IAdPages, INativeBridge, IPushTags, IGam
     /// <summary>Package ids the host reports as installed.</summary>
     public HashSet<string> InstalledApps { get; } = [];
 
+    /// <summary>What the host answers to a call by method name; other calls answer nothing.</summary>
+    public Dictionary<string, string> HostAnswers { get; } = [];
+
     /// <summary>The latest two-button dialog, with its answer callback.</summary>
     public HostPopup? LastPopup { get; private set; }
 
@@ -67,7 +70,7 @@ public sealed class RecordingServices : IAdPages, INativeBridge, IPushTags, IGam
     public string? CallStatic(string className, string method, params string[] arguments)
     {
         Record("Host " + method + "(" + string.Join(", ", arguments) + ")");
-        return null;
+        return HostAnswers.GetValueOrDefault(method);
     }
 
     public void OpenStorePage(string address) => Record("Store " + address);

@@ -3,11 +3,15 @@ using OstrelRidge.Engine.Mathematics;
 using OstrelRidge.Engine.Rendering;
 using OstrelRidge.Engine.Scenes;
 using OstrelRidge.Engine.UI.Layout;
+using OstrelRidge.Game.Services;
 using static OstrelRidge.Game.Frontend.HudWidgets;
 
 namespace OstrelRidge.Game.Frontend.Flow;
 
-/// <summary>Builds the start-up screen: the game's title over the painted backdrop while the menu gets ready.</summary>
+/// <summary>
+/// Builds the start-up screen: the game's title over the painted backdrop while the configuration is read
+/// and the menu gets ready, with the service layer's objects, made here once for the whole run.
+/// </summary>
 public static class StartUpSceneBuilder
 {
     public static void Build(Scene scene)
@@ -23,6 +27,9 @@ public static class StartUpSceneBuilder
         var wheel = SpinnerRing.Build(canvas, "StartUpWheel", 56f, Color.White with { A = 0.9f });
         wheel.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(56f, 56f), RectTransform.Centre);
         wheel.GameObject.AddComponent<loadRotater>();
-        scene.CreateObject("StartUp").AddComponent<StartUpSplash>();
+        var loader = new ImageLoader();
+        loader.TakeSettings(LevelServices.Settings);
+        scene.CreateObject("StartUp").AddComponent(loader);
+        ServiceLayerBuilder.Ensure(scene.World);
     }
 }

@@ -419,7 +419,7 @@ public sealed class MenuPageHandler : Component, IScreenButtons
             World.Prefs.SetInt(FirstSignInKey, 1);
         }
 
-        LevelServices.AdPages.runActions(MenuAdPage, 1);
+        gameConfigs.Pages.runActions(MenuAdPage, 1);
     }
 
     private void FadeDim(float alpha, float delaySeconds)

@@ -4,6 +4,7 @@ using OstrelRidge.Game.Frontend;
 using OstrelRidge.Game.Frontend.Flow;
 using OstrelRidge.Game.Frontend.LevelSelection;
 using OstrelRidge.Game.Level;
+using OstrelRidge.Game.Services;
 using OstrelRidge.Game.State;
 using OstrelRidge.Game.Tests.Support;
 
@@ -26,34 +27,34 @@ public sealed class SceneFlowTests
     }
 
     [Fact]
-    public void The_start_up_screen_hands_over_to_the_menu_after_its_splash_and_leaves_the_overlay_behind()
+    public void Offline_the_start_up_screen_hands_over_to_the_menu_a_second_after_the_packed_configuration_is_read()
     {
         host.LoadScene(SceneNames.StartUp);
 
-        host.Advance(1.4);
+        host.Advance(0.9);
         Assert.False(host.World.Scenes.IsLoading);
         Assert.Equal(SceneNames.StartUp, host.World.Scenes.Active.Name);
 
-        host.Advance(0.5);
+        host.Advance(1.0);
         Assert.Equal(SceneNames.Menu, host.World.Scenes.Active.Name);
-        var overlay = host.World.FindComponent<HostOverlay>()!;
-        Assert.Same(host.World.Scenes.Survivors, overlay.GameObject.Scene);
+        Assert.Same(host.World.Scenes.Survivors, host.World.FindComponent<HostOverlay>()!.GameObject.Scene);
+        Assert.Same(host.World.Scenes.Survivors, host.Require(GameConfigs2015.ObjectName).Scene);
     }
 
     [Fact]
-    public void The_menu_loads_once_when_the_splash_is_ended_early_and_its_timer_fires_too()
+    public void The_menu_loads_once_when_the_start_up_screen_hands_over_early_and_the_scheduled_load_comes_too()
     {
-        // A second of building, so the splash's own timer fires while the menu is still on its way.
+        // A second of building, so the scheduled load comes while the menu is still on its way.
         var menu = new SteppedScene(steps: 60);
         var registry = new SceneRegistry();
         registry.Register(SceneNames.StartUp, StartUpSceneBuilder.Build);
         registry.Register(SceneNames.Menu, menu);
         var startUp = new HeadlessHost(registry);
         startUp.LoadScene(SceneNames.StartUp);
-        startUp.Advance(0.9);
+        startUp.Advance(0.2);
 
-        startUp.World.FindComponent<StartUpSplash>()!.OnStartUpFinished();
-        startUp.Advance(3);
+        ImageLoader.mee!.loadmenusomedelay();
+        startUp.Advance(gameConfigs.StartUpBoundSeconds + 1);
 
         Assert.Equal(SceneNames.Menu, startUp.World.Scenes.Active.Name);
         Assert.Equal(60, menu.StepsRun);

@@ -191,6 +191,8 @@ public sealed class MenuSettingsTests
 
         public void SetFullscreen(bool fullscreen) => IsFullscreen = fullscreen;
 
+        public void ApplyConfiguredFullscreen(bool fullscreen) => IsFullscreen = fullscreen;
+
         public void SetWindowSize(DisplaySize size)
         {
             SizesSet.Add(size);
