@@ -61,6 +61,8 @@ public sealed class ImmersiveModeEnablerTests
             IsFullscreen = fullscreen;
         }
 
+        public void ApplyConfiguredFullscreen(bool fullscreen) => SetFullscreen(fullscreen);
+
         public void SetWindowSize(DisplaySize size)
         {
         }
