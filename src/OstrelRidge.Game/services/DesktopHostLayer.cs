@@ -42,6 +42,4 @@ public sealed class DesktopHostLayer : IHostLayer
     }
 
     public bool IsInstalled(string packageId) => false;
-
-    public void OpenStorePage(string address) => Log.Info("Store page: " + address);
 }

@@ -1,6 +1,6 @@
 namespace OstrelRidge.Game.Services;
 
-/// <summary>The host layer's own user interface and queries: toasts, the two-button dialog, installed apps and store pages.</summary>
+/// <summary>The host layer's own user interface and queries: toasts, the two-button dialog and installed apps.</summary>
 public interface IHostLayer
 {
     /// <summary>
@@ -20,7 +20,4 @@ public interface IHostLayer
 
     /// <summary>Whether the app with that package id is installed.</summary>
     bool IsInstalled(string packageId);
-
-    /// <summary>Opens a store page, if its address is one the game may open.</summary>
-    void OpenStorePage(string address);
 }
