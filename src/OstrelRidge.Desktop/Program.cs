@@ -1,5 +1,6 @@
 using OstrelRidge.Desktop.CommandLine;
 using OstrelRidge.Desktop.Hosting;
+using OstrelRidge.Desktop.Services;
 using OstrelRidge.Game;
 using OstrelRidge.Game.LevelFiles;
 using OstrelRidge.Game.State;
@@ -9,7 +10,7 @@ namespace OstrelRidge.Desktop;
 /// <summary>
 /// The <c>ostrel-ridge</c> executable. Exit codes: 0 done (with <c>--headless</c>: every level completed),
 /// 1 failed (a level not completed, or progress that could not be saved), 2 bad command line, a broken
-/// level file or a <c>--data-dir</c> that cannot be used, 3 no display, 4 the data folder is in use by
+/// level file or service settings file, or a <c>--data-dir</c> that cannot be used, 3 no display, 4 the data folder is in use by
 /// another copy of the game. The level files are read from the folder <see cref="LevelFilesVariable"/>
 /// names, if set.
 /// </summary>
@@ -50,6 +51,11 @@ internal static class Program
 
     private static int Run(DesktopOptions options)
     {
+        if (!RunServiceSettings.TryInstall(options))
+        {
+            return ExitBadCommandLine;
+        }
+
         var registry = GameScenes.CreateRegistry();
         GlobalVariables.i_CurrentTrainSelected = options.Train - 1;
         string scene = options.SceneName ?? GameScenes.First;

@@ -43,6 +43,8 @@ internal static class CommandLineParser
           --fullscreen         start fullscreen (F11 or Alt+Enter toggles)
           --data-dir DIR       keep saves and logs in DIR; a DIR that cannot be written is refused
                                (exit code 2)
+          --services FILE      read service settings from FILE over the game's own and the data
+                               folder's services.json; a broken file is refused (exit code 2)
           --verbose            show every log line on standard error, not only warnings and errors
           --screenshot FILE    render the frames given by --frames, save the last as a PNG, and exit
           --frames N           frames to render for --screenshot or --bench (default 600)
@@ -78,6 +80,7 @@ internal static class CommandLineParser
                 "--train" => options with { Train = Number(args, ref i, 1, MaximumTrain) },
                 "--screenshot" => options with { ScreenshotPath = Value(args, ref i) },
                 "--data-dir" => options with { DataDirectory = FolderName(args, ref i) },
+                "--services" => options with { ServicesFile = Value(args, ref i) },
                 "--verbose" => options with { Verbose = true },
                 "--frames" => options with { Frames = Number(args, ref i, 1, int.MaxValue) },
                 "--width" => options with { Width = Number(args, ref i, 1, MaximumSize), WindowSizeGiven = true },

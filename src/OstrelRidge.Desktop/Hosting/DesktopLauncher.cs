@@ -1,9 +1,11 @@
 using Microsoft.Xna.Framework.Graphics;
 using OstrelRidge.Desktop.CommandLine;
+using OstrelRidge.Desktop.Services;
 using OstrelRidge.Engine.Prefs;
 using OstrelRidge.Engine.Runtime;
 using OstrelRidge.Engine.Scenes;
 using OstrelRidge.Game.Frontend.Flow;
+using OstrelRidge.Game.Services;
 
 namespace OstrelRidge.Desktop.Hosting;
 
@@ -20,6 +22,8 @@ internal static class DesktopLauncher
             return NoDisplay("no display is set (DISPLAY and WAYLAND_DISPLAY are empty)");
         }
 
+        // Only a run with a window opens the player's browser.
+        LevelServices.Links = new LinkOpener(new PlatformLinkLauncher());
         // Physics steps at 50 a second; drawn between steps, trains glide at any frame rate.
         var world = new World(new WorldOptions { SmoothStepMotion = true }, registry) { Prefs = prefs };
         // Toasts and dialogs of the host layer are drawn whichever scene the run starts in.

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using OstrelRidge.Desktop.CommandLine;
 using OstrelRidge.Game;
 using OstrelRidge.Game.Autopilot;
+using OstrelRidge.Game.Services;
 
 namespace OstrelRidge.Desktop.Hosting;
 
@@ -16,7 +17,7 @@ internal static class HeadlessAutopilotRun
 
     public static int Run(DesktopOptions options, IReadOnlyList<int> levels, ProgressStorage storage)
     {
-        var runner = new HeadlessLevelRunner(GameScenes.CreateRegistry, storage.Prefs) { Mode = options.Autopilot ?? AutopilotMode.Careful };
+        var runner = new HeadlessLevelRunner(GameScenes.CreateRegistry, storage.Prefs) { Mode = options.Autopilot ?? AutopilotMode.Careful, Settings = LevelServices.Settings };
         bool allCompleted = true;
         foreach (int level in levels)
         {

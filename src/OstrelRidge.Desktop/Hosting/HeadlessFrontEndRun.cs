@@ -2,6 +2,7 @@ using System.Diagnostics;
 using OstrelRidge.Desktop.CommandLine;
 using OstrelRidge.Game;
 using OstrelRidge.Game.Autopilot;
+using OstrelRidge.Game.Services;
 
 namespace OstrelRidge.Desktop.Hosting;
 
@@ -17,6 +18,7 @@ internal static class HeadlessFrontEndRun
         var player = new FrontEndPlayer(GameScenes.CreateRegistry, storage.Prefs)
         {
             Mode = options.Autopilot ?? AutopilotMode.Careful,
+            Settings = LevelServices.Settings,
             LevelEnded = result =>
             {
                 Console.WriteLine(result.ToLine(watch.Elapsed.TotalSeconds));

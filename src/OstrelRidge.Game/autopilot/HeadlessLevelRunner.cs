@@ -4,6 +4,7 @@ using OstrelRidge.Engine.Hosting;
 using OstrelRidge.Engine.Prefs;
 using OstrelRidge.Engine.Runtime;
 using OstrelRidge.Engine.Scenes;
+using OstrelRidge.Game.Services;
 using OstrelRidge.Game.State;
 
 namespace OstrelRidge.Game.Autopilot;
@@ -32,6 +33,9 @@ public sealed class HeadlessLevelRunner
 
     public AutopilotMode Mode { get; init; } = AutopilotMode.Careful;
 
+    /// <summary>The service settings the run plays under; null keeps the placeholders in code.</summary>
+    public ServiceSettings? Settings { get; init; }
+
     /// <summary>Called after every frame of a run, for a caller that watches the drive.</summary>
     public Action<HeadlessHost>? AfterFrame { get; init; }
 
@@ -46,6 +50,7 @@ public sealed class HeadlessLevelRunner
     public LevelRunResult Run(int level, int train, string sceneName)
     {
         FreshLevelState.Reset();
+        LevelServices.Settings = Settings ?? LevelServices.Settings;
         GlobalVariables.iCurrentLevel = level;
         GlobalVariables.i_CurrentTrainSelected = train - 1;
         var host = new HeadlessHost(registry(), options ?? new WorldOptions());
