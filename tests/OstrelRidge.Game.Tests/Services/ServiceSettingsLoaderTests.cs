@@ -52,8 +52,8 @@ public sealed class ServiceSettingsLoaderTests : IDisposable
         var load = ServiceSettingsLoader.Load(dataFolder, missing, packed);
 
         Assert.True(load.IsBroken);
-        Assert.Equal($"{own}: openLinks: expected true or false, found \"off\"", load.Problems[0]);
-        Assert.StartsWith($"{missing}: cannot be read (", load.Problems[1], StringComparison.Ordinal);
+        Assert.Equal([$"{own}: openLinks: expected true or false, found \"off\"", $"{missing}: there is no such file"], load.Problems);
+        Assert.Equal($"{folder}: is a folder, not a settings file", Assert.Single(ServiceSettingsLoader.Load(null, folder, packed).Problems));
     }
 
     [Fact]

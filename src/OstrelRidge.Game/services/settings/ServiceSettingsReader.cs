@@ -37,10 +37,19 @@ public static class ServiceSettingsReader
     /// <summary>Reads the file at <paramref name="path"/> over <paramref name="settings"/>; its problems, none when it was read.</summary>
     public static IReadOnlyList<string> ReadFile(string path, ServiceSettings settings)
     {
+        if (Directory.Exists(path))
+        {
+            return [$"{path}: is a folder, not a settings file"];
+        }
+
         byte[] bytes;
         try
         {
             bytes = ReadAtMost(path, MaxFileBytes + 1);
+        }
+        catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return [$"{path}: there is no such file"];
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
