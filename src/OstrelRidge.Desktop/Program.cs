@@ -51,11 +51,6 @@ internal static class Program
 
     private static int Run(DesktopOptions options)
     {
-        if (!RunServiceSettings.TryInstall(options))
-        {
-            return ExitBadCommandLine;
-        }
-
         var registry = GameScenes.CreateRegistry();
         GlobalVariables.i_CurrentTrainSelected = options.Train - 1;
         string scene = options.SceneName ?? GameScenes.First;
@@ -115,11 +110,20 @@ internal static class Program
         return WithProgress(options, storage => DesktopLauncher.Run(options, registry, scene, storage.Prefs));
     }
 
-    /// <summary>Runs with the run's progress storage; a data folder that cannot be used ends the run in one line.</summary>
+    /// <summary>
+    /// Runs with the run's progress storage and service settings; a data folder that cannot be used, or a
+    /// settings file that does not read, ends the run before it starts.
+    /// </summary>
     private static int WithProgress(DesktopOptions options, Func<ProgressStorage, int> run)
     {
         using var storage = ProgressStorage.Open(options, out int refusal);
-        return storage is null ? refusal : run(storage);
+        if (storage is null)
+        {
+            return refusal;
+        }
+
+        // Read once the log file is open, so it says which files the run's settings came from.
+        return RunServiceSettings.TryInstall(options) ? run(storage) : ExitBadCommandLine;
     }
 
     /// <summary>Prints every problem of the levels' files; true if there was any, so the game never starts a broken level.</summary>
