@@ -1,3 +1,4 @@
+using System.Text.Json;
 using OstrelRidge.Game.Frontend;
 using OstrelRidge.Game.Services;
 using OstrelRidge.Game.Services.Links;
@@ -97,6 +98,18 @@ public sealed class ServiceSettingsLoaderTests : IDisposable
         Assert.Equal("https://play.google.com/store/apps/details?id=com.ostrelridge.game", LinkCheck.Check(StoreLinks.DetailsPrefix + shipped.gamePackageName, shipped).Address);
         Assert.Equal("https://play.google.com/store/search?q=pub%20%3A%20velmora%20games&c=apps", LinkCheck.Check(StoreLinks.SearchPrefix + "pub : velmora games", shipped).Address);
         Assert.True(LinkCheck.Check(shipped.releasePage, shipped).IsAllowed);
+    }
+
+    // A setting added without a shipping value would ship its placeholder.
+    [Fact]
+    public void The_packed_file_gives_every_setting_its_shipping_value()
+    {
+        var options = new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+        using var packedFile = JsonDocument.Parse(File.ReadAllText(ServiceSettingsLoader.PackedPath), options);
+
+        Assert.Equal(
+            ServiceSettingsReader.Keys.Order(StringComparer.Ordinal),
+            packedFile.RootElement.EnumerateObject().Select(key => key.Name).Order(StringComparer.Ordinal));
     }
 
     private string Write(string name, string text)
