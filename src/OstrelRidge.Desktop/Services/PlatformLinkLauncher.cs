@@ -7,21 +7,29 @@ using OstrelRidge.Game.Services.Links;
 namespace OstrelRidge.Desktop.Services;
 
 /// <summary>
-/// Opens a checked address with the desktop's own opener: xdg-open on Linux and the BSDs, open on macOS, and on
-/// Windows the shell's association for the address's kind through Explorer. The address is the program's one
-/// argument in its argument list, never part of a command line a shell reads. The opener runs on its own; its
-/// output is read and dropped, so nothing it or the browser prints lands on the game's standard output.
+/// Opens a checked address with the desktop's own opener, never through a command line that a shell reads:
+/// xdg-open on Linux and the BSDs and open on macOS, each with the address as its one argument; on Windows the
+/// shell's association for the address's scheme (ShellExecute of the address itself, which parses no command
+/// line; the check has made sure it is an https or mail link, never a file). Output of the opener, and of a
+/// browser it starts, is read and dropped, so nothing lands on the game's standard output.
 /// </summary>
 internal sealed class PlatformLinkLauncher : ILinkLauncher
 {
-    private readonly string program;
+    private readonly OSPlatform platform;
 
     public PlatformLinkLauncher()
-        : this(OpenerFor(CurrentPlatform()))
+        : this(CurrentPlatform())
     {
     }
 
-    internal PlatformLinkLauncher(string program) => this.program = program;
+    internal PlatformLinkLauncher(OSPlatform platform, string? opener = null)
+    {
+        this.platform = platform;
+        Opener = opener ?? OpenerFor(platform);
+    }
+
+    /// <summary>The program that opens links here; null where the shell's association does.</summary>
+    internal string? Opener { get; }
 
     public bool Launch(string address)
     {
@@ -29,32 +37,34 @@ internal sealed class PlatformLinkLauncher : ILinkLauncher
         {
             // Not disposed: that would close the pipes under the opener and the browser it starts, which may
             // outlive it; the readers end by themselves when the last of them lets go of its output.
-            var process = Process.Start(StartInfo(program, address));
-            if (process is null)
+            var process = Process.Start(StartInfo(Opener, address));
+            if (process is not null && Opener is not null)
             {
-                Log.Warning($"The link opener {program} did not start.");
-                return false;
+                process.OutputDataReceived += static (_, _) => { };
+                process.ErrorDataReceived += static (_, _) => { };
+                process.BeginOutputReadLine();
+                process.BeginErrorReadLine();
             }
 
-            process.OutputDataReceived += static (_, _) => { };
-            process.ErrorDataReceived += static (_, _) => { };
-            process.BeginOutputReadLine();
-            process.BeginErrorReadLine();
             return true;
         }
         catch (Exception ex) when (ex is Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
-            Log.Warning($"The link opener {program} could not be started ({ex.Message}); the link was not opened.");
+            Log.Warning($"The link could not be handed to {Opener ?? "the shell's association"} ({ex.Message}); it was not opened.");
             return false;
         }
     }
 
-    internal static ProcessStartInfo StartInfo(string program, string address)
+    internal static ProcessStartInfo StartInfo(string? opener, string address)
     {
-        var start = new ProcessStartInfo(program)
+        if (opener is null)
+        {
+            return new ProcessStartInfo(address) { UseShellExecute = true };
+        }
+
+        var start = new ProcessStartInfo(opener)
         {
             UseShellExecute = false,
-            RedirectStandardInput = false,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             CreateNoWindow = true,
@@ -63,11 +73,11 @@ internal sealed class PlatformLinkLauncher : ILinkLauncher
         return start;
     }
 
-    internal static string OpenerFor(OSPlatform platform)
+    internal static string? OpenerFor(OSPlatform platform)
     {
         if (platform == OSPlatform.Windows)
         {
-            return "explorer.exe";
+            return null;
         }
 
         return platform == OSPlatform.OSX ? "open" : "xdg-open";
