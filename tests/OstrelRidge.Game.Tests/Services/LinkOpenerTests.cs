@@ -65,6 +65,8 @@ public sealed class LinkOpenerTests
         "https://2130706433/",
         "https://[::1]/",
         "https://[::ffff:192.168.0.1]/",
+        "https://[fe80::1%25eth0]/",
+        "https://[fd00::1]/",
         "https://192.168.1.1/apply.cgi?reset=1",
         "https://10.0.0.8/",
         "https://169.254.169.254/latest/meta-data/",

@@ -1,7 +1,5 @@
 using System.Buffers;
 using System.Globalization;
-using System.Net;
-using System.Net.Sockets;
 using System.Text;
 using OstrelRidge.Game.LevelFiles;
 
@@ -112,50 +110,13 @@ public static class LinkCheck
             return LinkVerdict.Refused($"the address names a user before its host ({Echo.Short(uri.IdnHost)})");
         }
 
-        if (IsLocal(uri))
+        if (LocalNetwork.Holds(uri))
         {
             return LinkVerdict.Refused($"the address is on this machine or its local network ({Echo.Short(uri.IdnHost)})");
         }
 
         // The browser gets the address as it was checked: parsed, with its host and escapes made plain.
         return LinkVerdict.Allowed(uri.AbsoluteUri);
-    }
-
-    private static bool IsLocal(Uri uri)
-    {
-        if (uri.HostNameType is UriHostNameType.IPv4 or UriHostNameType.IPv6)
-        {
-            var ip = IPAddress.Parse(uri.IdnHost);
-            if (ip.IsIPv4MappedToIPv6)
-            {
-                ip = ip.MapToIPv4();
-            }
-
-            return IPAddress.IsLoopback(ip) || IsPrivate(ip);
-        }
-
-        string host = uri.IdnHost.TrimEnd('.');
-        // A name without a dot is a machine on the local network; these suffixes never leave it either.
-        return !host.Contains('.', StringComparison.Ordinal)
-            || host.EndsWith(".localhost", StringComparison.OrdinalIgnoreCase)
-            || host.EndsWith(".local", StringComparison.OrdinalIgnoreCase)
-            || host.EndsWith(".internal", StringComparison.OrdinalIgnoreCase);
-    }
-
-    private static bool IsPrivate(IPAddress ip)
-    {
-        if (ip.AddressFamily == AddressFamily.InterNetworkV6)
-        {
-            byte first = ip.GetAddressBytes()[0];
-            return ip.IsIPv6LinkLocal || ip.IsIPv6SiteLocal || ip.IsIPv6UniqueLocal || ip.Equals(IPAddress.IPv6Any) || first == 0xff;
-        }
-
-        byte[] b = ip.GetAddressBytes();
-        return b[0] is 0 or 10 or >= 224
-            || (b[0] == 172 && b[1] is >= 16 and <= 31)
-            || (b[0] == 192 && b[1] == 168)
-            || (b[0] == 169 && b[1] == 254)
-            || (b[0] == 100 && b[1] is >= 64 and <= 127);
     }
 
     private static LinkVerdict Mail(string address)
