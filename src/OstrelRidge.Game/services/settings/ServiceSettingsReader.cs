@@ -2,7 +2,6 @@ using System.Reflection;
 using System.Text;
 using System.Text.Json;
 using OstrelRidge.Game.LevelFiles;
-using OstrelRidge.Game.Services.Links;
 
 namespace OstrelRidge.Game.Services.Settings;
 
@@ -94,14 +93,14 @@ public static class ServiceSettingsReader
     {
         if (root.ValueKind != JsonValueKind.Object)
         {
-            return [$"{name}: expected an object of settings, found {Kind(root)}"];
+            return [$"{name}: expected an object of settings, found {ServiceSettingValue.Kind(root)}"];
         }
 
         var problems = new List<string>();
         var values = new Dictionary<PropertyInfo, object>();
         foreach (var entry in root.EnumerateObject())
         {
-            if (!TryText(() => entry.Name, out string key))
+            if (!ServiceSettingValue.TryText(() => entry.Name, out string key))
             {
                 problems.Add($"{name}: a key is not valid text");
             }
@@ -113,7 +112,7 @@ public static class ServiceSettingsReader
             {
                 problems.Add($"{name}: {key}: given twice");
             }
-            else if (Value(setting, entry.Value, out string problem) is { } value)
+            else if (ServiceSettingValue.Read(setting, entry.Value, out string problem) is { } value)
             {
                 values[setting] = value;
             }
@@ -134,87 +133,10 @@ public static class ServiceSettingsReader
         return problems;
     }
 
-    private static object? Value(PropertyInfo setting, JsonElement value, out string problem)
-    {
-        problem = string.Empty;
-        if (setting.PropertyType == typeof(bool))
-        {
-            if (value.ValueKind is JsonValueKind.True or JsonValueKind.False)
-            {
-                return value.GetBoolean();
-            }
-
-            problem = $"expected true or false, found {Kind(value)}";
-            return null;
-        }
-
-        if (setting.PropertyType == typeof(int))
-        {
-            if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out int number) && number >= 0)
-            {
-                return number;
-            }
-
-            problem = $"expected a whole number from 0 to {int.MaxValue}, found {Kind(value)}";
-            return null;
-        }
-
-        if (setting.PropertyType == typeof(string))
-        {
-            if (value.ValueKind == JsonValueKind.String && TryText(value.GetString, out string text))
-            {
-                problem = LinkSettingProblem(setting.Name, text) ?? string.Empty;
-                return problem.Length == 0 ? text : null;
-            }
-
-            problem = $"expected text, found {Kind(value)}";
-            return null;
-        }
-
-        throw new InvalidOperationException($"The setting {setting.Name} is of a type a settings file cannot give ({setting.PropertyType.Name}).");
-    }
-
-    // The pages the opener builds from these must be https pages; a mistake shows here, not at the first click.
-    private static string? LinkSettingProblem(string key, string text) => key switch
-    {
-        _ when text.Length == 0 => null,
-        nameof(ServiceSettings.storePageTemplate) => TemplateProblem(text, StoreLinks.IdPlaceholder),
-        nameof(ServiceSettings.storeSearchTemplate) => TemplateProblem(text, StoreLinks.QueryPlaceholder),
-        nameof(ServiceSettings.releasePage) => IsHttps(text) ? null : $"expected an https address or nothing, found \"{Echo.Short(text)}\"",
-        _ => null,
-    };
-
-    private static string? TemplateProblem(string text, string placeholder)
-    {
-        if (!IsHttps(text))
-        {
-            return $"expected an https address or nothing, found \"{Echo.Short(text)}\"";
-        }
-
-        return text.Contains(placeholder, StringComparison.Ordinal) ? null : $"needs {placeholder} where the store's value goes";
-    }
-
-    private static bool IsHttps(string text) => text.StartsWith(LinkCheck.HttpsPrefix, StringComparison.OrdinalIgnoreCase);
-
     private static string UnknownKey(string key)
     {
         string? near = Settings.Keys.FirstOrDefault(known => string.Equals(known, key, StringComparison.OrdinalIgnoreCase));
         return near is null ? "is not a setting" : $"is not a setting (the key is '{near}')";
-    }
-
-    // A JSON escape may stand for half a surrogate pair, which is no text.
-    private static bool TryText(Func<string?> read, out string text)
-    {
-        try
-        {
-            text = read() ?? string.Empty;
-            return true;
-        }
-        catch (InvalidOperationException)
-        {
-            text = string.Empty;
-            return false;
-        }
     }
 
     private static byte[] ReadAtMost(string path, int limit)
@@ -230,16 +152,6 @@ public static class ServiceSettingsReader
 
         return buffer[..length];
     }
-
-    private static string Kind(JsonElement element) => element.ValueKind switch
-    {
-        JsonValueKind.Object => "an object",
-        JsonValueKind.Array => "a list",
-        JsonValueKind.String => TryText(element.GetString, out string text) ? $"\"{Echo.Short(text)}\"" : "text that is not valid",
-        JsonValueKind.Number => Echo.Short(element.GetRawText()),
-        JsonValueKind.True or JsonValueKind.False => element.GetRawText(),
-        _ => "null",
-    };
 
     // The parser's own message ends with its place, which the problem already starts with.
     private static string Reason(string message)
