@@ -8,6 +8,7 @@ public static class FuzzTargets
         ("cloud-save", CloudSaveTarget.Run),
         ("level-file", LevelFileTarget.Run),
         ("config-document", ConfigDocumentTarget.Run),
+        ("service-settings", ServiceSettingsTarget.Run),
     ];
 
     public static IEnumerable<string> Names => Targets.Select(target => target.Name);

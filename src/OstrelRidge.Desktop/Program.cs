@@ -1,5 +1,6 @@
 using OstrelRidge.Desktop.CommandLine;
 using OstrelRidge.Desktop.Hosting;
+using OstrelRidge.Desktop.Services;
 using OstrelRidge.Game;
 using OstrelRidge.Game.LevelFiles;
 using OstrelRidge.Game.Services;
@@ -10,7 +11,7 @@ namespace OstrelRidge.Desktop;
 /// <summary>
 /// The <c>ostrel-ridge</c> executable. Exit codes: 0 done (with <c>--headless</c>: every level completed),
 /// 1 failed (a level not completed, or progress that could not be saved), 2 bad command line, a broken
-/// level file or a <c>--data-dir</c> that cannot be used, 3 no display, 4 the data folder is in use by
+/// level file or service settings file, or a <c>--data-dir</c> that cannot be used, 3 no display, 4 the data folder is in use by
 /// another copy of the game. The level files are read from the folder <see cref="LevelFilesVariable"/>
 /// names, if set.
 /// </summary>
@@ -111,11 +112,20 @@ internal static class Program
         return WithProgress(options, storage => DesktopLauncher.Run(options, registry, scene, storage.Prefs));
     }
 
-    /// <summary>Runs with the run's progress storage; a data folder that cannot be used ends the run in one line.</summary>
+    /// <summary>
+    /// Runs with the run's progress storage and service settings; a data folder that cannot be used, or a
+    /// settings file that does not read, ends the run before it starts.
+    /// </summary>
     private static int WithProgress(DesktopOptions options, Func<ProgressStorage, int> run)
     {
         using var storage = ProgressStorage.Open(options, out int refusal);
-        return storage is null ? refusal : run(storage);
+        if (storage is null)
+        {
+            return refusal;
+        }
+
+        // Read once the log file is open, so it says which files the run's settings came from.
+        return RunServiceSettings.TryInstall(options) ? run(storage) : ExitBadCommandLine;
     }
 
     /// <summary>Prints every problem of the levels' files; true if there was any, so the game never starts a broken level.</summary>

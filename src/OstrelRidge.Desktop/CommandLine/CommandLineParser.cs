@@ -44,6 +44,8 @@ internal static class CommandLineParser
           --fullscreen         start fullscreen (F11 or Alt+Enter toggles)
           --data-dir DIR       keep saves and logs in DIR; a DIR that cannot be written is refused
                                (exit code 2)
+          --services FILE      read service settings from FILE over the game's own and the data
+                               folder's services.json; a broken file is refused (exit code 2)
           --verbose            show every log line on standard error, not only warnings and errors
           --referrer TEXT      the install referrer the game reports it was started with
           --screenshot FILE    render the frames given by --frames, save the last as a PNG, and exit
@@ -80,6 +82,7 @@ internal static class CommandLineParser
                 "--train" => options with { Train = Number(args, ref i, 1, MaximumTrain) },
                 "--screenshot" => options with { ScreenshotPath = Value(args, ref i) },
                 "--data-dir" => options with { DataDirectory = FolderName(args, ref i) },
+                "--services" => options with { ServicesFile = Value(args, ref i) },
                 "--verbose" => options with { Verbose = true },
                 "--referrer" => options with { Referrer = ReferrerText(args, ref i) },
                 "--frames" => options with { Frames = Number(args, ref i, 1, int.MaxValue) },

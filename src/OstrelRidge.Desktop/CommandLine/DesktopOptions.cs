@@ -49,6 +49,9 @@ internal sealed record DesktopOptions
 
     public string? DataDirectory { get; init; }
 
+    /// <summary>A settings file whose keys override the service settings of the game and of the data folder, or null.</summary>
+    public string? ServicesFile { get; init; }
+
     public bool Fullscreen { get; init; }
 
     /// <summary>The install referrer the host layer reports (<c>--referrer</c>); empty when none was given.</summary>

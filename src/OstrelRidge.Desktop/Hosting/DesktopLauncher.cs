@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework.Graphics;
 using OstrelRidge.Desktop.CommandLine;
+using OstrelRidge.Desktop.Services;
 using OstrelRidge.Engine.Net;
 using OstrelRidge.Engine.Prefs;
 using OstrelRidge.Engine.Runtime;
@@ -22,6 +23,8 @@ internal static class DesktopLauncher
             return NoDisplay("no display is set (DISPLAY and WAYLAND_DISPLAY are empty)");
         }
 
+        // Only a run with a window opens the player's browser.
+        LevelServices.Links = new LinkOpener(new PlatformLinkLauncher());
         // Closing the window cancels whatever is still in flight.
         using var web = new HttpWebRequests(GameVersion.Text);
         // Physics steps at 50 a second; drawn between steps, trains glide at any frame rate.

@@ -23,6 +23,7 @@ internal static class HeadlessAutopilotRun
         {
             Mode = options.Autopilot ?? AutopilotMode.Careful,
             Web = web,
+            Settings = LevelServices.Settings,
         };
         bool allCompleted = true;
         foreach (int level in levels)

@@ -21,6 +21,7 @@ internal static class HeadlessFrontEndRun
         {
             Mode = options.Autopilot ?? AutopilotMode.Careful,
             Web = web,
+            Settings = LevelServices.Settings,
             LevelEnded = result =>
             {
                 Console.WriteLine(result.ToLine(watch.Elapsed.TotalSeconds));

@@ -8,6 +8,7 @@ using OstrelRidge.Engine.Scenes;
 using OstrelRidge.Engine.UI.Widgets;
 using OstrelRidge.Game.Frontend;
 using OstrelRidge.Game.Level;
+using OstrelRidge.Game.Services;
 using OstrelRidge.Game.State;
 
 namespace OstrelRidge.Game.Autopilot;
@@ -50,6 +51,9 @@ public sealed class FrontEndPlayer
     /// <summary>Why the run ended before its last level, when a screen never let the player on; null otherwise.</summary>
     public string? StoppedBecause { get; private set; }
 
+    /// <summary>The service settings the run plays under; null keeps the placeholders in code.</summary>
+    public ServiceSettings? Settings { get; init; }
+
     /// <summary>Called with each level's result as soon as the level ends.</summary>
     public Action<LevelRunResult>? LevelEnded { get; init; }
 
@@ -63,6 +67,7 @@ public sealed class FrontEndPlayer
     public IReadOnlyList<LevelRunResult> Play(int levelCount)
     {
         FreshLevelState.Reset();
+        LevelServices.Settings = Settings ?? LevelServices.Settings;
         var host = new HeadlessHost(registry(), new WorldOptions());
         Host = host;
         host.World.Prefs = prefs;

@@ -5,6 +5,7 @@ using OstrelRidge.Engine.Net;
 using OstrelRidge.Engine.Prefs;
 using OstrelRidge.Engine.Runtime;
 using OstrelRidge.Engine.Scenes;
+using OstrelRidge.Game.Services;
 using OstrelRidge.Game.State;
 
 namespace OstrelRidge.Game.Autopilot;
@@ -33,6 +34,9 @@ public sealed class HeadlessLevelRunner
 
     public AutopilotMode Mode { get; init; } = AutopilotMode.Careful;
 
+    /// <summary>The service settings the run plays under; null keeps the placeholders in code.</summary>
+    public ServiceSettings? Settings { get; init; }
+
     /// <summary>Called after every frame of a run, for a caller that watches the drive.</summary>
     public Action<HeadlessHost>? AfterFrame { get; init; }
 
@@ -50,6 +54,7 @@ public sealed class HeadlessLevelRunner
     public LevelRunResult Run(int level, int train, string sceneName)
     {
         FreshLevelState.Reset();
+        LevelServices.Settings = Settings ?? LevelServices.Settings;
         GlobalVariables.iCurrentLevel = level;
         GlobalVariables.i_CurrentTrainSelected = train - 1;
         var host = new HeadlessHost(registry(), options ?? new WorldOptions());

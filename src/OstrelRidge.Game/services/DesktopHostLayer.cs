@@ -76,8 +76,6 @@ public sealed class DesktopHostLayer : IHostLayer
 
     public bool IsInstalled(string packageId) => false;
 
-    public void OpenStorePage(string address) => LevelServices.Links.Open(address);
-
     /// <summary>Sends a host callback to the named scene object; nobody receiving it is a debug line.</summary>
     public void Deliver(string objectName, string method, string argument)
     {

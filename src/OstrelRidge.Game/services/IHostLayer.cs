@@ -1,6 +1,6 @@
 namespace OstrelRidge.Game.Services;
 
-/// <summary>The host layer: its methods by name, and the typed calls of the game's own toasts, dialogs, shares, installed apps and store pages.</summary>
+/// <summary>The host layer: its methods by name, and the typed calls of the game's own toasts, dialogs, shares and installed apps.</summary>
 public interface IHostLayer
 {
     /// <summary>
@@ -23,7 +23,4 @@ public interface IHostLayer
 
     /// <summary>Whether the app with that package id is installed.</summary>
     bool IsInstalled(string packageId);
-
-    /// <summary>Opens a store page, if its address is one the game may open.</summary>
-    void OpenStorePage(string address);
 }

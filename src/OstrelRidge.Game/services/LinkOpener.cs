@@ -1,13 +1,41 @@
 using OstrelRidge.Engine.Logging;
+using OstrelRidge.Game.LevelFiles;
+using OstrelRidge.Game.Services.Links;
 
 namespace OstrelRidge.Game.Services;
 
-/// <summary>Placeholder until the allow-listed opener lands: nothing is opened.</summary>
+/// <summary>
+/// The one way out of the game to a store page, web page or mail link: every address is checked
+/// (<see cref="LinkCheck"/>, under the run's <see cref="LevelServices.Settings"/>) and only then handed to the
+/// launcher. A refused address is logged with the reason and the player sees a toast; nothing is started.
+/// </summary>
 public sealed class LinkOpener : ILinkOpener
 {
+    public const string RefusedToast = "This link cannot be opened.";
+    public const string SwitchedOffToast = "Opening links is switched off.";
+
+    private readonly ILinkLauncher launcher;
+
+    /// <summary>An opener that launches nothing (headless runs and tests).</summary>
+    public LinkOpener()
+        : this(new NoLinkLauncher())
+    {
+    }
+
+    public LinkOpener(ILinkLauncher launcher) => this.launcher = launcher;
+
     public bool Open(string address)
     {
-        Log.Info("Link not opened: " + address);
-        return false;
+        var settings = LevelServices.Settings;
+        var verdict = LinkCheck.Check(address, settings);
+        if (verdict.Address is not { } checkedAddress)
+        {
+            Log.Warning($"Link refused: {verdict.Refusal} (\"{Echo.Short(address ?? string.Empty, 200)}\").");
+            LevelServices.Host.ShowToast(settings.openLinks ? RefusedToast : SwitchedOffToast);
+            return false;
+        }
+
+        Log.Info("Opening link: " + checkedAddress);
+        return launcher.Launch(checkedAddress);
     }
 }

@@ -25,6 +25,15 @@ public sealed class ServiceSettings
     /// <summary>Interstitial ad unit id handed to the host.</summary>
     public string adMobID { get; set; } = "admobid";
 
+    /// <summary>Ad unit id of the banner kept by the mobile ads kit; empty: no banner is asked for.</summary>
+    public string bannerAdUnitId { get; set; } = string.Empty;
+
+    /// <summary>Ad unit id of the interstitial the mobile ads kit keeps loaded; empty: none is loaded.</summary>
+    public string sdkInterstitialAdUnitId { get; set; } = string.Empty;
+
+    /// <summary>Ad unit id of the rewarded video the mobile ads kit keeps loaded; empty: none is loaded.</summary>
+    public string rewardedVideoAdUnitId { get; set; } = string.Empty;
+
     /// <summary>A test build switches every ad placement on and says so at launch.</summary>
     public bool testingBuild { get; set; } = true;
 

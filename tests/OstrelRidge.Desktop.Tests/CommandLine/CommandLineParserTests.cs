@@ -20,7 +20,7 @@ public class CommandLineParserTests
     public void Every_option_is_read_into_its_value()
     {
         var options = CommandLineParser.Parse(
-            ["--scene", "Depot", "--screenshot", "out/shot.png", "--frames", "30", "--bench", "--width", "1920", "--height", "1080", "--data-dir", "saves", "--fullscreen", "--verbose", "--referrer", "utm_source=friend&utm_medium=mail"]);
+            ["--scene", "Depot", "--screenshot", "out/shot.png", "--frames", "30", "--bench", "--width", "1920", "--height", "1080", "--data-dir", "saves", "--services", "mine.json", "--fullscreen", "--verbose", "--referrer", "utm_source=friend&utm_medium=mail"]);
 
         Assert.Equal(
             new DesktopOptions
@@ -33,6 +33,7 @@ public class CommandLineParserTests
                 Height = 1080,
                 WindowSizeGiven = true,
                 DataDirectory = "saves",
+                ServicesFile = "mine.json",
                 Fullscreen = true,
                 Verbose = true,
                 Referrer = "utm_source=friend&utm_medium=mail",
@@ -117,6 +118,7 @@ public class CommandLineParserTests
     [InlineData(new[] { "--referrer" }, "--referrer needs a value")]
     [InlineData(new[] { "--referrer", "a\nb" }, "--referrer needs one line of at most 1024 characters")]
     [InlineData(new[] { "--data-dir", "" }, "--data-dir needs a value")]
+    [InlineData(new[] { "--services" }, "--services needs a value")]
     [InlineData(new[] { "--data-dir", "   " }, "--data-dir needs a folder name, not '   '")]
     [InlineData(new[] { "--data-dir", "\t" }, "--data-dir needs a folder name, not '\t'")]
     public void Bad_command_lines_are_refused_with_a_message(string[] args, string message)

@@ -202,9 +202,8 @@ public sealed class ExternalInterfaceHandlerTests : IDisposable
 
         Dispatcher.OnExternalCallFromGame(eBUTTON_CALL_STATE.Rateit);
         Dispatcher.OnExternalCallFromGame(eBUTTON_CALL_STATE.MoreGames);
-        new DesktopHostLayer().OpenStorePage("market://details?id=com.example.other");
 
-        Assert.Equal(["market://details?id=com.ostrelridge.game", "market://search?q=pub : velmora games", "market://details?id=com.example.other"], links.Opened);
+        Assert.Equal(["market://details?id=com.ostrelridge.game", "market://search?q=pub : velmora games"], links.Opened);
     }
 
     private string[] Calls => [.. services.Calls.Select(c => c.Call)];

@@ -73,8 +73,6 @@ public sealed class RecordingServices : IAdPages, INativeBridge, IPushTags, IGam
         return HostAnswers.GetValueOrDefault(method);
     }
 
-    public void OpenStorePage(string address) => Record("Store " + address);
-
     public void SubmitScore(string data) => Record("SubmitScore " + data);
 
     public void setPushTag(string tag, string value) => Record($"tag {tag}={value}");

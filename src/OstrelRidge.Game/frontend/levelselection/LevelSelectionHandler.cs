@@ -9,6 +9,7 @@ using OstrelRidge.Engine.UI.Widgets;
 using OstrelRidge.Game.Level;
 using OstrelRidge.Game.LevelFiles;
 using OstrelRidge.Game.Services;
+using OstrelRidge.Game.Services.Links;
 using OstrelRidge.Game.State;
 using OstrelRidge.Game.Themes;
 
@@ -23,11 +24,6 @@ namespace OstrelRidge.Game.Frontend.LevelSelection;
 /// </summary>
 public sealed class LevelSelectionHandler : Component, IScreenButtons
 {
-    /// <summary>The game's id in the app stores.</summary>
-    public const string GamePackageId = "com.ostrelridge.game";
-
-    public const string StoreLinkPrefix = "market://details?id=";
-
     /// <summary>Seconds between a popup starting to show and its buttons taking presses, and of most other steps.</summary>
     public const float StepSeconds = 0.5f;
 
@@ -331,7 +327,7 @@ public sealed class LevelSelectionHandler : Component, IScreenButtons
                 batch.Commit();
             }
 
-            LevelServices.Host.OpenStorePage(StoreLinkPrefix + GamePackageId);
+            LevelServices.Links.Open(StoreLinks.DetailsPrefix + LevelServices.Settings.gamePackageName);
             SetState(e_POPUP_STATE.Levels);
             ShowCoins();
         }

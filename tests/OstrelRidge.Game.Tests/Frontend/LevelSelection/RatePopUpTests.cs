@@ -2,15 +2,19 @@ using OstrelRidge.Engine.Hosting;
 using OstrelRidge.Game.Frontend.LevelSelection;
 using OstrelRidge.Game.Services;
 using OstrelRidge.Game.State;
+using OstrelRidge.Game.Tests.Support;
 
 namespace OstrelRidge.Game.Tests.Frontend.LevelSelection;
 
 public sealed class RatePopUpTests
 {
     private readonly RouteMapHost map = new();
+    private readonly RecordingLauncher launcher = new();
 
     public RatePopUpTests()
     {
+        LevelServices.Settings = new ServiceSettings { gamePackageName = "org.example.rails", storePageTemplate = "https://store.example.org/app/{id}" };
+        LevelServices.Links = new LinkOpener(launcher);
         GameConfigs2015.RateLevels_ex.Add(4);
         GameConfigs2015.Coins_rate = 500;
         map.WithProgress(unlocked: 5, next: 5, coins: 1000);
@@ -33,7 +37,7 @@ public sealed class RatePopUpTests
 
         map.Host.Press("RateIt");
 
-        Assert.Contains(map.Services.Calls, c => c.Call == "Store market://details?id=" + LevelSelectionHandler.GamePackageId);
+        Assert.Equal(["https://store.example.org/app/org.example.rails"], launcher.Launched);
         Assert.Equal(1500, map.Coins);
         Assert.Equal("1500", map.Host.FindText("CoinsText").Value);
         Assert.Equal(1, map.Host.World.Prefs.GetInt(GlobalVariables._sRatingString));
@@ -52,7 +56,7 @@ public sealed class RatePopUpTests
         map.Host.Press("Cancel");
         Assert.Equal(1, map.Host.World.Prefs.GetInt(GlobalVariables._sRatingCancel));
         Assert.Equal(1000, map.Coins);
-        Assert.DoesNotContain(map.Services.Calls, c => c.Call.StartsWith("Store", StringComparison.Ordinal));
+        Assert.Empty(launcher.Launched);
 
         map.Host.World.Prefs.SetInt(GlobalVariables._sRatingString, 1);
         map.Open();
