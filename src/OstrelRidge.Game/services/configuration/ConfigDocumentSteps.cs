@@ -36,6 +36,8 @@ internal sealed class ConfigDocumentSteps(gameConfigs controller, World world)
             }
         }
 
+        Log.Info($"The configuration document was read whole: rate levels {string.Join(", ", GameConfigs2015.RateLevels_ex)}, "
+            + $"{GameConfigs2015.Coins_rate} coins a rating, {gameConfigs.isFBShareCoinsGive} a share.");
         return true;
     }
 

@@ -29,6 +29,7 @@ internal sealed class ConfigStartRoutine(gameConfigs controller)
 
         if (primary is { Succeeded: true })
         {
+            Log.Info("Reading the configuration document of the primary address.");
             controller.xmlparseNSetData(primary.Text);
         }
         else
@@ -52,6 +53,7 @@ internal sealed class ConfigStartRoutine(gameConfigs controller)
         yield return backup;
         if (backup is { Succeeded: true })
         {
+            Log.Info("Reading the configuration document of the backup address.");
             controller.xmlparseNSetData(backup.Text);
         }
         else

@@ -58,7 +58,9 @@ public static class ConfigXml
         }
         catch (XmlException ex)
         {
-            Log.Warning("The configuration document cannot be read: " + ex.Message);
+            // The parser's first sentence says what is wrong; the rest of its text is advice on parser settings.
+            int sentence = ex.Message.IndexOf(". ", StringComparison.Ordinal);
+            Log.Warning("The configuration document cannot be read: " + (sentence < 0 ? ex.Message : ex.Message[..(sentence + 1)]));
             return null;
         }
     }

@@ -142,6 +142,7 @@ public sealed class gameConfigs : Component, IAdPages
     {
         if (PackedText is { Length: > 2 } text)
         {
+            Log.Info("Reading the configuration document packed with the game.");
             xmlparseNSetData(text);
         }
     }
