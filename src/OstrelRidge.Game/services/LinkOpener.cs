@@ -13,6 +13,7 @@ public sealed class LinkOpener : ILinkOpener
 {
     public const string RefusedToast = "This link cannot be opened.";
     public const string SwitchedOffToast = "Opening links is switched off.";
+    public const string NoBrowserToast = "No web browser could be started for this link.";
 
     private readonly ILinkLauncher launcher;
 
@@ -36,6 +37,13 @@ public sealed class LinkOpener : ILinkOpener
         }
 
         Log.Info("Opening link: " + checkedAddress);
-        return launcher.Launch(checkedAddress);
+        if (launcher.Launch(checkedAddress))
+        {
+            return true;
+        }
+
+        // The launcher has logged why; the player pressed a button and should hear that nothing came of it.
+        LevelServices.Host.ShowToast(NoBrowserToast);
+        return false;
     }
 }

@@ -160,13 +160,13 @@ public sealed class LinkOpenerTests
     }
 
     [Fact]
-    public void A_launcher_that_cannot_start_leaves_the_link_unopened_without_a_toast()
+    public void A_launcher_that_cannot_start_leaves_the_link_unopened_and_tells_the_player()
     {
         launcher.Starts = false;
 
         Assert.False(opener.Open("https://example.com/"));
 
         Assert.Equal(["https://example.com/"], launcher.Launched);
-        Assert.Empty(host.Calls);
+        Assert.Equal(["Toast " + LinkOpener.NoBrowserToast], host.Calls.Select(c => c.Call));
     }
 }

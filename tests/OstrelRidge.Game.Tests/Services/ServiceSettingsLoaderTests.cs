@@ -92,12 +92,12 @@ public sealed class ServiceSettingsLoaderTests : IDisposable
         Assert.Equal(1, shipped.gameXML_ID);
         Assert.False(shipped.testingBuild);
         Assert.NotEqual(new ServiceSettings().adMobID, shipped.adMobID);
-        Assert.Equal(["", "", "", ""], [shipped.xmlPaths3, shipped.backupLink, shipped.trackingServer, shipped.collectionServer]);
+        // No release page of ours is public yet: with none configured the update popup is never made.
+        Assert.Equal(["", "", "", "", ""], [shipped.xmlPaths3, shipped.backupLink, shipped.trackingServer, shipped.collectionServer, shipped.releasePage]);
         Assert.True(shipped.openLinks);
         Assert.Equal(SceneNames.Menu, shipped.menuLevelName);
         Assert.Equal("https://play.google.com/store/apps/details?id=com.ostrelridge.game", LinkCheck.Check(StoreLinks.DetailsPrefix + shipped.gamePackageName, shipped).Address);
         Assert.Equal("https://play.google.com/store/search?q=pub%20%3A%20velmora%20games&c=apps", LinkCheck.Check(StoreLinks.SearchPrefix + "pub : velmora games", shipped).Address);
-        Assert.True(LinkCheck.Check(shipped.releasePage, shipped).IsAllowed);
     }
 
     // A setting added without a shipping value would ship its placeholder.
