@@ -1,4 +1,5 @@
 using OstrelRidge.Engine.Hosting;
+using OstrelRidge.Engine.Net;
 using OstrelRidge.Engine.Scenes;
 using OstrelRidge.Game.Frontend;
 using OstrelRidge.Game.Frontend.Flow;
@@ -8,8 +9,9 @@ using OstrelRidge.Game.Tests.Support;
 namespace OstrelRidge.Game.Tests.Services;
 
 /// <summary>
-/// The start-up scene on the headless host with scripted web answers, recorded host calls and analytics, and
-/// settings that pass every check at launch. The menu is a bare scene, so the hand-over shows by its name.
+/// The start-up scene on the headless host with scripted web answers (or the real facility a test hands in),
+/// recorded host calls and analytics, and settings that pass every check at launch. The menu is a bare scene,
+/// so the hand-over shows by its name.
 /// </summary>
 public sealed class ConfigStartUp : IDisposable
 {
@@ -23,7 +25,8 @@ public sealed class ConfigStartUp : IDisposable
     private readonly string resourceFolder = Directory.CreateTempSubdirectory("ostrel-config-").FullName;
 
     /// <param name="gameScenes">The game's own scenes, the real menu included, instead of a bare menu.</param>
-    public ConfigStartUp(bool gameScenes = false)
+    /// <param name="web">The web facility the game uses instead of <see cref="Web"/>.</param>
+    public ConfigStartUp(bool gameScenes = false, IWebRequests? web = null)
     {
         StaticState.Reset();
         var registry = gameScenes ? GameScenes.CreateRegistry() : new SceneRegistry();
@@ -34,7 +37,7 @@ public sealed class ConfigStartUp : IDisposable
         }
 
         Host = new HeadlessHost(registry);
-        Host.World.Web = Web;
+        Host.World.Web = web ?? Web;
         Services = RecordingServices.Install();
         Services.Clock = Host.Time;
         LevelServices.Analytics = Analytics;

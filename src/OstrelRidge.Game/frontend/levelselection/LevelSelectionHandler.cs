@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using OstrelRidge.Engine.Core;
 using OstrelRidge.Engine.Input;
+using OstrelRidge.Engine.Logging;
 using OstrelRidge.Engine.Rendering;
 using OstrelRidge.Engine.UI.Events;
 using OstrelRidge.Engine.UI.Sprites;
@@ -660,6 +661,8 @@ public sealed class LevelSelectionHandler : Component, IScreenButtons
         SetState(e_POPUP_STATE.ratepop);
         SetPageObjectsActive(false, except: _RatePopUp);
         SetText(Rate_text, GameConfigs2015.Rate_text);
+        // The log shows which configuration's offer a player met.
+        Log.Debug($"Rating offer after level {GlobalVariables.iCurrentLevel - 1}: {GameConfigs2015.Coins_rate} coins, \"{GameConfigs2015.Rate_text}\".");
         Show(_RatePopUp);
         Invoke(RatePopUpSettled, StepSeconds);
     }

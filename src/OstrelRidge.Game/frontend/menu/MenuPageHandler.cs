@@ -394,7 +394,14 @@ public sealed class MenuPageHandler : Component, IScreenButtons
     private void TakeMenuNext()
     {
         _state = eMENU_STATE.Menu;
-        Invoke(TakeState, SettleSeconds);
+        Invoke(TakeFirstMenuState, SettleSeconds);
+    }
+
+    private void TakeFirstMenuState()
+    {
+        TakeState();
+        // The moment a launch becomes playable, which start-up timings are measured to.
+        Log.Debug("The menu page takes input.");
     }
 
     private void TakeState() => GlobalVariables.mMenuState = _state;
