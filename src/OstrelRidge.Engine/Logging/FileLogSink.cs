@@ -6,8 +6,9 @@ namespace OstrelRidge.Engine.Logging;
 /// <summary>
 /// Writes every line it is given to one file, stamped with the time of day (UTC). Lines gather in a buffer
 /// and reach the file when it fills, at each warning or error, with the first line a second after the last
-/// write, and on <see cref="Flush"/>, so a frame never waits on the disk for a debug line and a killed game
-/// loses at most its last second. At its cap the file stops growing: one last line says so and later
+/// write, on a timer a second after lines were left waiting (so an idle game's last lines are not held back),
+/// and on <see cref="Flush"/>; a frame never waits on the disk for a debug line and a killed game loses at
+/// most its last second. At its cap the file stops growing: one last line says so and later
 /// lines are left out. A file that can no longer be written is given up silently; the game goes on.
 /// Safe to call from any thread.
 /// </summary>
@@ -24,10 +25,12 @@ public sealed class FileLogSink : ILogSink, IDisposable
     private readonly long capBytes;
     private readonly TimeProvider clock;
     private readonly Lock gate = new();
+    private readonly ITimer flushTimer;
     private long bytesWritten;
     private long lastFlushTimestamp;
     private bool closed;
     private bool broken;
+    private bool linesWaiting;
 
     /// <summary>Creates <paramref name="path"/>, which must not exist yet, so two runs never share a file.</summary>
     public FileLogSink(string path, long capBytes = DefaultCapBytes, TimeProvider? clock = null)
@@ -39,6 +42,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         this.clock = clock ?? TimeProvider.System;
         lastFlushTimestamp = this.clock.GetTimestamp();
         Path = path;
+        flushTimer = this.clock.CreateTimer(static sink => ((FileLogSink)sink!).FlushWaitingLines(), this, MostBufferedTime, MostBufferedTime);
     }
 
     public string Path { get; }
@@ -96,6 +100,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
             }
 
             closed = true;
+            flushTimer.Dispose();
             try
             {
                 writer.Dispose();
@@ -118,6 +123,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
             writer.Write(ConsoleLogSink.Prefix(level));
             writer.Write(message);
             writer.Write('\n');
+            linesWaiting = true;
         }
         catch (IOException)
         {
@@ -125,9 +131,21 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
     }
 
+    private void FlushWaitingLines()
+    {
+        lock (gate)
+        {
+            if (linesWaiting && !closed && !broken)
+            {
+                FlushWriter();
+            }
+        }
+    }
+
     private void FlushWriter()
     {
         lastFlushTimestamp = clock.GetTimestamp();
+        linesWaiting = false;
         try
         {
             writer.Flush();

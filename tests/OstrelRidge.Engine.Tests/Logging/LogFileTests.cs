@@ -48,9 +48,27 @@ public sealed partial class LogFileTests : IDisposable
         Assert.Equal(string.Empty, ReadShared(path));
 
         clock.Advance(TimeSpan.FromSeconds(0.5));
+        Assert.Equal(["[debug] first", "[debug] second"], Messages(ReadShared(path)));
+
         sink.Write(LogLevel.Debug, "third");
+        clock.Advance(TimeSpan.FromSeconds(1));
         Assert.Equal(["[debug] first", "[debug] second", "[debug] third"], Messages(ReadShared(path)));
         Assert.StartsWith("04:05:07.100 ", ReadShared(path).Split('\n')[2], StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void An_idle_game_s_last_lines_reach_the_file_a_second_later_without_another_line()
+    {
+        string path = folder.File("idle.log");
+        var clock = new SteppedClock();
+        using var sink = new FileLogSink(path, clock: clock);
+
+        sink.Write(LogLevel.Debug, "The menu page takes input.");
+        clock.Advance(TimeSpan.FromSeconds(0.5));
+        Assert.Equal(string.Empty, ReadShared(path));
+
+        clock.Advance(TimeSpan.FromSeconds(0.6));
+        Assert.Equal(["[debug] The menu page takes input."], Messages(ReadShared(path)));
     }
 
     [Fact]
@@ -141,18 +159,57 @@ public sealed partial class LogFileTests : IDisposable
     [GeneratedRegex(@"^\d\d:\d\d:\d\d\.\d\d\d \[(debug|info|warn|error)\] ")]
     private static partial Regex StampedLine();
 
-    /// <summary>Wall-clock time that moves only when told.</summary>
+    /// <summary>Wall-clock time that moves only when told; its timers fire as it passes their time.</summary>
     private sealed class SteppedClock : TimeProvider
     {
+        private readonly List<SteppedTimer> timers = [];
         private TimeSpan elapsed;
 
         public override long TimestampFrequency => TimeSpan.TicksPerSecond;
 
-        public void Advance(TimeSpan by) => elapsed += by;
+        public void Advance(TimeSpan by)
+        {
+            elapsed += by;
+            foreach (var timer in timers)
+            {
+                timer.FireUntil(elapsed);
+            }
+        }
+
+        public override ITimer CreateTimer(TimerCallback callback, object? state, TimeSpan dueTime, TimeSpan period)
+        {
+            var timer = new SteppedTimer(callback, state, elapsed + dueTime, period);
+            timers.Add(timer);
+            return timer;
+        }
 
         public override DateTimeOffset GetUtcNow() => new DateTimeOffset(2027, 1, 3, 4, 5, 6, TimeSpan.Zero) + elapsed;
 
         public override long GetTimestamp() => elapsed.Ticks;
+    }
+
+    private sealed class SteppedTimer(TimerCallback callback, object? state, TimeSpan due, TimeSpan period) : ITimer
+    {
+        private bool disposed;
+
+        public void FireUntil(TimeSpan now)
+        {
+            while (!disposed && due <= now)
+            {
+                callback(state);
+                due += period;
+            }
+        }
+
+        public bool Change(TimeSpan dueTime, TimeSpan period) => false;
+
+        public void Dispose() => disposed = true;
+
+        public ValueTask DisposeAsync()
+        {
+            disposed = true;
+            return ValueTask.CompletedTask;
+        }
     }
 
     private sealed class Recorder : ILogSink
