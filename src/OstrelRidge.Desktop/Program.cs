@@ -1,4 +1,5 @@
 using OstrelRidge.Desktop.CommandLine;
+using OstrelRidge.Desktop.Diagnostics;
 using OstrelRidge.Desktop.Hosting;
 using OstrelRidge.Desktop.Services;
 using OstrelRidge.Game;
@@ -23,6 +24,7 @@ internal static class Program
 
     private static int Main(string[] args)
     {
+        StartupTimeline.Mark("main");
         DesktopOptions options;
         try
         {
@@ -124,6 +126,7 @@ internal static class Program
             return refusal;
         }
 
+        StartupTimeline.Mark("progress store open");
         // Read once the log file is open, so it says which files the run's settings came from.
         return RunServiceSettings.TryInstall(options) ? run(storage) : ExitBadCommandLine;
     }

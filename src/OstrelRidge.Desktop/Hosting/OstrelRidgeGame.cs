@@ -1,3 +1,4 @@
+using System.Globalization;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
@@ -74,10 +75,12 @@ internal sealed class OstrelRidgeGame : XnaGame
 
     protected override void LoadContent()
     {
+        StartupTimeline.Mark("window open");
         displayModes = new DisplayModeSwitcher(graphics, Window, world.Prefs, options);
         LevelServices.Display = displayModes;
         renderer = new SceneRenderer(GraphicsDevice);
         canvasRenderer = new CanvasRenderer(GraphicsDevice);
+        StartupTimeline.Mark("renderers made");
         if (options.ScreenshotPath is not null)
         {
             offscreen = new OffscreenTarget(GraphicsDevice, new Point(options.Width, options.Height));
@@ -99,6 +102,7 @@ internal sealed class OstrelRidgeGame : XnaGame
         world.Scenes.LoadScene(startScene);
         // A zero-length frame builds the start scene, so the first real frame already shows it.
         world.Tick(0d);
+        StartupTimeline.Mark("start scene built");
         clock.NextFrameSeconds();
     }
 
@@ -150,6 +154,15 @@ internal sealed class OstrelRidgeGame : XnaGame
         }
     }
 
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (StartupTimeline.FirstFramePresented())
+        {
+            Log.Debug(StartupTimeline.Summary());
+        }
+    }
+
     // Sound stops while the window is in the background (minimised, or another window in front)
     // and picks up where it was on return. Scripted runs keep playing: nobody is there to switch back.
     protected override void OnDeactivated(object? sender, EventArgs args)
@@ -194,6 +207,7 @@ internal sealed class OstrelRidgeGame : XnaGame
             var stats = renderer!.Statistics;
             var size = offscreen?.Size ?? new Point(GraphicsDevice.Viewport.Width, GraphicsDevice.Viewport.Height);
             Console.WriteLine(bench.Report(size.X, size.Y, stats.DrawCalls, stats.Triangles).Format());
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"start to first frame ms: {StartupTimeline.FirstFrameMs:F0}"));
         }
 
         Exit();
