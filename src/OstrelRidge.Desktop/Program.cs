@@ -111,7 +111,9 @@ internal static class Program
             return BadCommandLine($"no scene is called '{scene}' (there are: {string.Join(", ", registry.Names.Order(StringComparer.Ordinal))})");
         }
 
-        return WithProgress(options, storage => DesktopLauncher.Run(options, registry, scene, storage.Prefs));
+        // Painting and synthesis start now, to overlap opening the progress store and the window.
+        var warmup = StartupWarmup.Begin();
+        return WithProgress(options, storage => DesktopLauncher.Run(options, registry, scene, storage.Prefs, warmup));
     }
 
     /// <summary>

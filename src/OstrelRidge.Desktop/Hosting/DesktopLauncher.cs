@@ -16,7 +16,7 @@ internal static class DesktopLauncher
     public const int ExitNoDisplay = 3;
     private const double ScreenshotFrameSeconds = 1d / 60d;
 
-    public static int Run(DesktopOptions options, SceneRegistry registry, string startScene, PrefsStore prefs)
+    public static int Run(DesktopOptions options, SceneRegistry registry, string startScene, PrefsStore prefs, StartupWarmup warmup)
     {
         if (!VideoDriverSelection.TrySelect(options.IsScripted))
         {
@@ -37,7 +37,7 @@ internal static class DesktopLauncher
             : new RealFrameClock(new StopwatchClock());
         try
         {
-            using var game = new OstrelRidgeGame(options, world, startScene, clock);
+            using var game = new OstrelRidgeGame(options, world, startScene, clock, warmup);
             game.Run();
             return game.ExitCode;
         }

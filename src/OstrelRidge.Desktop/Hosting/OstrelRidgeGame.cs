@@ -35,6 +35,7 @@ internal sealed class OstrelRidgeGame : XnaGame
     private readonly FullscreenShortcut fullscreenShortcut = new();
     private readonly BenchmarkRecorder? bench;
     private readonly InputSampler inputSampler = new();
+    private readonly StartupWarmup warmup;
     private IAudioBackend? audio;
     private DisplayModeSwitcher? displayModes;
     private SceneRenderer? renderer;
@@ -43,8 +44,9 @@ internal sealed class OstrelRidgeGame : XnaGame
     private int framesDrawn;
     private bool finished;
 
-    public OstrelRidgeGame(DesktopOptions options, World world, string startScene, IFrameClock clock)
+    public OstrelRidgeGame(DesktopOptions options, World world, string startScene, IFrameClock clock, StartupWarmup warmup)
     {
+        this.warmup = warmup;
         this.options = options;
         this.world = world;
         this.startScene = startScene;
@@ -79,7 +81,7 @@ internal sealed class OstrelRidgeGame : XnaGame
         displayModes = new DisplayModeSwitcher(graphics, Window, world.Prefs, options);
         LevelServices.Display = displayModes;
         renderer = new SceneRenderer(GraphicsDevice);
-        canvasRenderer = new CanvasRenderer(GraphicsDevice);
+        canvasRenderer = new CanvasRenderer(GraphicsDevice, warmup.CanvasPixels);
         StartupTimeline.Mark("renderers made");
         if (options.ScreenshotPath is not null)
         {

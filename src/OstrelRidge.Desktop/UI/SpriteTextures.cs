@@ -6,19 +6,23 @@ namespace OstrelRidge.Desktop.UI;
 
 /// <summary>
 /// The sprites on the GPU. The interface's own sprites share one mipmapped atlas made at start-up; any
-/// other sprite (a downloaded picture, say) is painted and uploaded the first time it is drawn.
+/// other sprite (a downloaded picture, say) is uploaded the first time it is drawn. Pixels come from the
+/// prepaint where it holds them, so a sprite painted ahead on a worker costs the frame only its upload.
 /// </summary>
 internal sealed class SpriteTextures : IDisposable
 {
     private readonly GraphicsDevice device;
     private readonly Dictionary<Sprite, SpriteSource> sources = [];
     private readonly List<Texture2D> textures = [];
+    private readonly SpritePrepaint prepaint;
 
-    public SpriteTextures(GraphicsDevice device, IReadOnlyList<Sprite> atlasSprites)
+    public SpriteTextures(GraphicsDevice device, CanvasPixels pixels)
     {
         this.device = device;
-        var atlas = SpriteAtlas.Pack(atlasSprites);
-        var texture = Upload(atlas.Pixels);
+        prepaint = pixels.Sprites;
+        var prepared = pixels.Atlas;
+        var atlas = prepared.Atlas;
+        var texture = Upload(atlas.Pixels.Width, atlas.Pixels.Height, prepared.MipLevels);
         foreach (var sprite in atlas.Sprites)
         {
             atlas.TryGetRegion(sprite, out var region);
@@ -40,7 +44,7 @@ internal sealed class SpriteTextures : IDisposable
 
         if (!sources.TryGetValue(sprite, out var source))
         {
-            source = new SpriteSource(Upload(sprite.Paint()), new Rectangle(0, 0, sprite.Width, sprite.Height));
+            source = new SpriteSource(Upload(prepaint.Take(sprite)), new Rectangle(0, 0, sprite.Width, sprite.Height));
             sources.Add(sprite, source);
         }
 
@@ -60,10 +64,12 @@ internal sealed class SpriteTextures : IDisposable
 
     private static Rectangle ToRectangle(AtlasRegion region) => new(region.X, region.Y, region.Width, region.Height);
 
-    private Texture2D Upload(PixelBuffer pixels)
+    private Texture2D Upload(PixelBuffer pixels) =>
+        Upload(pixels.Width, pixels.Height, TexturePixels.MipChain(TexturePixels.Premultiplied(pixels.Rgba), pixels.Width, pixels.Height));
+
+    private Texture2D Upload(int width, int height, IReadOnlyList<byte[]> levels)
     {
-        var levels = TexturePixels.MipChain(TexturePixels.Premultiplied(pixels.Rgba), pixels.Width, pixels.Height);
-        var texture = new Texture2D(device, pixels.Width, pixels.Height, mipmap: true, SurfaceFormat.Color);
+        var texture = new Texture2D(device, width, height, mipmap: true, SurfaceFormat.Color);
         for (int level = 0; level < Math.Min(levels.Count, texture.LevelCount); level++)
         {
             texture.SetData(level, null, levels[level], 0, levels[level].Length);
