@@ -6,23 +6,23 @@ namespace OstrelRidge.Desktop.UI;
 
 /// <summary>
 /// The sprites on the GPU. The interface's own sprites share one mipmapped atlas made at start-up; any
-/// other sprite (a downloaded picture, say) is uploaded the first time it is drawn. Pixels come from the
-/// prepaint where it holds them, so a sprite painted ahead on a worker costs the frame only its upload.
+/// other sprite (a downloaded picture, say) is uploaded the first time it is drawn. Both come ready from
+/// <see cref="CanvasPixels"/> where it made them ahead on workers, so the frame pays only for the upload.
 /// </summary>
 internal sealed class SpriteTextures : IDisposable
 {
     private readonly GraphicsDevice device;
     private readonly Dictionary<Sprite, SpriteSource> sources = [];
     private readonly List<Texture2D> textures = [];
-    private readonly SpritePrepaint prepaint;
+    private readonly CanvasPixels pixels;
 
     public SpriteTextures(GraphicsDevice device, CanvasPixels pixels)
     {
         this.device = device;
-        prepaint = pixels.Sprites;
+        this.pixels = pixels;
         var prepared = pixels.Atlas;
         var atlas = prepared.Atlas;
-        var texture = Upload(atlas.Pixels.Width, atlas.Pixels.Height, prepared.MipLevels);
+        var texture = Upload(prepared.Texture);
         foreach (var sprite in atlas.Sprites)
         {
             atlas.TryGetRegion(sprite, out var region);
@@ -44,7 +44,7 @@ internal sealed class SpriteTextures : IDisposable
 
         if (!sources.TryGetValue(sprite, out var source))
         {
-            source = new SpriteSource(Upload(prepaint.Take(sprite)), new Rectangle(0, 0, sprite.Width, sprite.Height));
+            source = new SpriteSource(Upload(pixels.TryTake(sprite, out var ready) ? ready : TextureLevels.Of(sprite.Paint())), new Rectangle(0, 0, sprite.Width, sprite.Height));
             sources.Add(sprite, source);
         }
 
@@ -64,12 +64,10 @@ internal sealed class SpriteTextures : IDisposable
 
     private static Rectangle ToRectangle(AtlasRegion region) => new(region.X, region.Y, region.Width, region.Height);
 
-    private Texture2D Upload(PixelBuffer pixels) =>
-        Upload(pixels.Width, pixels.Height, TexturePixels.MipChain(TexturePixels.Premultiplied(pixels.Rgba), pixels.Width, pixels.Height));
-
-    private Texture2D Upload(int width, int height, IReadOnlyList<byte[]> levels)
+    private Texture2D Upload(TextureLevels pixels)
     {
-        var texture = new Texture2D(device, width, height, mipmap: true, SurfaceFormat.Color);
+        var levels = pixels.Levels;
+        var texture = new Texture2D(device, pixels.Width, pixels.Height, mipmap: true, SurfaceFormat.Color);
         for (int level = 0; level < Math.Min(levels.Count, texture.LevelCount); level++)
         {
             texture.SetData(level, null, levels[level], 0, levels[level].Length);
