@@ -8,8 +8,8 @@ namespace OstrelRidge.Desktop.UI;
 /// </summary>
 internal sealed class CanvasPixels
 {
-    private readonly Task<PreparedAtlas> atlas;
     private readonly Dictionary<Sprite, Task<TextureLevels>> others;
+    private Task<PreparedAtlas>? atlas;
 
     private CanvasPixels(Task<PreparedAtlas> atlas, Dictionary<Sprite, Task<TextureLevels>> others)
     {
@@ -17,8 +17,16 @@ internal sealed class CanvasPixels
         this.others = others;
     }
 
-    /// <summary>The prepared atlas, waiting for it if it is still being made.</summary>
-    public PreparedAtlas Atlas => atlas.GetAwaiter().GetResult();
+    /// <summary>
+    /// The prepared atlas, waiting for it if it is still being made, and let go of here so its pixels live no
+    /// longer than their upload. It can be taken once.
+    /// </summary>
+    public PreparedAtlas TakeAtlas()
+    {
+        var making = atlas ?? throw new InvalidOperationException("The atlas has been taken already.");
+        atlas = null;
+        return making.GetAwaiter().GetResult();
+    }
 
     public static CanvasPixels Start(IReadOnlyList<Sprite> atlasSprites, IEnumerable<Sprite> others)
     {

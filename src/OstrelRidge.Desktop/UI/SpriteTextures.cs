@@ -20,7 +20,7 @@ internal sealed class SpriteTextures : IDisposable
     {
         this.device = device;
         this.pixels = pixels;
-        var prepared = pixels.Atlas;
+        var prepared = pixels.TakeAtlas();
         var atlas = prepared.Atlas;
         var texture = Upload(prepared.Texture);
         foreach (var sprite in atlas.Sprites)
