@@ -112,7 +112,7 @@ internal static class Program
         }
 
         // Painting and synthesis start now, to overlap opening the progress store and the window.
-        var warmup = StartupWarmup.Begin();
+        var warmup = StartupWarmup.Begin(options);
         return WithProgress(options, storage => DesktopLauncher.Run(options, registry, scene, storage.Prefs, warmup));
     }
 

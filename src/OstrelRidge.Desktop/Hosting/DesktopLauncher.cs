@@ -23,6 +23,8 @@ internal static class DesktopLauncher
             return NoDisplay("no display is set (DISPLAY and WAYLAND_DISPLAY are empty)");
         }
 
+        // The data folder is this run's now, so what was painted for it may be kept there.
+        warmup.SaveSprites();
         // Only a run with a window opens the player's browser.
         LevelServices.Links = new LinkOpener(new PlatformLinkLauncher());
         // Closing the window cancels whatever is still in flight.
@@ -44,6 +46,10 @@ internal static class DesktopLauncher
         catch (NoSuitableGraphicsDeviceException ex)
         {
             return NoDisplay($"the display could not be used ({FirstLine(ex.Message)})");
+        }
+        finally
+        {
+            warmup.FinishSaving();
         }
     }
 

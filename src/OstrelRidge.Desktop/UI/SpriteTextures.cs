@@ -21,15 +21,13 @@ internal sealed class SpriteTextures : IDisposable
         this.device = device;
         this.pixels = pixels;
         var prepared = pixels.TakeAtlas();
-        var atlas = prepared.Atlas;
         var texture = Upload(prepared.Texture);
-        foreach (var sprite in atlas.Sprites)
+        foreach (var (sprite, region) in prepared.Regions)
         {
-            atlas.TryGetRegion(sprite, out var region);
             sources.Add(sprite, new SpriteSource(texture, ToRectangle(region)));
         }
 
-        White = new SpriteSource(texture, ToRectangle(atlas.White));
+        White = new SpriteSource(texture, ToRectangle(prepared.White));
     }
 
     /// <summary>Plain white, for images without a sprite.</summary>

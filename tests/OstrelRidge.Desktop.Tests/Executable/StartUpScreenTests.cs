@@ -1,22 +1,28 @@
 namespace OstrelRidge.Desktop.Tests.Executable;
 
 /// <summary>
-/// The start-up screen's sprites are painted on workers while the window opens; the very first frame must
-/// still show them whole, and a benchmark run says how long the start took.
+/// The start-up screen's sprites are painted on workers while the window opens, or read from the data
+/// folder's cache on later starts; the very first frame must show them whole either way, and a benchmark run
+/// says how long the start took.
 /// </summary>
 public sealed class StartUpScreenTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("ostrel-ridge-start-").FullName;
 
     [Fact]
-    public void The_first_frame_already_shows_the_painted_backdrop_under_the_title()
+    public void The_first_frame_shows_the_painted_backdrop_under_the_title_painted_or_read_from_the_cache()
     {
-        string path = Path.Combine(folder, "first-frame.png");
+        string data = Path.Combine(folder, "data");
+        string painted = Path.Combine(folder, "painted.png");
+        string cached = Path.Combine(folder, "cached.png");
 
-        var run = GameProcess.Run(["--screenshot", path, "--frames", "1"], DisplayMode.VirtualIfNeeded);
+        var first = GameProcess.Run(["--screenshot", painted, "--frames", "1", "--data-dir", data], DisplayMode.VirtualIfNeeded);
+        Assert.True(first.ExitCode == 0 && File.Exists(painted), $"the first start failed: {first.Describe()}");
+        Assert.True(File.Exists(Path.Combine(data, "cache", "sprites.bin")), "the first start kept no painted sprites");
+        var second = GameProcess.Run(["--screenshot", cached, "--frames", "1", "--data-dir", data], DisplayMode.VirtualIfNeeded);
+        Assert.True(second.ExitCode == 0 && File.Exists(cached), $"the second start failed: {second.Describe()}");
 
-        Assert.True(run.ExitCode == 0 && File.Exists(path), $"the screenshot run failed: {run.Describe()}");
-        var picture = Picture.Load(path);
+        var picture = Picture.Load(painted);
         double sky = picture.Share(0.2, 0.0, 0.8, 0.05, IsEveningSky);
         double glow = picture.Share(0.0, 0.49, 0.1, 0.53, IsSunsetGlow);
         double ground = picture.Share(0.2, 0.92, 0.8, 0.99, IsDarkGround);
@@ -25,6 +31,7 @@ public sealed class StartUpScreenTests : IDisposable
         Assert.True(glow > 0.9, $"only {glow:P0} of the horizon is the sunset's glow");
         Assert.True(ground > 0.95, $"only {ground:P0} of the foreground is dark ground");
         Assert.True(title > 0.1, $"only {title:P0} of the title's box is white letters");
+        Assert.True(File.ReadAllBytes(painted).AsSpan().SequenceEqual(File.ReadAllBytes(cached)), "the start from the cache drew another picture");
     }
 
     [Fact]
