@@ -1,4 +1,5 @@
 using OstrelRidge.Desktop.CommandLine;
+using OstrelRidge.Desktop.Diagnostics;
 using OstrelRidge.Desktop.Hosting;
 using OstrelRidge.Desktop.Services;
 using OstrelRidge.Game;
@@ -23,6 +24,7 @@ internal static class Program
 
     private static int Main(string[] args)
     {
+        StartupTimeline.Mark("main");
         DesktopOptions options;
         try
         {
@@ -109,7 +111,9 @@ internal static class Program
             return BadCommandLine($"no scene is called '{scene}' (there are: {string.Join(", ", registry.Names.Order(StringComparer.Ordinal))})");
         }
 
-        return WithProgress(options, storage => DesktopLauncher.Run(options, registry, scene, storage.Prefs));
+        // Painting and synthesis start now, to overlap opening the progress store and the window.
+        var warmup = StartupWarmup.Begin(options);
+        return WithProgress(options, storage => DesktopLauncher.Run(options, registry, scene, storage.Prefs, warmup));
     }
 
     /// <summary>
@@ -124,6 +128,7 @@ internal static class Program
             return refusal;
         }
 
+        StartupTimeline.Mark("progress store open");
         // Read once the log file is open, so it says which files the run's settings came from.
         return RunServiceSettings.TryInstall(options) ? run(storage) : ExitBadCommandLine;
     }

@@ -16,13 +16,15 @@ internal static class DesktopLauncher
     public const int ExitNoDisplay = 3;
     private const double ScreenshotFrameSeconds = 1d / 60d;
 
-    public static int Run(DesktopOptions options, SceneRegistry registry, string startScene, PrefsStore prefs)
+    public static int Run(DesktopOptions options, SceneRegistry registry, string startScene, PrefsStore prefs, StartupWarmup warmup)
     {
         if (!VideoDriverSelection.TrySelect(options.IsScripted))
         {
             return NoDisplay("no display is set (DISPLAY and WAYLAND_DISPLAY are empty)");
         }
 
+        // The data folder is this run's now, so what was painted for it may be kept there.
+        warmup.SaveSprites();
         // Only a run with a window opens the player's browser.
         LevelServices.Links = new LinkOpener(new PlatformLinkLauncher());
         // Closing the window cancels whatever is still in flight.
@@ -37,13 +39,17 @@ internal static class DesktopLauncher
             : new RealFrameClock(new StopwatchClock());
         try
         {
-            using var game = new OstrelRidgeGame(options, world, startScene, clock);
+            using var game = new OstrelRidgeGame(options, world, startScene, clock, warmup);
             game.Run();
             return game.ExitCode;
         }
         catch (NoSuitableGraphicsDeviceException ex)
         {
             return NoDisplay($"the display could not be used ({FirstLine(ex.Message)})");
+        }
+        finally
+        {
+            warmup.FinishSaving();
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
@@ -34,6 +35,7 @@ internal sealed class OstrelRidgeGame : XnaGame
     private readonly FullscreenShortcut fullscreenShortcut = new();
     private readonly BenchmarkRecorder? bench;
     private readonly InputSampler inputSampler = new();
+    private readonly StartupWarmup warmup;
     private IAudioBackend? audio;
     private DisplayModeSwitcher? displayModes;
     private SceneRenderer? renderer;
@@ -42,8 +44,9 @@ internal sealed class OstrelRidgeGame : XnaGame
     private int framesDrawn;
     private bool finished;
 
-    public OstrelRidgeGame(DesktopOptions options, World world, string startScene, IFrameClock clock)
+    public OstrelRidgeGame(DesktopOptions options, World world, string startScene, IFrameClock clock, StartupWarmup warmup)
     {
+        this.warmup = warmup;
         this.options = options;
         this.world = world;
         this.startScene = startScene;
@@ -74,10 +77,12 @@ internal sealed class OstrelRidgeGame : XnaGame
 
     protected override void LoadContent()
     {
+        StartupTimeline.Mark("window open");
         displayModes = new DisplayModeSwitcher(graphics, Window, world.Prefs, options);
         LevelServices.Display = displayModes;
         renderer = new SceneRenderer(GraphicsDevice);
-        canvasRenderer = new CanvasRenderer(GraphicsDevice);
+        canvasRenderer = new CanvasRenderer(GraphicsDevice, warmup.CanvasPixels);
+        StartupTimeline.Mark("renderers made");
         if (options.ScreenshotPath is not null)
         {
             offscreen = new OffscreenTarget(GraphicsDevice, new Point(options.Width, options.Height));
@@ -99,6 +104,7 @@ internal sealed class OstrelRidgeGame : XnaGame
         world.Scenes.LoadScene(startScene);
         // A zero-length frame builds the start scene, so the first real frame already shows it.
         world.Tick(0d);
+        StartupTimeline.Mark("start scene built");
         clock.NextFrameSeconds();
     }
 
@@ -150,6 +156,15 @@ internal sealed class OstrelRidgeGame : XnaGame
         }
     }
 
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (StartupTimeline.FirstFramePresented())
+        {
+            Log.Debug(StartupTimeline.Summary());
+        }
+    }
+
     // Sound stops while the window is in the background (minimised, or another window in front)
     // and picks up where it was on return. Scripted runs keep playing: nobody is there to switch back.
     protected override void OnDeactivated(object? sender, EventArgs args)
@@ -194,6 +209,7 @@ internal sealed class OstrelRidgeGame : XnaGame
             var stats = renderer!.Statistics;
             var size = offscreen?.Size ?? new Point(GraphicsDevice.Viewport.Width, GraphicsDevice.Viewport.Height);
             Console.WriteLine(bench.Report(size.X, size.Y, stats.DrawCalls, stats.Triangles).Format());
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"start to first frame ms: {StartupTimeline.FirstFrameMs:F0}"));
         }
 
         Exit();

@@ -21,10 +21,16 @@ public sealed class CanvasRenderer : IGraphicVisitor, IDisposable
     private CanvasView view;
 
     public CanvasRenderer(GraphicsDevice device)
+        : this(device, CanvasPixels.Start(UiSprites.All, []))
+    {
+    }
+
+    /// <summary>A renderer that uploads <paramref name="pixels"/>, begun earlier on workers, rather than painting on the frame.</summary>
+    internal CanvasRenderer(GraphicsDevice device, CanvasPixels pixels)
     {
         ArgumentNullException.ThrowIfNull(device);
         batch = new UiBatch(device, RadialFill.MaximumPoints);
-        textures = new SpriteTextures(device, UiSprites.All);
+        textures = new SpriteTextures(device, pixels);
         images = new ImageDrawer(batch, textures);
         texts = new TextDrawer();
     }

@@ -6,26 +6,28 @@ namespace OstrelRidge.Desktop.UI;
 
 /// <summary>
 /// The sprites on the GPU. The interface's own sprites share one mipmapped atlas made at start-up; any
-/// other sprite (a downloaded picture, say) is painted and uploaded the first time it is drawn.
+/// other sprite (a downloaded picture, say) is uploaded the first time it is drawn. Both come ready from
+/// <see cref="CanvasPixels"/> where it made them ahead on workers, so the frame pays only for the upload.
 /// </summary>
 internal sealed class SpriteTextures : IDisposable
 {
     private readonly GraphicsDevice device;
     private readonly Dictionary<Sprite, SpriteSource> sources = [];
     private readonly List<Texture2D> textures = [];
+    private readonly CanvasPixels pixels;
 
-    public SpriteTextures(GraphicsDevice device, IReadOnlyList<Sprite> atlasSprites)
+    public SpriteTextures(GraphicsDevice device, CanvasPixels pixels)
     {
         this.device = device;
-        var atlas = SpriteAtlas.Pack(atlasSprites);
-        var texture = Upload(atlas.Pixels);
-        foreach (var sprite in atlas.Sprites)
+        this.pixels = pixels;
+        var prepared = pixels.TakeAtlas();
+        var texture = Upload(prepared.Texture);
+        foreach (var (sprite, region) in prepared.Regions)
         {
-            atlas.TryGetRegion(sprite, out var region);
             sources.Add(sprite, new SpriteSource(texture, ToRectangle(region)));
         }
 
-        White = new SpriteSource(texture, ToRectangle(atlas.White));
+        White = new SpriteSource(texture, ToRectangle(prepared.White));
     }
 
     /// <summary>Plain white, for images without a sprite.</summary>
@@ -40,7 +42,7 @@ internal sealed class SpriteTextures : IDisposable
 
         if (!sources.TryGetValue(sprite, out var source))
         {
-            source = new SpriteSource(Upload(sprite.Paint()), new Rectangle(0, 0, sprite.Width, sprite.Height));
+            source = new SpriteSource(Upload(pixels.TryTake(sprite, out var ready) ? ready : TextureLevels.Of(sprite.Paint())), new Rectangle(0, 0, sprite.Width, sprite.Height));
             sources.Add(sprite, source);
         }
 
@@ -60,9 +62,9 @@ internal sealed class SpriteTextures : IDisposable
 
     private static Rectangle ToRectangle(AtlasRegion region) => new(region.X, region.Y, region.Width, region.Height);
 
-    private Texture2D Upload(PixelBuffer pixels)
+    private Texture2D Upload(TextureLevels pixels)
     {
-        var levels = TexturePixels.MipChain(TexturePixels.Premultiplied(pixels.Rgba), pixels.Width, pixels.Height);
+        var levels = pixels.Levels;
         var texture = new Texture2D(device, pixels.Width, pixels.Height, mipmap: true, SurfaceFormat.Color);
         for (int level = 0; level < Math.Min(levels.Count, texture.LevelCount); level++)
         {

@@ -31,9 +31,12 @@ public sealed class SpriteAtlas
 
     public bool TryGetRegion(Sprite sprite, out AtlasRegion region) => regions.TryGetValue(sprite, out region);
 
-    public static SpriteAtlas Pack(IReadOnlyList<Sprite> sprites, int maximumWidth = DefaultMaximumWidth, int padding = DefaultPadding)
+    /// <summary>Packs <paramref name="sprites"/>, each painted by <paramref name="pixelsOf"/> (by default painted here and now).</summary>
+    public static SpriteAtlas Pack(
+        IReadOnlyList<Sprite> sprites, int maximumWidth = DefaultMaximumWidth, int padding = DefaultPadding, Func<Sprite, PixelBuffer>? pixelsOf = null)
     {
         ArgumentNullException.ThrowIfNull(sprites);
+        pixelsOf ??= static sprite => sprite.Paint();
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(padding);
         int whiteBlock = padding * 2;
         var order = new List<(Sprite? Sprite, int Width, int Height)> { (null, whiteBlock, whiteBlock) };
@@ -82,7 +85,7 @@ public sealed class SpriteAtlas
                 continue;
             }
 
-            sprite.Paint().CopyTo(pixels, px, py);
+            pixelsOf(sprite).CopyTo(pixels, px, py);
             regions.Add(sprite, new AtlasRegion(px, py, sprite.Width, sprite.Height));
         }
 

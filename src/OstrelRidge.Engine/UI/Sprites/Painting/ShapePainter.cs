@@ -24,24 +24,25 @@ public sealed class ShapePainter
     /// <summary>One pixel in icon units, for shapes that must line up with whole pixels.</summary>
     public float PixelSize => 1f / pixelsPerUnit;
 
+    /// <summary>Paints the shape's inside in <paramref name="color"/>; rows are painted in parallel (shapes are pure functions).</summary>
     public ShapePainter Fill(Func<Vector2, float> shape, Color color)
     {
+        Parallel.For(0, target.Height, y => FillRow(shape, color, y));
+        return this;
+    }
+
+    private void FillRow(Func<Vector2, float> shape, Color color, int y)
+    {
         float halfWidth = target.Width * 0.5f;
-        float halfHeight = target.Height * 0.5f;
-        for (int y = 0; y < target.Height; y++)
+        float py = ((target.Height * 0.5f) - (y + 0.5f)) / pixelsPerUnit;
+        for (int x = 0; x < target.Width; x++)
         {
-            float py = (halfHeight - (y + 0.5f)) / pixelsPerUnit;
-            for (int x = 0; x < target.Width; x++)
+            var p = new Vector2((x + 0.5f - halfWidth) / pixelsPerUnit, py);
+            float coverage = 0.5f - (shape(p) * pixelsPerUnit);
+            if (coverage > 0f)
             {
-                var p = new Vector2((x + 0.5f - halfWidth) / pixelsPerUnit, py);
-                float coverage = 0.5f - (shape(p) * pixelsPerUnit);
-                if (coverage > 0f)
-                {
-                    target.BlendOver(x, y, color, coverage);
-                }
+                target.BlendOver(x, y, color, coverage);
             }
         }
-
-        return this;
     }
 }
