@@ -8,7 +8,8 @@ namespace OstrelRidge.Desktop.UI;
 
 /// <summary>
 /// Draws texts in Inter. Glyphs are rasterised at the size they appear on screen (font size times the
-/// canvas scale) and placed on whole pixels, so text is sharp at every window size.
+/// canvas scale) and placed on whole pixels, so text is sharp at every window size; a text whose widget
+/// is being scaled is drawn from a few fixed sizes instead (see <see cref="GlyphSize"/>).
 /// </summary>
 internal sealed class TextDrawer : IDisposable
 {
@@ -38,15 +39,25 @@ internal sealed class TextDrawer : IDisposable
         }
 
         var rectTransform = text.RectTransform;
-        float scale = view.Scale * rectTransform.CanvasScale.Y;
-        int size = Math.Max(1, (int)MathF.Round(text.FontSize * scale));
-        var font = fonts.GetFont(size);
+        float widgetScale = rectTransform.CanvasScale.Y;
+        float scale = view.Scale * widgetScale;
+        var resting = GlyphSize.For(text.FontSize * view.Scale, 1f);
+        var glyphs = GlyphSize.For(text.FontSize * view.Scale, widgetScale);
+        if (glyphs.DrawScale <= 0f)
+        {
+            return;
+        }
+
+        // Lines are measured at the resting size only, so a swelling text is not measured again each frame.
         var layout = layouts.GetValue(text, static _ => new TextLayout());
-        layout.Update(value, size, font);
+        layout.Update(value, resting.RasterPixels, fonts.GetFont(resting.RasterPixels));
+        float widthScale = glyphs.RasterPixels * glyphs.DrawScale / resting.RasterPixels;
+        var font = fonts.GetFont(glyphs.RasterPixels);
+        var glyphScale = new Vector2(glyphs.DrawScale);
 
         var rect = view.ToScreen(rectTransform.Rect);
         var lines = layout.Lines;
-        float lineHeight = font.LineHeight;
+        float lineHeight = font.LineHeight * glyphs.DrawScale;
         float blockHeight = lineHeight * lines.Count;
         float top = text.VerticalAlignment switch
         {
@@ -61,22 +72,23 @@ internal sealed class TextDrawer : IDisposable
         for (int i = 0; i < lines.Count; i++)
         {
             var line = lines[i];
+            float width = line.Width * widthScale;
             float x = text.HorizontalAlignment switch
             {
                 HorizontalAlignment.Left => rect.X,
-                HorizontalAlignment.Right => rect.X + rect.Width - line.Width,
-                _ => rect.X + ((rect.Width - line.Width) * 0.5f),
+                HorizontalAlignment.Right => rect.X + rect.Width - width,
+                _ => rect.X + ((rect.Width - width) * 0.5f),
             };
             var position = new Vector2(MathF.Round(x), MathF.Round(top + (i * lineHeight)));
             var segment = new StringSegment(value, line.Start, line.Length);
-            DrawEffect(batch, font, segment, position, text.Effect, effectColor, distance);
-            font.DrawText(batch, segment, position, color);
+            DrawEffect(batch, font, segment, position, glyphScale, text.Effect, effectColor, distance);
+            font.DrawText(batch, segment, position, color, scale: glyphScale);
         }
     }
 
     public void Dispose() => fonts.Dispose();
 
-    private static void DrawEffect(SpriteBatch batch, SpriteFontBase font, StringSegment segment, Vector2 position, TextEffect effect, Color color, float distance)
+    private static void DrawEffect(SpriteBatch batch, SpriteFontBase font, StringSegment segment, Vector2 position, Vector2 glyphScale, TextEffect effect, Color color, float distance)
     {
         if (color.A == 0)
         {
@@ -85,14 +97,14 @@ internal sealed class TextDrawer : IDisposable
 
         if (effect == TextEffect.Shadow)
         {
-            font.DrawText(batch, segment, position + new Vector2(distance, distance), color);
+            font.DrawText(batch, segment, position + new Vector2(distance, distance), color, scale: glyphScale);
         }
         else if (effect == TextEffect.Outline)
         {
             foreach (var direction in OutlineDirections)
             {
                 var offset = new Vector2(MathF.Round(direction.X * distance), MathF.Round(direction.Y * distance));
-                font.DrawText(batch, segment, position + offset, color);
+                font.DrawText(batch, segment, position + offset, color, scale: glyphScale);
             }
         }
     }
