@@ -19,8 +19,15 @@ internal sealed class TextDrawer : IDisposable
         new(-0.7f, -0.7f), new(0.7f, -0.7f), new(-0.7f, 0.7f), new(0.7f, 0.7f),
     ];
 
+    /// <summary>Every pair of the characters numbers are shown with on the display (clock, metres, speed, XP, coins).</summary>
+    private static readonly string NumberCharacters = NumberCharacterPairs("0123456789:., -+%m");
+
+    /// <summary>Far outside any window: what is drawn there only fills the glyph atlas.</summary>
+    private static readonly Vector2 OffScreen = new(-100_000f, -100_000f);
+
     private readonly FontSystem fonts;
     private readonly ConditionalWeakTable<Text, TextLayout> layouts = new();
+    private readonly HashSet<int> preparedSizes = [];
 
     public TextDrawer()
     {
@@ -54,6 +61,12 @@ internal sealed class TextDrawer : IDisposable
         float widthScale = glyphs.RasterPixels * glyphs.DrawScale / resting.RasterPixels;
         var font = fonts.GetFont(glyphs.RasterPixels);
         var glyphScale = new Vector2(glyphs.DrawScale);
+        if (glyphs.DrawScale == 1f && preparedSizes.Add(glyphs.RasterPixels))
+        {
+            // Counters change digits all through a level: each digit is drawn once at a new resting size
+            // now, so a new value later rasterises nothing.
+            font.DrawText(batch, NumberCharacters, OffScreen, Color.Transparent);
+        }
 
         var rect = view.ToScreen(rectTransform.Rect);
         var lines = layout.Lines;
@@ -87,6 +100,20 @@ internal sealed class TextDrawer : IDisposable
     }
 
     public void Dispose() => fonts.Dispose();
+
+    private static string NumberCharacterPairs(string characters)
+    {
+        var pairs = new System.Text.StringBuilder(characters.Length * characters.Length * 2);
+        foreach (char first in characters)
+        {
+            foreach (char second in characters)
+            {
+                pairs.Append(first).Append(second);
+            }
+        }
+
+        return pairs.ToString();
+    }
 
     private static void DrawEffect(SpriteBatch batch, SpriteFontBase font, StringSegment segment, Vector2 position, Vector2 glyphScale, TextEffect effect, Color color, float distance)
     {
