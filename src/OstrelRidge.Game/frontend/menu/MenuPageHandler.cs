@@ -84,7 +84,7 @@ public sealed class MenuPageHandler : Component, IScreenButtons
     private readonly Action showExitPromptStep;
     private readonly Action returnFromExitPromptStep;
     private TweenHandle dimFade;
-    private Action<float>? setDimAlpha;
+    private readonly Action<float> setDimAlpha;
     private bool leaving;
 
     public void OnButtonClick(string buttonName)
@@ -158,6 +158,7 @@ public sealed class MenuPageHandler : Component, IScreenButtons
 
     public MenuPageHandler()
     {
+        setDimAlpha = SetDimAlpha;
         takeMenuNextStep = TakeMenuNext;
         hideMenuForSettingsStep = HideMenuForSettings;
         showSettingsPageStep = ShowSettingsPage;
@@ -455,8 +456,15 @@ public sealed class MenuPageHandler : Component, IScreenButtons
         }
 
         dimFade.Stop();
-        setDimAlpha ??= value => dim.Alpha = value;
         dimFade = World.Tweens.Value(dim.GameObject, dim.Alpha, alpha, DimFadeSeconds, setDimAlpha).SetDelay(delaySeconds).SetEase(Ease.Linear);
+    }
+
+    private void SetDimAlpha(float alpha)
+    {
+        if (_SettingsBG is { } dim)
+        {
+            dim.Alpha = alpha;
+        }
     }
 
     private void SetDimShown(bool shown)
