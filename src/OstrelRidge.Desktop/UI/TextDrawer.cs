@@ -25,6 +25,9 @@ internal sealed class TextDrawer : IDisposable
     /// <summary>Far outside any window: what is drawn there only fills the glyph atlas.</summary>
     private static readonly Vector2 OffScreen = new(-100_000f, -100_000f);
 
+    /// <summary>The most a swelling button grows its text by.</summary>
+    private const float LargestSwell = 1.35f;
+
     private readonly FontSystem fonts;
     private readonly ConditionalWeakTable<Text, TextLayout> layouts = new();
     private readonly HashSet<int> preparedSizes = [];
@@ -61,11 +64,9 @@ internal sealed class TextDrawer : IDisposable
         float widthScale = glyphs.RasterPixels * glyphs.DrawScale / resting.RasterPixels;
         var font = fonts.GetFont(glyphs.RasterPixels);
         var glyphScale = new Vector2(glyphs.DrawScale);
-        if (glyphs.DrawScale == 1f && preparedSizes.Add(glyphs.RasterPixels))
+        if (glyphs.DrawScale == 1f)
         {
-            // Counters change digits all through a level: each digit is drawn once at a new resting size
-            // now, so a new value later rasterises nothing.
-            font.DrawText(batch, NumberCharacters, OffScreen, Color.Transparent);
+            PrepareSize(batch, font, glyphs.RasterPixels);
         }
 
         var rect = view.ToScreen(rectTransform.Rect);
@@ -99,7 +100,41 @@ internal sealed class TextDrawer : IDisposable
         }
     }
 
+    /// <summary>
+    /// Lays <paramref name="text"/> out and rasterises its glyphs, off screen, at its resting size for
+    /// <paramref name="canvasScale"/> and at every step an animation from nothing to a swell takes it through.
+    /// </summary>
+    public void Prepare(SpriteBatch batch, Text text, float canvasScale)
+    {
+        string value = text.Value;
+        if (value.Length == 0)
+        {
+            return;
+        }
+
+        var resting = GlyphSize.For(text.FontSize * canvasScale, 1f);
+        var font = fonts.GetFont(resting.RasterPixels);
+        layouts.GetValue(text, static _ => new TextLayout()).Update(value, resting.RasterPixels, font);
+        PrepareSize(batch, font, resting.RasterPixels);
+        font.DrawText(batch, value, OffScreen, Color.Transparent);
+        int largest = GlyphSize.StepAtLeast(resting.RasterPixels * LargestSwell);
+        for (int step = GlyphSize.SmallestStep; step <= largest && step < GlyphSize.LargestStep; step = GlyphSize.StepAtLeast(step + 1))
+        {
+            fonts.GetFont(step).DrawText(batch, value, OffScreen, Color.Transparent);
+        }
+    }
+
     public void Dispose() => fonts.Dispose();
+
+    private void PrepareSize(SpriteBatch batch, SpriteFontBase font, int pixels)
+    {
+        if (preparedSizes.Add(pixels))
+        {
+            // Counters change digits all through a level: each digit is drawn once at a new resting size
+            // now, so a new value later rasterises nothing.
+            font.DrawText(batch, NumberCharacters, OffScreen, Color.Transparent);
+        }
+    }
 
     private static string NumberCharacterPairs(string characters)
     {
