@@ -7,7 +7,8 @@ namespace OstrelRidge.Desktop.Rendering;
 /// <summary>
 /// Uploads each mesh once and keeps its buffers while it is in use; static renderers get their own
 /// upload with the scene's light baked in. What nobody has asked for in a while (an unloaded scene's)
-/// is released, checked once a second or so.
+/// is released, checked once a second or so: the caller asks for everything it keeps loaded on the
+/// frames <see cref="BeginFrame"/> says a sweep is due, and then calls <see cref="EvictUnused"/>.
 /// </summary>
 internal sealed class GpuMeshCache(GraphicsDevice device) : IDisposable
 {
@@ -18,13 +19,11 @@ internal sealed class GpuMeshCache(GraphicsDevice device) : IDisposable
     private readonly Dictionary<MeshRenderer, BakedMesh> baked = new(ReferenceEqualityComparer.Instance);
     private long frame;
 
-    public void BeginFrame()
+    /// <summary>Starts a frame; true when this frame should end with <see cref="EvictUnused"/>.</summary>
+    public bool BeginFrame()
     {
         frame++;
-        if (frame % SweepEveryFrames == 0)
-        {
-            EvictUnused();
-        }
+        return frame % SweepEveryFrames == 0;
     }
 
     public GpuMesh Get(Mesh mesh)
@@ -57,6 +56,18 @@ internal sealed class GpuMeshCache(GraphicsDevice device) : IDisposable
         return entry;
     }
 
+    /// <summary>The renderer's mesh as last baked, unchecked: for draws between the checks of <see cref="GetBaked"/>.</summary>
+    public BakedMesh LastBaked(MeshRenderer renderer, in LightBakeKey key)
+    {
+        if (!baked.TryGetValue(renderer, out var entry) || entry.Source != renderer.Mesh)
+        {
+            return GetBaked(renderer, key);
+        }
+
+        entry.Gpu.LastUsedFrame = frame;
+        return entry;
+    }
+
     public void Dispose()
     {
         foreach (var gpu in meshes.Values)
@@ -73,7 +84,7 @@ internal sealed class GpuMeshCache(GraphicsDevice device) : IDisposable
         baked.Clear();
     }
 
-    private void EvictUnused()
+    public void EvictUnused()
     {
         foreach (var (mesh, gpu) in meshes)
         {

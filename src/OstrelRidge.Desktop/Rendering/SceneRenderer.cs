@@ -1,6 +1,7 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using OstrelRidge.Engine.Rendering;
+using OstrelRidge.Engine.Rendering.Geometry;
 using OstrelRidge.Engine.Runtime;
 using EngineVector3 = System.Numerics.Vector3;
 using Matrix4x4 = System.Numerics.Matrix4x4;
@@ -11,7 +12,9 @@ namespace OstrelRidge.Desktop.Rendering;
 /// The 3D pass: for each camera, the sky or a clear, then opaque meshes nearest first, then transparent
 /// ones farthest first, lit by the scene's sun and ambient light and faded into its fog. Static
 /// scenery has that light baked into its colours and goes through the cheaper unlit effect after
-/// whatever moves, leaving off far away what is thinner than a quarter of a pixel. Everything it
+/// whatever moves, leaving off far away what is thinner than a quarter of a pixel. Static scenery is
+/// looked up by the squares of the ground the camera sees, and its bakes are checked against the light
+/// and its place only when what is drawn or the light changed (and on the cache's sweeps). Everything it
 /// needs per frame is kept between frames, so after the first frames it allocates nothing.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
@@ -37,6 +40,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<QueuedDraw> moving = [];
     private readonly List<QueuedDraw> still = [];
     private readonly List<QueuedDraw> transparent = [];
+    private readonly List<StaticDraw> seenStatics = [];
+    private BakedLight checkedLight;
 
     public SceneRenderer(GraphicsDevice device)
     {
@@ -56,26 +61,19 @@ internal sealed class SceneRenderer : IDisposable
     public void Draw(World world, Point targetSize)
     {
         Statistics.Reset();
-        meshes.BeginFrame();
+        bool sweep = meshes.BeginFrame();
         renderList.Collect(world);
         var lighting = renderList.Lighting;
-        var renderers = renderList.Renderers;
-        // Room for everything at once, so a view that sees more than ever before does not grow a list mid-game.
-        moving.EnsureCapacity(renderers.Count);
-        still.EnsureCapacity(renderers.Count);
-        transparent.EnsureCapacity(renderers.Count);
-        // Everything of the loaded scenes stays on the card, seen or not, so turning the camera uploads nothing.
-        for (int i = 0; i < renderers.Count; i++)
+        var light = new BakedLight(lighting.SunDirection, lighting.SunColor, lighting.AmbientColor);
+        if (renderList.Changed || sweep || light != checkedLight)
         {
-            var renderer = renderers[i];
-            if (HasBakedLight(renderer))
-            {
-                meshes.GetBaked(renderer, BakeKey(renderer, renderer.Transform.LocalToWorld, lighting));
-            }
-            else
-            {
-                meshes.Get(renderer.Mesh!);
-            }
+            KeepAllLoaded(lighting);
+            checkedLight = light;
+        }
+
+        if (sweep)
+        {
+            meshes.EvictUnused();
         }
 
         if (renderList.Cameras.Count == 0)
@@ -89,6 +87,32 @@ internal sealed class SceneRenderer : IDisposable
         for (int i = 0; i < renderList.Cameras.Count; i++)
         {
             DrawCamera(renderList.Cameras[i], lighting, aspect, Math.Max(targetSize.Y, 1));
+        }
+    }
+
+    /// <summary>
+    /// Everything of the loaded scenes stays on the card, seen or not, so turning the camera uploads nothing;
+    /// static meshes are baked again here if the light or their place changed.
+    /// </summary>
+    private void KeepAllLoaded(SceneLighting lighting)
+    {
+        var renderers = renderList.Renderers;
+        // Room for everything at once, so a view that sees more than ever before does not grow a list mid-game.
+        moving.EnsureCapacity(renderers.Count);
+        still.EnsureCapacity(renderers.Count);
+        transparent.EnsureCapacity(renderers.Count);
+        seenStatics.EnsureCapacity(renderers.Count);
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            if (HasBakedLight(renderer))
+            {
+                meshes.GetBaked(renderer, BakeKey(renderer, renderer.Transform.LocalToWorld, lighting));
+            }
+            else
+            {
+                meshes.Get(renderer.Mesh!);
+            }
         }
     }
 
@@ -148,27 +172,24 @@ internal sealed class SceneRenderer : IDisposable
         moving.Clear();
         still.Clear();
         transparent.Clear();
-        var renderers = renderList.Renderers;
+        var renderers = renderList.Moving;
         for (int i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
             var world = renderer.Transform.LocalToWorld;
             var bounds = renderer.Mesh!.Bounds.Transform(world);
-            if (!view.Sees(bounds, renderer.GameObject.Layer))
+            if (view.Sees(bounds, renderer.GameObject.Layer))
             {
-                continue;
+                Queue(renderer, world, bounds, view.Position);
             }
+        }
 
-            if (renderer.Material!.IsTransparent)
-            {
-                // Blending needs the far ones first: minus the distance of their middles sorts them so.
-                transparent.Add(new QueuedDraw(renderer, world, -EngineVector3.Distance(bounds.Center, view.Position)));
-            }
-            else
-            {
-                // Near first, so the depth test throws away what they hide before it is coloured.
-                (HasBakedLight(renderer) ? still : moving).Add(new QueuedDraw(renderer, world, bounds.DistanceTo(view.Position)));
-            }
+        seenStatics.Clear();
+        renderList.Statics.CollectSeen(view, seenStatics);
+        for (int i = 0; i < seenStatics.Count; i++)
+        {
+            var draw = seenStatics[i];
+            Queue(draw.Renderer, draw.World, draw.Bounds, view.Position);
         }
 
         // What moves is mostly the train in front of the camera, hiding much of the scenery behind it.
@@ -179,6 +200,20 @@ internal sealed class SceneRenderer : IDisposable
             device.BlendState = TransparentOverOpaque;
             device.DepthStencilState = DepthStencilState.DepthRead;
             DrawSorted(transparent, lighting, 0f);
+        }
+    }
+
+    private void Queue(MeshRenderer renderer, Matrix4x4 world, Bounds bounds, EngineVector3 eye)
+    {
+        if (renderer.Material!.IsTransparent)
+        {
+            // Blending needs the far ones first: minus the distance of their middles sorts them so.
+            transparent.Add(new QueuedDraw(renderer, world, -EngineVector3.Distance(bounds.Center, eye)));
+        }
+        else
+        {
+            // Near first, so the depth test throws away what they hide before it is coloured.
+            (HasBakedLight(renderer) ? still : moving).Add(new QueuedDraw(renderer, world, bounds.DistanceTo(eye)));
         }
     }
 
@@ -213,7 +248,8 @@ internal sealed class SceneRenderer : IDisposable
         var material = renderer.Material!;
         if (HasBakedLight(renderer))
         {
-            var baked = meshes.GetBaked(renderer, BakeKey(renderer, draw.World, lighting));
+            // Whether the light or the place changed is checked once for all, when something did.
+            var baked = meshes.LastBaked(renderer, BakeKey(renderer, draw.World, lighting));
             bakedEffect.World = draw.World.ToXna();
             bakedEffect.DiffuseColor = material.Color.ToXnaRgb() * baked.ColorScale;
             bakedEffect.Alpha = material.Color.A;

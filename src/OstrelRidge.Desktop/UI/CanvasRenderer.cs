@@ -18,6 +18,7 @@ public sealed class CanvasRenderer : IGraphicVisitor, IDisposable
     private readonly SpriteTextures textures;
     private readonly ImageDrawer images;
     private readonly TextDrawer texts;
+    private readonly SceneTextWarmUp warmUp = new();
     private CanvasView view;
 
     public CanvasRenderer(GraphicsDevice device)
@@ -45,6 +46,7 @@ public sealed class CanvasRenderer : IGraphicVisitor, IDisposable
 
         ui.Layout(new System.Numerics.Vector2(backBufferWidth, backBufferHeight));
         batch.Begin(backBufferWidth, backBufferHeight);
+        warmUp.Continue(world, new System.Numerics.Vector2(backBufferWidth, backBufferHeight), batch.SpriteBatch, texts);
         var canvases = ui.Canvases;
         for (int i = 0; i < canvases.Count; i++)
         {

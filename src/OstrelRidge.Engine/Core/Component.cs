@@ -57,6 +57,11 @@ public abstract class Component
 
     public bool IsActiveAndEnabled => enabled && IsEnabledInWorld;
 
+    internal bool IsAttached => gameObject is not null;
+
+    /// <summary>Whether the renderer draws with this component (cameras, mesh renderers): turning it on or off changes the picture.</summary>
+    internal virtual bool TakesPartInDrawing => false;
+
     public bool IsDestroyed { get; internal set; }
 
     internal bool IsAwake { get; set; }

@@ -65,6 +65,7 @@ internal sealed class ComponentLifecycle
         }
 
         component.IsEnabledInWorld = true;
+        NoteDrawingChange(component);
         world.Call(component, static c => c.OnEnable(), nameof(Component.OnEnable));
         if (!component.IsEnabledInWorld)
         {
@@ -90,6 +91,7 @@ internal sealed class ComponentLifecycle
         }
 
         component.IsEnabledInWorld = false;
+        NoteDrawingChange(component);
         RemoveFromLists(component);
         world.Call(component, static c => c.OnDisable(), nameof(Component.OnDisable));
     }
@@ -135,6 +137,14 @@ internal sealed class ComponentLifecycle
         component.IsDestroyed = true;
         RemoveFromLists(component);
         world.NotifyComponentDestroyed(component);
+    }
+
+    private void NoteDrawingChange(Component component)
+    {
+        if (component.TakesPartInDrawing)
+        {
+            world.MarkContentChanged();
+        }
     }
 
     private void AddToLists(Component component)

@@ -226,6 +226,7 @@ public sealed class GameObject
 
     internal void OnParentChanged(Scene previousScene, bool wasRoot)
     {
+        World.MarkContentChanged();
         if (wasRoot)
         {
             previousScene.RemoveRoot(this);

@@ -97,6 +97,8 @@ public sealed class Camera : Component
         return distance > 0f ? MathF.Min(distance, farClip) : farClip;
     }
 
+    internal override bool TakesPartInDrawing => true;
+
     public bool DrawsLayer(int layer) => (CullingMask & (1 << layer)) != 0;
 
     /// <summary>

@@ -40,6 +40,10 @@ public readonly struct CameraView
         && frustum.Intersects(worldBounds)
         && !(fogHides && ViewFrustum.IsOutside(fogLimit, worldBounds));
 
+    /// <summary>Whether anything inside <paramref name="worldBounds"/> may be drawn, whatever its layer.</summary>
+    public bool MaySee(Bounds worldBounds) =>
+        frustum.Intersects(worldBounds) && !(fogHides && ViewFrustum.IsOutside(fogLimit, worldBounds));
+
     /// <summary>
     /// The plane at view depth <paramref name="depth"/>, facing the camera. Fog grows with view depth
     /// (not with distance), so a box wholly beyond this plane has every vertex fully fogged; the small

@@ -6,24 +6,48 @@ namespace OstrelRidge.Engine.Rendering;
 
 /// <summary>
 /// What a frame draws: the enabled cameras (by depth) and mesh renderers of the loaded scenes, and the
-/// active scene's lighting. Collected afresh each frame into the same lists, so it allocates nothing once warm.
+/// active scene's lighting. The scenes are walked again only when <see cref="World.ContentVersion"/> says
+/// something drawn has changed; static renderers then go into a grid of the ground with their places, so
+/// a camera visits only the squares it sees. The same lists are reused, so it allocates nothing once warm.
 /// </summary>
 public sealed class RenderList
 {
     private readonly List<Camera> cameras = [];
     private readonly List<MeshRenderer> renderers = [];
+    private readonly List<MeshRenderer> moving = [];
+    private World? collectedWorld;
+    private long collectedVersion;
 
     public IReadOnlyList<Camera> Cameras => cameras;
 
+    /// <summary>Every renderer drawn, static or not, in the order of the scenes' hierarchy.</summary>
     public IReadOnlyList<MeshRenderer> Renderers => renderers;
+
+    /// <summary>The renderers that are not static, whose places are asked for each frame.</summary>
+    public IReadOnlyList<MeshRenderer> Moving => moving;
+
+    public StaticRendererGrid Statics { get; } = new();
 
     public SceneLighting Lighting { get; private set; } = new();
 
+    /// <summary>Whether the last <see cref="Collect"/> walked the scenes again rather than keeping what it had.</summary>
+    public bool Changed { get; private set; }
+
     public void Collect(World world)
     {
+        Lighting = world.Scenes.Active.Lighting;
+        Changed = world != collectedWorld || world.ContentVersion != collectedVersion;
+        if (!Changed)
+        {
+            return;
+        }
+
+        collectedWorld = world;
+        collectedVersion = world.ContentVersion;
         cameras.Clear();
         renderers.Clear();
-        Lighting = world.Scenes.Active.Lighting;
+        moving.Clear();
+        Statics.Clear();
         CollectScene(world.Scenes.Active);
         CollectScene(world.Scenes.Survivors);
         SortCamerasByDepth();
@@ -57,6 +81,14 @@ public sealed class RenderList
             if (component is MeshRenderer renderer && renderer.CanDraw)
             {
                 renderers.Add(renderer);
+                if (renderer.IsStatic)
+                {
+                    Statics.Add(renderer);
+                }
+                else
+                {
+                    moving.Add(renderer);
+                }
             }
             else if (component is Camera camera)
             {

@@ -69,6 +69,13 @@ public sealed class World
 
     public SceneManager Scenes { get; }
 
+    /// <summary>
+    /// Changes whenever a camera or mesh renderer starts or stops being active and enabled, an object
+    /// changes parent or scene, or a renderer gets another mesh, material or static flag: what a frame
+    /// draws can only differ from the last frame's when this has moved on, so it is collected again only then.
+    /// </summary>
+    public long ContentVersion { get; private set; }
+
     public DelayedCallScheduler Scheduler { get; }
 
     public RoutineRunner Routines { get; }
@@ -290,6 +297,8 @@ public sealed class World
     internal void EnableComponent(Component component) => Lifecycle.EnableComponent(component);
 
     internal void DisableComponent(Component component) => Lifecycle.DisableComponent(component);
+
+    internal void MarkContentChanged() => ContentVersion++;
 
     internal void NotifyComponentDestroyed(Component component)
     {

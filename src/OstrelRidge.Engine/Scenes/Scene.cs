@@ -51,10 +51,17 @@ public sealed class Scene
         if (!roots.Contains(gameObject))
         {
             roots.Add(gameObject);
+            World.MarkContentChanged();
         }
     }
 
-    internal void RemoveRoot(GameObject gameObject) => roots.Remove(gameObject);
+    internal void RemoveRoot(GameObject gameObject)
+    {
+        if (roots.Remove(gameObject))
+        {
+            World.MarkContentChanged();
+        }
+    }
 
     internal void Activate()
     {

@@ -157,6 +157,7 @@ public sealed class SceneManager
         var previous = Active;
         world.DestroySceneNow(previous);
         Active = scene;
+        world.MarkContentChanged();
         scene.Activate();
         Log.Debug($"Scene '{scene.Name}' loaded.");
         SceneLoaded?.Invoke(scene);

@@ -7,12 +7,14 @@ namespace OstrelRidge.Engine.Scheduling;
 /// <summary>
 /// Delayed and repeating calls. Game-time calls do not advance while the time scale is 0; every
 /// call is dropped when its owning component is destroyed (and so when its scene is unloaded).
+/// Finished and cancelled calls are kept for reuse, so a page that schedules its steps allocates nothing.
 /// </summary>
 public sealed class DelayedCallScheduler
 {
     private readonly World world;
     private readonly List<DelayedCall> calls = [];
     private readonly List<DelayedCall> added = [];
+    private readonly Stack<DelayedCall> free = new();
 
     internal DelayedCallScheduler(World world) => this.world = world;
 
@@ -40,7 +42,9 @@ public sealed class DelayedCallScheduler
         ArgumentNullException.ThrowIfNull(action);
         ArgumentOutOfRangeException.ThrowIfNegative(repeatSeconds);
         double now = unscaled ? world.Time.UnscaledTime : world.Time.Time;
-        added.Add(new DelayedCall(owner, action, now + Math.Max(0f, delaySeconds), repeatSeconds, unscaled));
+        var call = free.Count > 0 ? free.Pop() : new DelayedCall();
+        call.Set(owner, action, now + Math.Max(0f, delaySeconds), repeatSeconds, unscaled);
+        added.Add(call);
     }
 
     /// <summary>Cancels the owner's pending calls of <paramref name="action"/>, or all of them when null.</summary>
@@ -85,7 +89,27 @@ public sealed class DelayedCallScheduler
             }
         }
 
-        calls.RemoveAll(static c => c.Cancelled);
+        RecycleCancelled();
+    }
+
+    private void RecycleCancelled()
+    {
+        int kept = 0;
+        for (int i = 0; i < calls.Count; i++)
+        {
+            var call = calls[i];
+            if (call.Cancelled)
+            {
+                call.Release();
+                free.Push(call);
+            }
+            else
+            {
+                calls[kept++] = call;
+            }
+        }
+
+        calls.RemoveRange(kept, calls.Count - kept);
     }
 
     private static void CancelIn(List<DelayedCall> list, Component owner, Action? action)

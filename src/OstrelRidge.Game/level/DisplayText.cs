@@ -27,6 +27,19 @@ public static class DisplayText
         return Numbers[value] ??= value.ToString(CultureInfo.InvariantCulture);
     }
 
+    /// <summary>
+    /// Makes the clock texts from 00:00 up to <paramref name="seconds"/> now, at a level's start, so the
+    /// clock running down makes none during play.
+    /// </summary>
+    public static void PrepareClocks(int seconds)
+    {
+        int last = Math.Min(seconds, MaxCachedClockSeconds);
+        for (int total = 0; total <= last; total++)
+        {
+            Clock(total / 60, total % 60);
+        }
+    }
+
     /// <summary>Minutes and seconds, each with at least two digits: 95 s shows as 01:35.</summary>
     public static string Clock(int minutes, int seconds)
     {

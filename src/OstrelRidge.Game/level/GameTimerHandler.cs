@@ -13,6 +13,9 @@ public sealed class GameTimerHandler : Component
 {
     private const float LowTimeSeconds = 5f;
 
+    /// <summary>Longer than any leg's time: the clock texts up to it are made before the level runs.</summary>
+    private const int PreparedClockSeconds = 20 * 60;
+
     public static GameTimerHandler? Instance;
 
     /// <summary>Seconds left on the current leg.</summary>
@@ -54,7 +57,11 @@ public sealed class GameTimerHandler : Component
         text = GetComponent<Text>();
     }
 
-    protected override void Start() => ShowMinutesAndSeconds();
+    protected override void Start()
+    {
+        DisplayText.PrepareClocks(PreparedClockSeconds);
+        ShowMinutesAndSeconds();
+    }
 
     protected override void Update()
     {

@@ -90,4 +90,34 @@ public sealed class DelayedCallTests
         Assert.Equal(2, times.Count);
         Assert.True(times[1] > times[0], "a zero-delay call made inside a call runs on the next frame");
     }
+
+    [Fact]
+    public void Calls_made_after_others_finished_or_were_cancelled_keep_their_own_owner_action_and_time()
+    {
+        var first = host.World.CreateObject("First").AddComponent<RecordingComponent>();
+        var second = host.World.CreateObject("Second").AddComponent<RecordingComponent>();
+        var fired = new List<string>();
+        Action early = () => fired.Add("early");
+        Action dropped = () => fired.Add("dropped");
+        Action late = () => fired.Add("late");
+        Action other = () => fired.Add("other");
+        first.Invoke(early, 0.1f);
+        first.Invoke(dropped, 0.2f);
+        first.CancelInvoke(dropped);
+        host.Advance(0.15);
+
+        // These take the places the finished and the cancelled call left.
+        second.Invoke(late, 0.3f);
+        first.Invoke(other, 0.5f);
+        first.CancelInvoke(early);
+        first.CancelInvoke(dropped);
+
+        Assert.True(host.World.Scheduler.IsPending(second, late));
+        Assert.False(host.World.Scheduler.IsPending(first, early));
+        host.Advance(0.35);
+        Assert.Equal(["early", "late"], fired);
+        host.World.Destroy(second.GameObject);
+        host.Advance(0.3);
+        Assert.Equal(["early", "late", "other"], fired);
+    }
 }

@@ -57,13 +57,16 @@ public sealed class KeyBindingsPage : Component
 
     public void Close()
     {
+        // A closed page waits for no key and its labels follow the table: nothing to put back or build.
+        if (!IsOpen)
+        {
+            return;
+        }
+
         capture = null;
         Refresh();
-        if (IsOpen)
-        {
-            GameObject.SetActive(false);
-            SettingsCard?.SetActive(true);
-        }
+        GameObject.SetActive(false);
+        SettingsCard?.SetActive(true);
     }
 
     /// <summary>The back key: it cancels a wait for a key, or else goes back to the settings.</summary>

@@ -72,8 +72,20 @@ public sealed class MenuPageHandler : Component, IScreenButtons
     /// <summary>The menu state to take next, once the current change has settled.</summary>
     public eMENU_STATE _state = eMENU_STATE.LevelSelection;
 
+    // The page's steps as delegates made once, so opening and closing pages allocates nothing.
+    private readonly Action takeMenuNextStep;
+    private readonly Action hideMenuForSettingsStep;
+    private readonly Action showSettingsPageStep;
+    private readonly Action takeStateStep;
+    private readonly Action takeFirstStateStep;
+    private readonly Action hideSettingsPageStep;
+    private readonly Action returnToMenuStep;
+    private readonly Action flipCreditsStep;
+    private readonly Action switchDimForCreditsStep;
+    private readonly Action showExitPromptStep;
+    private readonly Action returnFromExitPromptStep;
     private TweenHandle dimFade;
-    private Action<float>? setDimAlpha;
+    private readonly Action<float> setDimAlpha;
     private bool leaving;
 
     public void OnButtonClick(string buttonName)
@@ -105,7 +117,7 @@ public sealed class MenuPageHandler : Component, IScreenButtons
     public void setToMenuPage()
     {
         _MenuPage?.CallAllAnims();
-        Invoke(TakeMenuNext, 1.25f);
+        Invoke(takeMenuNextStep, 1.25f);
     }
 
     public void changeTexturese() => SetSignInSprite(0);
@@ -143,6 +155,22 @@ public sealed class MenuPageHandler : Component, IScreenButtons
     {
         World.Prefs.SetFloat(key, Math.Clamp(volume, 0f, 1f));
         SoundController.Instance?.ApplyVolumes();
+    }
+
+    public MenuPageHandler()
+    {
+        setDimAlpha = SetDimAlpha;
+        takeMenuNextStep = TakeMenuNext;
+        hideMenuForSettingsStep = HideMenuForSettings;
+        showSettingsPageStep = ShowSettingsPage;
+        takeStateStep = TakeState;
+        takeFirstStateStep = TakeFirstMenuState;
+        hideSettingsPageStep = HideSettingsPage;
+        returnToMenuStep = ReturnToMenu;
+        flipCreditsStep = FlipCredits;
+        switchDimForCreditsStep = SwitchDimForCredits;
+        showExitPromptStep = ShowExitPrompt;
+        returnFromExitPromptStep = ReturnFromExitPrompt;
     }
 
     protected override void Awake() => Instance = this;
@@ -295,13 +323,13 @@ public sealed class MenuPageHandler : Component, IScreenButtons
         SetDimShown(true);
         GlobalVariables.mMenuState = eMENU_STATE.LevelSelection;
         FadeDim(SettingsDim, 0.3f);
-        Invoke(HideMenuForSettings, StepSeconds);
+        Invoke(hideMenuForSettingsStep, StepSeconds);
     }
 
     private void HideMenuForSettings()
     {
         _MenuPage?.ReverseAll();
-        Invoke(ShowSettingsPage, StepSeconds);
+        Invoke(showSettingsPageStep, StepSeconds);
     }
 
     private void ShowSettingsPage()
@@ -310,7 +338,7 @@ public sealed class MenuPageHandler : Component, IScreenButtons
         _MenuPage?.SetShown(false);
         _SettingsPage?.CallAllAnims();
         _state = eMENU_STATE.Settings;
-        Invoke(TakeState, SettleSeconds);
+        Invoke(takeStateStep, SettleSeconds);
     }
 
     private void CloseSettings()
@@ -318,20 +346,20 @@ public sealed class MenuPageHandler : Component, IScreenButtons
         isCreditsVisible = false;
         SetDimShown(true);
         GlobalVariables.mMenuState = eMENU_STATE.LevelSelection;
-        Invoke(HideSettingsPage, StepSeconds);
+        Invoke(hideSettingsPageStep, StepSeconds);
     }
 
     private void HideSettingsPage()
     {
         FadeDim(0f, 0f);
         _SettingsPage?.ReverseAll();
-        Invoke(ReturnToMenu, StepSeconds);
+        Invoke(returnToMenuStep, StepSeconds);
     }
 
     private void ToggleCredits()
     {
         GlobalVariables.mMenuState = eMENU_STATE.LevelSelection;
-        Invoke(FlipCredits, StepSeconds);
+        Invoke(flipCreditsStep, StepSeconds);
     }
 
     private void FlipCredits()
@@ -348,7 +376,7 @@ public sealed class MenuPageHandler : Component, IScreenButtons
             FadeDim(SettingsDim, 0.2f);
         }
 
-        Invoke(SwitchDimForCredits, SettleSeconds);
+        Invoke(switchDimForCreditsStep, SettleSeconds);
     }
 
     // Whatever was flipped last decides: a second flip within the half second leaves the dim on.
@@ -358,7 +386,7 @@ public sealed class MenuPageHandler : Component, IScreenButtons
     {
         GlobalVariables.mMenuState = eMENU_STATE.LevelSelection;
         _MenuPage?.ReverseAll();
-        Invoke(ShowExitPrompt, StepSeconds);
+        Invoke(showExitPromptStep, StepSeconds);
     }
 
     private void ShowExitPrompt()
@@ -366,14 +394,14 @@ public sealed class MenuPageHandler : Component, IScreenButtons
         _ExitPopUp?.SetShown(true);
         _ExitPopUp?.CallAllAnims();
         _state = eMENU_STATE.ExitPopUp;
-        Invoke(TakeState, SettleSeconds);
+        Invoke(takeStateStep, SettleSeconds);
     }
 
     private void CloseExitPrompt()
     {
         GlobalVariables.mMenuState = eMENU_STATE.LevelSelection;
         _ExitPopUp?.ReverseAll();
-        Invoke(ReturnFromExitPrompt, StepSeconds);
+        Invoke(returnFromExitPromptStep, StepSeconds);
     }
 
     private void ReturnFromExitPrompt()
@@ -388,13 +416,13 @@ public sealed class MenuPageHandler : Component, IScreenButtons
         _SettingsPage?.SetShown(false);
         _MenuPage?.CallAllAnims();
         _state = eMENU_STATE.Menu;
-        Invoke(TakeState, SettleSeconds);
+        Invoke(takeStateStep, SettleSeconds);
     }
 
     private void TakeMenuNext()
     {
         _state = eMENU_STATE.Menu;
-        Invoke(TakeFirstMenuState, SettleSeconds);
+        Invoke(takeFirstStateStep, SettleSeconds);
     }
 
     private void TakeFirstMenuState()
@@ -437,8 +465,15 @@ public sealed class MenuPageHandler : Component, IScreenButtons
         }
 
         dimFade.Stop();
-        setDimAlpha ??= value => dim.Alpha = value;
         dimFade = World.Tweens.Value(dim.GameObject, dim.Alpha, alpha, DimFadeSeconds, setDimAlpha).SetDelay(delaySeconds).SetEase(Ease.Linear);
+    }
+
+    private void SetDimAlpha(float alpha)
+    {
+        if (_SettingsBG is { } dim)
+        {
+            dim.Alpha = alpha;
+        }
     }
 
     private void SetDimShown(bool shown)

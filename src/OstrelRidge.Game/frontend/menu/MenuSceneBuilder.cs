@@ -33,8 +33,12 @@ public static class MenuSceneBuilder
     /// <summary>The camera looks at the engine's cab end, so the coaches behind it are in view too.</summary>
     private static readonly Vector3 LookAtOnEngine = new(0f, 2f, -8f);
 
+    /// <summary>More tweens than the menu's pages run at once, all made while loading rather than at the first opening.</summary>
+    private const int ReservedTweens = 160;
+
     public static void Build(Scene scene)
     {
+        scene.World.Tweens.Reserve(ReservedTweens);
         var route = MenuDiorama.Build(scene, FollowDistanceM);
         var train = MenuTrain.Create(scene, Locomotive());
         route.Sample(MenuDiorama.TrainStartM, out var front, out _);
