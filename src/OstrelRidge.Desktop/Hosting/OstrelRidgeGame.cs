@@ -11,6 +11,8 @@ using OstrelRidge.Engine.Audio;
 using OstrelRidge.Engine.Logging;
 using OstrelRidge.Engine.Runtime;
 using OstrelRidge.Game.Autopilot;
+using OstrelRidge.Game;
+using OstrelRidge.Game.State;
 using OstrelRidge.Game.Services;
 using XnaGame = Microsoft.Xna.Framework.Game;
 using XnaGameTime = Microsoft.Xna.Framework.GameTime;
@@ -33,6 +35,7 @@ internal sealed class OstrelRidgeGame : XnaGame
     private readonly GraphicsDeviceManager graphics;
     private readonly FullscreenShortcut fullscreenShortcut = new();
     private readonly BenchmarkRecorder? bench;
+    private readonly LoadTraceRun? loadTrace;
     private readonly InputSampler inputSampler = new();
     private IAudioBackend? audio;
     private DisplayModeSwitcher? displayModes;
@@ -66,6 +69,11 @@ internal sealed class OstrelRidgeGame : XnaGame
         if (options.Bench)
         {
             bench = new BenchmarkRecorder(BenchWarmupFrames, options.Frames ?? DesktopOptions.DefaultFrames);
+        }
+
+        if (options.TraceLoads)
+        {
+            loadTrace = new LoadTraceRun(world, LevelThemes.SceneFor(GlobalVariables.iCurrentLevel)!);
         }
     }
 
@@ -105,7 +113,8 @@ internal sealed class OstrelRidgeGame : XnaGame
     protected override void Update(XnaGameTime gameTime)
     {
         bench?.FrameStarted();
-        if (bench is { IsComplete: true })
+        loadTrace?.FrameStarted();
+        if (bench is { IsComplete: true } || loadTrace is { IsDone: true })
         {
             Finish();
         }
@@ -131,6 +140,7 @@ internal sealed class OstrelRidgeGame : XnaGame
 
         world.Tick(clock.NextFrameSeconds());
         bench?.TickEnded();
+        loadTrace?.TickEnded();
     }
 
     protected override void Draw(XnaGameTime gameTime)
@@ -194,6 +204,12 @@ internal sealed class OstrelRidgeGame : XnaGame
             var stats = renderer!.Statistics;
             var size = offscreen?.Size ?? new Point(GraphicsDevice.Viewport.Width, GraphicsDevice.Viewport.Height);
             Console.WriteLine(bench.Report(size.X, size.Y, stats.DrawCalls, stats.Triangles).Format());
+        }
+
+        if (loadTrace is not null)
+        {
+            Console.WriteLine(loadTrace.Report());
+            ExitCode = loadTrace.ReachedLevel ? 0 : 1;
         }
 
         Exit();

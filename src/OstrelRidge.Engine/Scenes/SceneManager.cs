@@ -34,6 +34,9 @@ public sealed class SceneManager
 
     public bool IsLoading => pendingLoad is not null || asyncLoads.Count > 0;
 
+    /// <summary>The asynchronous load being carried out, or null.</summary>
+    public SceneLoadOperation? LoadInProgress => asyncLoads.TryPeek(out var operation) ? operation : null;
+
     /// <summary>Raised after a scene has been activated.</summary>
     public event Action<Scene>? SceneLoaded;
 
