@@ -85,6 +85,8 @@ internal sealed class OstrelRidgeGame : XnaGame
         displayModes = new DisplayModeSwitcher(graphics, Window, world.Prefs, options);
         LevelServices.Display = displayModes;
         renderer = new SceneRenderer(GraphicsDevice);
+        // Scenes loaded in the background reach the card a share a frame before they are shown.
+        world.Scenes.Preparer = renderer;
         canvasRenderer = new CanvasRenderer(GraphicsDevice);
         if (options.ScreenshotPath is not null)
         {

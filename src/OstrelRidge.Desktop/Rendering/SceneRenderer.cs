@@ -2,6 +2,7 @@ using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using OstrelRidge.Engine.Rendering;
 using OstrelRidge.Engine.Runtime;
+using OstrelRidge.Engine.Scenes;
 using EngineVector3 = System.Numerics.Vector3;
 using Matrix4x4 = System.Numerics.Matrix4x4;
 
@@ -14,7 +15,7 @@ namespace OstrelRidge.Desktop.Rendering;
 /// whatever moves, leaving off far away what is thinner than a quarter of a pixel. Everything it
 /// needs per frame is kept between frames, so after the first frames it allocates nothing.
 /// </summary>
-internal sealed class SceneRenderer : IDisposable
+internal sealed class SceneRenderer : IScenePreparer, IDisposable
 {
     /// <summary>Blends colour by alpha but leaves the target's alpha opaque, so screenshots stay solid.</summary>
     private static readonly BlendState TransparentOverOpaque = new()
@@ -33,6 +34,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly BasicEffect bakedEffect;
     private readonly SkyRenderer sky;
     private readonly GpuMeshCache meshes;
+    private readonly ScenePreloader preloader;
     private readonly RenderList renderList = new();
     private readonly List<QueuedDraw> moving = [];
     private readonly List<QueuedDraw> still = [];
@@ -48,6 +50,7 @@ internal sealed class SceneRenderer : IDisposable
         bakedEffect = new BasicEffect(device) { LightingEnabled = false, VertexColorEnabled = true };
         sky = new SkyRenderer(device);
         meshes = new GpuMeshCache(device);
+        preloader = new ScenePreloader(meshes);
     }
 
     public RenderStatistics Statistics { get; } = new();
@@ -92,6 +95,9 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
+    /// <summary>Uploads a share of a scene loading in the background, so the frame that shows it uploads nothing.</summary>
+    public float Prepare(Scene scene) => preloader.Prepare(scene);
+
     public void Dispose()
     {
         meshes.Dispose();
@@ -104,10 +110,10 @@ internal sealed class SceneRenderer : IDisposable
     /// Scenery that never moves and gives off no light of its own: its lit colour is the same every
     /// frame. Glowing materials stay on the lit effect, whose glow is not scaled by the vertex colour.
     /// </summary>
-    private static bool HasBakedLight(MeshRenderer renderer) =>
+    internal static bool HasBakedLight(MeshRenderer renderer) =>
         renderer.IsStatic && renderer.Material!.EmissiveColor is { R: 0f, G: 0f, B: 0f };
 
-    private static LightBakeKey BakeKey(MeshRenderer renderer, Matrix4x4 world, SceneLighting lighting) =>
+    internal static LightBakeKey BakeKey(MeshRenderer renderer, Matrix4x4 world, SceneLighting lighting) =>
         new(lighting.SunDirection, lighting.SunColor, lighting.AmbientColor, renderer.Material!.UseVertexColors, world);
 
     /// <summary>

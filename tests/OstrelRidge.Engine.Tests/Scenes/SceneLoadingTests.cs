@@ -89,6 +89,48 @@ public sealed class SceneLoadingTests
     }
 
     [Fact]
+    public void A_preparer_gets_the_built_scene_on_frames_of_its_own_and_the_bar_follows_both_parts()
+    {
+        var host = new HeadlessHost(registry);
+        host.LoadScene("MenuScene");
+        var preparer = new CountingPreparer(frames: 3);
+        host.World.Scenes.Preparer = preparer;
+        var operation = host.World.Scenes.LoadSceneAsync("Level");
+        var frames = new List<(float Progress, int Prepared, string Active)>();
+
+        while (!operation.IsDone && frames.Count < 20)
+        {
+            host.Frame();
+            frames.Add((operation.Progress, preparer.Calls, host.World.Scenes.Active.Name));
+        }
+
+        // Four steps and the builder's end, then three preparing frames, the last of which lets the scene take over.
+        Assert.Equal(8, frames.Count);
+        Assert.Equal([0, 0, 0, 0, 0, 1, 2, 3], frames.Select(f => f.Prepared));
+        Assert.Equal(4, CountPieces(preparer.Seen));
+        Assert.Equal(SceneLoadOperation.BuiltProgress * SceneLoadOperation.BuildingShare, frames[4].Progress, 5);
+        Assert.Equal(frames.Select(f => f.Progress).Order(), frames.Select(f => f.Progress));
+        Assert.All(frames.SkipLast(1), f => Assert.Equal("MenuScene", f.Active));
+        Assert.Equal("Level", frames[^1].Active);
+        Assert.Equal(1f, operation.Progress);
+    }
+
+    [Fact]
+    public void A_preparer_that_throws_costs_the_load_nothing_but_a_warning()
+    {
+        var host = new HeadlessHost(registry, new WorldOptions());
+        using var captured = new LogCapture();
+        host.World.Scenes.Preparer = new ThrowingPreparer();
+        var operation = host.World.Scenes.LoadSceneAsync("Level");
+
+        host.Frames(6);
+
+        Assert.True(operation.IsDone);
+        Assert.Equal("Level", host.World.Scenes.Active.Name);
+        Assert.Contains(captured.Lines, l => l.Text.Contains("'Level'") && l.Text.Contains("no card"));
+    }
+
+    [Fact]
     public void Unknown_scene_names_fail_loudly_and_a_failing_builder_keeps_the_current_scene()
     {
         registry.Register("Broken", _ => throw new InvalidDataException("bad level file"));
@@ -105,6 +147,27 @@ public sealed class SceneLoadingTests
         Assert.Equal("MenuScene", host.World.Scenes.Active.Name);
         Assert.NotNull(host.Find("Menu"));
         Assert.Contains(captured.Lines, l => l.Text.Contains("Broken") && l.Text.Contains("bad level file"));
+    }
+
+    private static int CountPieces(Scene? scene) => scene?.Roots.Count(r => r.Name.StartsWith("Piece", StringComparison.Ordinal)) ?? 0;
+
+    private sealed class CountingPreparer(int frames) : IScenePreparer
+    {
+        public int Calls { get; private set; }
+
+        public Scene? Seen { get; private set; }
+
+        public float Prepare(Scene scene)
+        {
+            Assert.False(scene.IsLoaded);
+            Seen = scene;
+            return ++Calls / (float)frames;
+        }
+    }
+
+    private sealed class ThrowingPreparer : IScenePreparer
+    {
+        public float Prepare(Scene scene) => throw new InvalidOperationException("no card");
     }
 
     private sealed class SteppedBuilder(CallLog log, int steps) : ISceneBuilder
