@@ -22,7 +22,7 @@ public static class GameScenes
         var registry = new SceneRegistry();
         registry.Register(SceneNames.StartUp, StartUpSceneBuilder.Build);
         registry.Register(SceneNames.Loading, LoadingSceneBuilder.Build);
-        registry.Register(SceneNames.Menu, MenuSceneBuilder.Build);
+        registry.RegisterSteps(SceneNames.Menu, MenuSceneBuilder.Build);
         registry.Register(SceneNames.TrainSelection, TrainSelectionSceneBuilder.Build);
         registry.Register(SceneNames.LevelSelection, LevelSelectionSceneBuilder.Build);
         registry.Register(Showcase, ShowcaseScene.Build);
@@ -31,7 +31,7 @@ public static class GameScenes
         registry.Register(ThemeGalleryScene.Name, ThemeGalleryScene.Build);
         foreach (var theme in ThemeScenes.All)
         {
-            registry.Register(theme.Name, theme.Build);
+            registry.RegisterSteps(theme.Name, theme.Build);
         }
 
         return registry;

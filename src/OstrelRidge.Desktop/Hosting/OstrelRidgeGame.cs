@@ -87,6 +87,8 @@ internal sealed class OstrelRidgeGame : XnaGame
         renderer = new SceneRenderer(GraphicsDevice);
         // Scenes loaded in the background reach the card a share a frame before they are shown.
         world.Scenes.Preparer = renderer;
+        // Screenshots keep every load the same length in frames, so frame N is the same picture everywhere.
+        world.Scenes.BuildsOnWorkers = options.ScreenshotPath is null;
         canvasRenderer = new CanvasRenderer(GraphicsDevice);
         if (options.ScreenshotPath is not null)
         {

@@ -43,6 +43,12 @@ public sealed class SceneManager
     /// </summary>
     public IScenePreparer? Preparer { get; set; }
 
+    /// <summary>
+    /// Scenes loaded in the background may build their pure parts on workers. Off by default: a worker's pace is the
+    /// machine's, so a load's length in frames would then differ from run to run.
+    /// </summary>
+    public bool BuildsOnWorkers { get; set; }
+
     /// <summary>Raised after a scene has been activated.</summary>
     public event Action<Scene>? SceneLoaded;
 
@@ -57,7 +63,7 @@ public sealed class SceneManager
     public SceneLoadOperation LoadSceneAsync(string name)
     {
         var builder = EnsureRegistered(name);
-        var scene = new Scene(world, name);
+        var scene = new Scene(world, name) { BuildsOnWorkers = BuildsOnWorkers };
         var operation = new SceneLoadOperation(name, scene, builder.Build(scene).GetEnumerator());
         asyncLoads.Enqueue(operation);
         return operation;

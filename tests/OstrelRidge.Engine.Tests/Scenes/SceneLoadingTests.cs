@@ -130,6 +130,32 @@ public sealed class SceneLoadingTests
         Assert.Contains(captured.Lines, l => l.Text.Contains("'Level'") && l.Text.Contains("no card"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Work_handed_to_a_worker_runs_off_the_main_thread_only_when_the_scene_may_and_its_error_fails_the_load(bool onWorkers)
+    {
+        int mainThread = Environment.CurrentManagedThreadId;
+        int? workedOn = null;
+        registry.RegisterSteps("Worked", scene => BuildSteps.OnWorker(scene, () => workedOn = Environment.CurrentManagedThreadId, 0.5f));
+        registry.RegisterSteps("Failing", scene => BuildSteps.OnWorker(scene, () => throw new InvalidDataException("bad mesh"), 0.5f));
+        var host = new HeadlessHost(registry, new WorldOptions());
+        using var captured = new LogCapture();
+        host.LoadScene("MenuScene");
+        host.World.Scenes.BuildsOnWorkers = onWorkers;
+
+        // Frames go on while the worker works, however long the machine makes it take.
+        var worked = host.World.Scenes.LoadSceneAsync("Worked");
+        Assert.True(SpinWait.SpinUntil(() => FrameUntil(host, () => worked.IsDone), TimeSpan.FromSeconds(30)));
+        Assert.Equal(onWorkers, workedOn != mainThread);
+
+        var failing = host.World.Scenes.LoadSceneAsync("Failing");
+        Assert.True(SpinWait.SpinUntil(() => FrameUntil(host, () => host.World.Scenes.LoadInProgress is null), TimeSpan.FromSeconds(30)));
+        Assert.False(failing.IsDone);
+        Assert.Equal("Worked", host.World.Scenes.Active.Name);
+        Assert.Contains(captured.Lines, l => l.Text.Contains("'Failing'") && l.Text.Contains("bad mesh"));
+    }
+
     [Fact]
     public void Unknown_scene_names_fail_loudly_and_a_failing_builder_keeps_the_current_scene()
     {
@@ -147,6 +173,12 @@ public sealed class SceneLoadingTests
         Assert.Equal("MenuScene", host.World.Scenes.Active.Name);
         Assert.NotNull(host.Find("Menu"));
         Assert.Contains(captured.Lines, l => l.Text.Contains("Broken") && l.Text.Contains("bad level file"));
+    }
+
+    private static bool FrameUntil(HeadlessHost host, Func<bool> condition)
+    {
+        host.Frame();
+        return condition();
     }
 
     private static int CountPieces(Scene? scene) => scene?.Roots.Count(r => r.Name.StartsWith("Piece", StringComparison.Ordinal)) ?? 0;
