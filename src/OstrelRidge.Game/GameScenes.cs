@@ -23,7 +23,7 @@ public static class GameScenes
         registry.Register(SceneNames.StartUp, StartUpSceneBuilder.Build);
         registry.Register(SceneNames.Loading, LoadingSceneBuilder.Build);
         registry.RegisterSteps(SceneNames.Menu, MenuSceneBuilder.Build);
-        registry.Register(SceneNames.TrainSelection, TrainSelectionSceneBuilder.Build);
+        registry.RegisterSteps(SceneNames.TrainSelection, TrainSelectionSceneBuilder.Build);
         registry.Register(SceneNames.LevelSelection, LevelSelectionSceneBuilder.Build);
         registry.Register(Showcase, ShowcaseScene.Build);
         registry.Register(CameraRigShowcase.SceneName, CameraRigShowcase.Build);

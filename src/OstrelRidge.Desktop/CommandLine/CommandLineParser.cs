@@ -51,10 +51,11 @@ internal static class CommandLineParser
           --screenshot FILE    render the frames given by --frames, save the last as a PNG, and exit
           --frames N           frames to render for --screenshot or --bench (default 600)
           --bench              print frame-time, draw-call and allocation figures, and exit
-          --trace-loads        go from the first screen to the menu and from there through the
-                               loading screen into level N (--level N, default 47) as the route
-                               map does; print every scene load's frames and longest frame, the
-                               longest frame of the run after the first, and exit
+          --trace-loads        go from the first screen to the menu, press PLAY there and on the
+                               locomotive choice, and from the route map go through the loading
+                               screen into level N (--level N, default 47); print every scene
+                               load's frames and longest frame, the longest frame of the run
+                               after the first, and exit
           --help               show this help
 
         A level whose file is broken is not started: its problems are printed and the exit code is 2.

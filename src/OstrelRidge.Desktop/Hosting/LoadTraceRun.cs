@@ -1,6 +1,7 @@
 using OstrelRidge.Desktop.Diagnostics;
 using OstrelRidge.Engine.Runtime;
 using OstrelRidge.Engine.Scenes;
+using OstrelRidge.Engine.UI.Widgets;
 using OstrelRidge.Game.Frontend;
 using OstrelRidge.Game.Frontend.LevelSelection;
 using OstrelRidge.Game.State;
@@ -8,34 +9,44 @@ using OstrelRidge.Game.State;
 namespace OstrelRidge.Desktop.Hosting;
 
 /// <summary>
-/// <c>--trace-loads</c>: from the first screen the game goes to the menu as it does for a player; once the menu
-/// has flown in, the level goes through the loading screen as the route map's PLAY sends it, and the run ends
-/// when the level has been shown for a while. Every frame is timed and put down to the scene load it falls in.
+/// <c>--trace-loads</c>: from the first screen the game goes to the menu as it does for a player; PLAY there and
+/// on the locomotive choice lead to the route map, from which the level goes through the loading screen as the
+/// map's PLAY sends it, and the run ends when the level has been shown for a while. Every frame is timed and put down to the scene load it falls in.
 /// </summary>
 internal sealed class LoadTraceRun
 {
     public const int CapacityFrames = 36_000;
-    private const double MenuSecondsBeforeLeaving = 3d;
+    // Long enough for each screen's opening animation, so its buttons take the press.
+    private const double SecondsOnEachScreen = 3d;
+    private const double SecondsBetweenPresses = 1d;
+    private const double SecondsBeforeGivingUp = 30d;
     private const int LevelFramesShown = 180;
 
     private readonly World world;
+    private readonly int level;
     private readonly string levelScene;
     private readonly LoadTrace trace = new(CapacityFrames);
     private SceneLoadOperation? tracedLoad;
     private Scene? lastActive;
-    private double menuEnteredAt = -1d;
+    private Scene? actedOn;
+    private double enteredAt;
+    private bool acted;
+    private double nextPressAt;
+    private Button? pressed;
+    private bool stuck;
     private bool levelSent;
     private int levelFrames;
     private int arrivalFramesLeft;
 
-    public LoadTraceRun(World world, string levelScene)
+    public LoadTraceRun(World world, int level, string levelScene)
     {
         this.world = world;
+        this.level = level;
         this.levelScene = levelScene;
     }
 
     /// <summary>True once the level has been shown long enough, or the trace has no room left.</summary>
-    public bool IsDone => levelFrames >= LevelFramesShown || trace.IsFull;
+    public bool IsDone => levelFrames >= LevelFramesShown || trace.IsFull || stuck;
 
     /// <summary>Whether the run reached the level.</summary>
     public bool ReachedLevel => levelFrames > 0;
@@ -73,27 +84,61 @@ internal sealed class LoadTraceRun
             arrivalFramesLeft = 2;
         }
 
-        PlayerStep(scenes.Active.Name);
+        PlayerStep(scenes.Active);
     }
 
-    public string Report() => trace.Format();
+    public string Report() => stuck ? trace.Format() + Environment.NewLine + $"the run stopped: {actedOn?.Name} did not lead on within {SecondsBeforeGivingUp:0} s" : trace.Format();
 
-    private void PlayerStep(string active)
+    /// <summary>A player's part: PLAY on the menu and on the locomotive choice, then the level from the route map.</summary>
+    private void PlayerStep(Scene active)
     {
-        if (active == SceneNames.Menu && !levelSent)
+        if (active != actedOn)
         {
-            menuEnteredAt = menuEnteredAt < 0d ? world.Time.UnscaledTime : menuEnteredAt;
-            if (world.Time.UnscaledTime - menuEnteredAt >= MenuSecondsBeforeLeaving)
-            {
+            actedOn = active;
+            enteredAt = world.Time.UnscaledTime;
+            nextPressAt = SecondsOnEachScreen;
+            acted = false;
+        }
+
+        if (active.Name == levelScene && levelSent)
+        {
+            levelFrames++;
+            return;
+        }
+
+        // A press is let go the frame after, as a key's is.
+        pressed?.Release();
+        pressed = null;
+        double onScreen = world.Time.UnscaledTime - enteredAt;
+        stuck = onScreen > SecondsBeforeGivingUp;
+        if (acted || onScreen < nextPressAt)
+        {
+            return;
+        }
+
+        // A screen that is not ready yet ignores a press, as it would a player's: it is pressed again a second later.
+        nextPressAt = onScreen + SecondsBetweenPresses;
+
+        switch (active.Name)
+        {
+            case SceneNames.Menu or SceneNames.TrainSelection:
+                // Pressed as the Enter key does, through the button itself, once it is shown.
+                if (world.Find("Play")?.GetComponent<Button>() is { IsActiveAndEnabled: true } play)
+                {
+                    play.Press();
+                    pressed = play;
+                }
+
+                break;
+            case SceneNames.LevelSelection:
+                // As the route map's PLAY on the level's details does.
+                acted = true;
                 levelSent = true;
+                GlobalVariables.iCurrentLevel = level;
                 LevelSelectionHandler.PlayingTheme = levelScene;
                 GlobalVariables.sSceneToBeLoaded = levelScene;
                 world.Scenes.LoadScene(SceneNames.Loading);
-            }
-        }
-        else if (active == levelScene && levelSent)
-        {
-            levelFrames++;
+                break;
         }
     }
 }

@@ -73,7 +73,8 @@ internal sealed class OstrelRidgeGame : XnaGame
 
         if (options.TraceLoads)
         {
-            loadTrace = new LoadTraceRun(world, LevelThemes.SceneFor(GlobalVariables.iCurrentLevel)!);
+            int level = GlobalVariables.iCurrentLevel;
+            loadTrace = new LoadTraceRun(world, level, LevelThemes.SceneFor(level)!);
         }
     }
 
