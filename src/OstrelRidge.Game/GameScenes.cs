@@ -24,7 +24,7 @@ public static class GameScenes
         registry.Register(SceneNames.Loading, LoadingSceneBuilder.Build);
         registry.RegisterSteps(SceneNames.Menu, MenuSceneBuilder.Build);
         registry.RegisterSteps(SceneNames.TrainSelection, TrainSelectionSceneBuilder.Build);
-        registry.Register(SceneNames.LevelSelection, LevelSelectionSceneBuilder.Build);
+        registry.RegisterSteps(SceneNames.LevelSelection, LevelSelectionSceneBuilder.Build);
         registry.Register(Showcase, ShowcaseScene.Build);
         registry.Register(CameraRigShowcase.SceneName, CameraRigShowcase.Build);
         registry.Register(LocomotiveYardScene.Name, LocomotiveYardScene.Build);

@@ -1,13 +1,11 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 
 namespace OstrelRidge.Desktop.Diagnostics;
 
 /// <summary>
-/// Times every frame of a run, start to next start, and which scene load each one belongs to: a load's frames
-/// run from the frame its building began to the first frame drawn after the new scene took over (that first
-/// draw is where a scene's meshes reach the card). Buffers are sized up front so timing allocates nothing.
+/// Every frame of a run with the scene load it belongs to, and what the run's loads came to. Buffers are sized up
+/// front so recording allocates nothing.
 /// </summary>
 internal sealed class LoadTrace
 {
@@ -17,7 +15,6 @@ internal sealed class LoadTrace
     private readonly int[] loadOfFrame;
     private readonly List<string> loadNames = [];
     private int frames;
-    private long frameStart;
     private int currentLoad = -1;
 
     public LoadTrace(int capacity)
@@ -29,28 +26,25 @@ internal sealed class LoadTrace
 
     public bool IsFull => frames == frameMs.Length;
 
-    /// <summary>Call first thing each frame: it closes the previous frame, which belonged to the load then open, if any.</summary>
-    public void FrameStarted()
+    /// <summary>A frame that took <paramref name="ms"/>; it belongs to the load open, if any.</summary>
+    public void AddFrame(double ms)
     {
-        long now = Stopwatch.GetTimestamp();
-        if (frameStart != 0 && !IsFull)
+        if (!IsFull)
         {
-            frameMs[frames] = Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds;
+            frameMs[frames] = ms;
             loadOfFrame[frames] = currentLoad;
             frames++;
         }
-
-        frameStart = now;
     }
 
-    /// <summary>The frame under way belongs to a load of <paramref name="sceneName"/>, until <see cref="LoadEnded"/>.</summary>
+    /// <summary>The frames added from now on belong to a load of <paramref name="sceneName"/>, until <see cref="LoadEnded"/>.</summary>
     public void LoadStarted(string sceneName)
     {
         loadNames.Add(sceneName);
         currentLoad = loadNames.Count - 1;
     }
 
-    /// <summary>Frames after the one under way belong to no load.</summary>
+    /// <summary>The frames added from now on belong to no load.</summary>
     public void LoadEnded() => currentLoad = -1;
 
     /// <summary>One line per load and a last line for the whole run after its first frame, which builds the first scene.</summary>

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using OstrelRidge.Desktop.Diagnostics;
 using OstrelRidge.Engine.Runtime;
 using OstrelRidge.Engine.Scenes;
@@ -11,7 +12,9 @@ namespace OstrelRidge.Desktop.Hosting;
 /// <summary>
 /// <c>--trace-loads</c>: from the first screen the game goes to the menu as it does for a player; PLAY there and
 /// on the locomotive choice lead to the route map, from which the level goes through the loading screen as the
-/// map's PLAY sends it, and the run ends when the level has been shown for a while. Every frame is timed and put down to the scene load it falls in.
+/// map's PLAY sends it, and the run ends when the level has been shown for a while. Every frame is timed, start to
+/// next start, and put down to the scene load it falls in: a load's frames run from the frame its building began
+/// to the frame after the new scene was first drawn (where a scene loaded at once puts its meshes on the card).
 /// </summary>
 internal sealed class LoadTraceRun
 {
@@ -37,6 +40,7 @@ internal sealed class LoadTraceRun
     private bool levelSent;
     private int levelFrames;
     private int arrivalFramesLeft;
+    private long frameStart;
 
     public LoadTraceRun(World world, int level, string levelScene)
     {
@@ -51,9 +55,16 @@ internal sealed class LoadTraceRun
     /// <summary>Whether the run reached the level.</summary>
     public bool ReachedLevel => levelFrames > 0;
 
+    /// <summary>Call first thing each frame: it closes the previous frame (start to this start, presenting included).</summary>
     public void FrameStarted()
     {
-        trace.FrameStarted();
+        long now = Stopwatch.GetTimestamp();
+        if (frameStart != 0)
+        {
+            trace.AddFrame(Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds);
+        }
+
+        frameStart = now;
         if (arrivalFramesLeft > 0 && --arrivalFramesLeft == 0)
         {
             trace.LoadEnded();

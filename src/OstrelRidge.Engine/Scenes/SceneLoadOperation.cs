@@ -41,6 +41,11 @@ public sealed class SceneLoadOperation : IRoutineWait
 
     internal bool IsPrepared { get; set; }
 
+    internal bool IsCancelled { get; private set; }
+
+    /// <summary>Drops a load not yet activated, and what it has built so far; a load already activated is left as it is.</summary>
+    public void Cancel() => IsCancelled = !IsDone;
+
     internal void Finish()
     {
         Progress = 1f;

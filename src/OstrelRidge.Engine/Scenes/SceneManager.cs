@@ -94,6 +94,13 @@ public sealed class SceneManager
             LoadNow(name);
         }
 
+        // A cancelled load is dropped once it is the one being carried out, so the loads behind it go on.
+        while (asyncLoads.TryPeek(out var cancelled) && cancelled.IsCancelled)
+        {
+            asyncLoads.Dequeue();
+            world.DestroySceneNow(cancelled.Scene);
+        }
+
         if (asyncLoads.TryPeek(out var operation))
         {
             StepAsync(operation);

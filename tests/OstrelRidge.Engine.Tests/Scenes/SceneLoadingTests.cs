@@ -157,6 +157,28 @@ public sealed class SceneLoadingTests
     }
 
     [Fact]
+    public void A_held_load_that_is_cancelled_is_dropped_with_what_it_built_and_the_loads_behind_it_go_on()
+    {
+        var host = new HeadlessHost(registry);
+        host.LoadScene("MenuScene");
+        var held = host.World.Scenes.LoadSceneAsync("Level");
+        held.AllowSceneActivation = false;
+        host.Frames(10);
+
+        var pieces = held.Scene.Roots.ToList();
+        var next = host.World.Scenes.LoadSceneAsync("MenuScene");
+        held.Cancel();
+        host.Frames(3);
+
+        Assert.False(held.IsDone);
+        Assert.True(next.IsDone);
+        Assert.Equal("MenuScene", host.World.Scenes.Active.Name);
+        Assert.Equal(0, log.Count("piece.Awake"));
+        Assert.Equal(4, pieces.Count);
+        Assert.All(pieces, piece => Assert.True(piece.IsDestroyed));
+    }
+
+    [Fact]
     public void Unknown_scene_names_fail_loudly_and_a_failing_builder_keeps_the_current_scene()
     {
         registry.Register("Broken", _ => throw new InvalidDataException("bad level file"));

@@ -10,7 +10,7 @@ using OstrelRidge.Game.Themes.Desert;
 namespace OstrelRidge.Game.Tests.Frontend.Flow;
 
 /// <summary>
-/// The menu, the locomotive choice and the level scenes are built a step a frame behind the loading screen, parts of them on workers:
+/// The menu, the locomotive choice, the route map and the level scenes are built a step a frame behind the loading screen, parts of them on workers:
 /// what comes out must be exactly what building at once makes, object for object and mesh for mesh.
 /// </summary>
 public sealed class BackgroundBuildTests
@@ -26,6 +26,7 @@ public sealed class BackgroundBuildTests
     [InlineData(SceneNames.Menu, true)]
     [InlineData(SceneNames.TrainSelection, false)]
     [InlineData(SceneNames.TrainSelection, true)]
+    [InlineData(SceneNames.LevelSelection, false)]
     [InlineData(DesertTheme.SceneName, false)]
     [InlineData(DesertTheme.SceneName, true)]
     public void A_scene_built_over_frames_is_the_scene_built_at_once(string sceneName, bool onWorkers)
