@@ -49,7 +49,7 @@ internal sealed class LoadTraceRun
         this.levelScene = levelScene;
     }
 
-    /// <summary>True once the level has been shown long enough, or the trace has no room left.</summary>
+    /// <summary>True once the level has been shown long enough, a screen has held the run up, or the trace has no room left.</summary>
     public bool IsDone => levelFrames >= LevelFramesShown || trace.IsFull || stuck;
 
     /// <summary>Whether the run reached the level.</summary>
