@@ -6,10 +6,11 @@ namespace OstrelRidge.Desktop.Rendering;
 
 /// <summary>
 /// Puts a scene that is loading in the background onto the card before it is shown: each frame a share of its
-/// meshes is uploaded, static scenery with the scene's light baked in, so its first frame finds everything there.
+/// meshes is uploaded, static scenery with the scene's light baked in, and drawn from once by
+/// <paramref name="firstDraw"/> (whether baked or not), so its first frame finds everything there.
 /// The share is counted in vertices, not timed, so a load takes the same frames on every run.
 /// </summary>
-internal sealed class ScenePreloader(GpuMeshCache meshes)
+internal sealed class ScenePreloader(GpuMeshCache meshes, Action<GpuMesh, bool> firstDraw)
 {
     /// <summary>About what software GL uploads and the baker lights in 10 ms on a desktop processor.</summary>
     public const int VerticesPerFrame = 40_000;
@@ -40,11 +41,11 @@ internal sealed class ScenePreloader(GpuMeshCache meshes)
             vertices += renderer.Mesh!.VertexCount;
             if (SceneRenderer.HasBakedLight(renderer))
             {
-                meshes.GetBaked(renderer, SceneRenderer.BakeKey(renderer, renderer.Transform.LocalToWorld, loading.Lighting));
+                firstDraw(meshes.GetBaked(renderer, SceneRenderer.BakeKey(renderer, renderer.Transform.LocalToWorld, loading.Lighting)).Gpu, true);
             }
             else
             {
-                meshes.Get(renderer.Mesh);
+                firstDraw(meshes.Get(renderer.Mesh), false);
             }
         }
 

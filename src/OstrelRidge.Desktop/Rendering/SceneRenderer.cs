@@ -50,7 +50,7 @@ internal sealed class SceneRenderer : IScenePreparer, IDisposable
         bakedEffect = new BasicEffect(device) { LightingEnabled = false, VertexColorEnabled = true };
         sky = new SkyRenderer(device);
         meshes = new GpuMeshCache(device);
-        preloader = new ScenePreloader(meshes);
+        preloader = new ScenePreloader(meshes, FirstDraw);
     }
 
     public RenderStatistics Statistics { get; } = new();
@@ -248,6 +248,21 @@ internal sealed class SceneRenderer : IScenePreparer, IDisposable
         effect.CurrentTechnique.Passes[0].Apply();
         device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, 0, triangles);
         Statistics.CountDraw(triangles);
+    }
+
+    /// <summary>
+    /// Software GL finishes taking a buffer in only when it is first drawn from, which cost the frame a scene first
+    /// showed about 10 ms more: one triangle of it squeezed to a point, which colours nothing, does that while the
+    /// scene is still loading.
+    /// </summary>
+    private void FirstDraw(GpuMesh gpu, bool baked)
+    {
+        var effect = baked ? bakedEffect : litEffect;
+        effect.World = Matrix.CreateScale(0f);
+        device.SetVertexBuffer(gpu.Vertices);
+        device.Indices = gpu.Indices;
+        effect.CurrentTechnique.Passes[0].Apply();
+        device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, 0, 1);
     }
 
     private void ApplyLighting(SceneLighting lighting)
