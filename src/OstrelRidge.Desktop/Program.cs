@@ -84,6 +84,11 @@ internal static class Program
             return WithProgress(options, storage => HeadlessAutopilotRun.Run(options, LevelThemes.PlayableLevels, storage));
         }
 
+        if (options.TraceLoads && options.Level is null)
+        {
+            options = options with { Level = DesktopOptions.DefaultTracedLevel };
+        }
+
         if (options.Level is int level)
         {
             if (!LevelThemes.PlayableLevels.Contains(level))
@@ -103,7 +108,8 @@ internal static class Program
             }
 
             GlobalVariables.iCurrentLevel = level;
-            scene = theme;
+            // A traced run reaches the level the way a player does, from the first screen.
+            scene = options.TraceLoads ? GameScenes.First : theme;
         }
 
         if (!registry.Contains(scene))

@@ -22,16 +22,16 @@ public static class GameScenes
         var registry = new SceneRegistry();
         registry.Register(SceneNames.StartUp, StartUpSceneBuilder.Build);
         registry.Register(SceneNames.Loading, LoadingSceneBuilder.Build);
-        registry.Register(SceneNames.Menu, MenuSceneBuilder.Build);
-        registry.Register(SceneNames.TrainSelection, TrainSelectionSceneBuilder.Build);
-        registry.Register(SceneNames.LevelSelection, LevelSelectionSceneBuilder.Build);
+        registry.RegisterSteps(SceneNames.Menu, MenuSceneBuilder.Build);
+        registry.RegisterSteps(SceneNames.TrainSelection, TrainSelectionSceneBuilder.Build);
+        registry.RegisterSteps(SceneNames.LevelSelection, LevelSelectionSceneBuilder.Build);
         registry.Register(Showcase, ShowcaseScene.Build);
         registry.Register(CameraRigShowcase.SceneName, CameraRigShowcase.Build);
         registry.Register(LocomotiveYardScene.Name, LocomotiveYardScene.Build);
         registry.Register(ThemeGalleryScene.Name, ThemeGalleryScene.Build);
         foreach (var theme in ThemeScenes.All)
         {
-            registry.Register(theme.Name, theme.Build);
+            registry.RegisterSteps(theme.Name, theme.Build);
         }
 
         return registry;

@@ -51,6 +51,11 @@ internal static class CommandLineParser
           --screenshot FILE    render the frames given by --frames, save the last as a PNG, and exit
           --frames N           frames to render for --screenshot or --bench (default 600)
           --bench              print frame-time, draw-call and allocation figures, and exit
+          --trace-loads        go from the first screen to the menu, press PLAY there and on the
+                               locomotive choice, and from the route map go through the loading
+                               screen into level N (--level N, default 47); print every scene
+                               load's frames and longest frame, the longest frame of the run
+                               after the first, and exit
           --help               show this help
 
         A level whose file is broken is not started: its problems are printed and the exit code is 2.
@@ -69,6 +74,7 @@ internal static class CommandLineParser
             {
                 "--help" or "-h" => options with { ShowHelp = true },
                 "--bench" => options with { Bench = true },
+                "--trace-loads" => options with { TraceLoads = true },
                 "--fullscreen" => options with { Fullscreen = true },
                 "--showcase" => options with { SceneName = ShowcaseScene },
                 "--scene" => options with { SceneName = Value(args, ref i) },
@@ -98,12 +104,13 @@ internal static class CommandLineParser
         }
 
         CheckAutopilot(options);
-        if (options.Frames is not null && !options.IsScripted)
+        CheckTraceLoads(options);
+        if (options.Frames is not null && options.ScreenshotPath is null && !options.Bench)
         {
             throw new CommandLineException("--frames goes with --screenshot or --bench");
         }
 
-        return options.IsScripted && options.Frames is null ? options with { Frames = DesktopOptions.DefaultFrames } : options;
+        return (options.ScreenshotPath is not null || options.Bench) && options.Frames is null ? options with { Frames = DesktopOptions.DefaultFrames } : options;
     }
 
     // "--level all" plays every level; any other value is a level number.
@@ -143,6 +150,24 @@ internal static class CommandLineParser
         if (options.AllLevels && !options.Headless)
         {
             throw new CommandLineException("--level all is played headless: add --autopilot --headless");
+        }
+    }
+
+    private static void CheckTraceLoads(DesktopOptions options)
+    {
+        if (!options.TraceLoads)
+        {
+            return;
+        }
+
+        if (options.ScreenshotPath is not null || options.Bench || options.SceneName is not null)
+        {
+            throw new CommandLineException("--trace-loads times its own route; leave out --screenshot, --bench and --scene");
+        }
+
+        if (options.AllLevels)
+        {
+            throw new CommandLineException("--trace-loads goes to one level: give --level N");
         }
     }
 

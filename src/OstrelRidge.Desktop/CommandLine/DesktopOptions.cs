@@ -19,6 +19,12 @@ internal sealed record DesktopOptions
 
     public bool Bench { get; init; }
 
+    /// <summary>Go from the first screen through the menu and the loading screen into a level, timing every frame of every load.</summary>
+    public bool TraceLoads { get; init; }
+
+    /// <summary>The level <c>--trace-loads</c> goes to when no <c>--level</c> is given: the heaviest scene of the game.</summary>
+    public const int DefaultTracedLevel = 47;
+
     /// <summary>The registered scene to start in, or null for the game's own first scene.</summary>
     public string? SceneName { get; init; }
 
@@ -61,5 +67,5 @@ internal sealed record DesktopOptions
     public bool Verbose { get; init; }
 
     /// <summary>A run that ends by itself after a set number of frames.</summary>
-    public bool IsScripted => ScreenshotPath is not null || Bench;
+    public bool IsScripted => ScreenshotPath is not null || Bench || TraceLoads;
 }

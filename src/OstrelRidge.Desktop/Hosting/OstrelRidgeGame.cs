@@ -12,6 +12,8 @@ using OstrelRidge.Engine.Audio;
 using OstrelRidge.Engine.Logging;
 using OstrelRidge.Engine.Runtime;
 using OstrelRidge.Game.Autopilot;
+using OstrelRidge.Game;
+using OstrelRidge.Game.State;
 using OstrelRidge.Game.Services;
 using XnaGame = Microsoft.Xna.Framework.Game;
 using XnaGameTime = Microsoft.Xna.Framework.GameTime;
@@ -34,6 +36,7 @@ internal sealed class OstrelRidgeGame : XnaGame
     private readonly GraphicsDeviceManager graphics;
     private readonly FullscreenShortcut fullscreenShortcut = new();
     private readonly BenchmarkRecorder? bench;
+    private readonly LoadTraceRun? loadTrace;
     private readonly InputSampler inputSampler = new();
     private readonly StartupWarmup warmup;
     private IAudioBackend? audio;
@@ -70,6 +73,12 @@ internal sealed class OstrelRidgeGame : XnaGame
         {
             bench = new BenchmarkRecorder(BenchWarmupFrames, options.Frames ?? DesktopOptions.DefaultFrames);
         }
+
+        if (options.TraceLoads)
+        {
+            int level = GlobalVariables.iCurrentLevel;
+            loadTrace = new LoadTraceRun(world, level, LevelThemes.SceneFor(level)!);
+        }
     }
 
     /// <summary>What the process should exit with once <see cref="XnaGame.Run()"/> returns.</summary>
@@ -81,6 +90,10 @@ internal sealed class OstrelRidgeGame : XnaGame
         displayModes = new DisplayModeSwitcher(graphics, Window, world.Prefs, options);
         LevelServices.Display = displayModes;
         renderer = new SceneRenderer(GraphicsDevice);
+        // Scenes loaded in the background reach the card a share a frame before they are shown.
+        world.Scenes.Preparer = renderer;
+        // Screenshots keep every load the same length in frames, so frame N is the same picture everywhere.
+        world.Scenes.BuildsOnWorkers = options.ScreenshotPath is null;
         canvasRenderer = new CanvasRenderer(GraphicsDevice, warmup.CanvasPixels);
         StartupTimeline.Mark("renderers made");
         if (options.ScreenshotPath is not null)
@@ -111,7 +124,8 @@ internal sealed class OstrelRidgeGame : XnaGame
     protected override void Update(XnaGameTime gameTime)
     {
         bench?.FrameStarted();
-        if (bench is { IsComplete: true })
+        loadTrace?.FrameStarted();
+        if (bench is { IsComplete: true } || loadTrace is { IsDone: true })
         {
             Finish();
         }
@@ -137,6 +151,7 @@ internal sealed class OstrelRidgeGame : XnaGame
 
         world.Tick(clock.NextFrameSeconds());
         bench?.TickEnded();
+        loadTrace?.TickEnded();
     }
 
     protected override void Draw(XnaGameTime gameTime)
@@ -210,6 +225,12 @@ internal sealed class OstrelRidgeGame : XnaGame
             var size = offscreen?.Size ?? new Point(GraphicsDevice.Viewport.Width, GraphicsDevice.Viewport.Height);
             Console.WriteLine(bench.Report(size.X, size.Y, stats.DrawCalls, stats.Triangles).Format());
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"start to first frame ms: {StartupTimeline.FirstFrameMs:F0}"));
+        }
+
+        if (loadTrace is not null)
+        {
+            Console.WriteLine(loadTrace.Report());
+            ExitCode = loadTrace.ReachedLevel ? 0 : 1;
         }
 
         Exit();

@@ -3,6 +3,7 @@ using Microsoft.Xna.Framework.Graphics;
 using OstrelRidge.Engine.Rendering;
 using OstrelRidge.Engine.Rendering.Geometry;
 using OstrelRidge.Engine.Runtime;
+using OstrelRidge.Engine.Scenes;
 using EngineVector3 = System.Numerics.Vector3;
 using Matrix4x4 = System.Numerics.Matrix4x4;
 
@@ -17,7 +18,7 @@ namespace OstrelRidge.Desktop.Rendering;
 /// and its place only when what is drawn or the light changed (and on the cache's sweeps). Everything it
 /// needs per frame is kept between frames, so after the first frames it allocates nothing.
 /// </summary>
-internal sealed class SceneRenderer : IDisposable
+internal sealed class SceneRenderer : IScenePreparer, IDisposable
 {
     /// <summary>Blends colour by alpha but leaves the target's alpha opaque, so screenshots stay solid.</summary>
     private static readonly BlendState TransparentOverOpaque = new()
@@ -36,6 +37,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly BasicEffect bakedEffect;
     private readonly SkyRenderer sky;
     private readonly GpuMeshCache meshes;
+    private readonly ScenePreloader preloader;
     private readonly RenderList renderList = new();
     private readonly List<QueuedDraw> moving = [];
     private readonly List<QueuedDraw> still = [];
@@ -53,6 +55,7 @@ internal sealed class SceneRenderer : IDisposable
         bakedEffect = new BasicEffect(device) { LightingEnabled = false, VertexColorEnabled = true };
         sky = new SkyRenderer(device);
         meshes = new GpuMeshCache(device);
+        preloader = new ScenePreloader(meshes, FirstDraw);
     }
 
     public RenderStatistics Statistics { get; } = new();
@@ -116,6 +119,9 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
+    /// <summary>Uploads a share of a scene loading in the background, so the frame that shows it uploads nothing.</summary>
+    public float Prepare(Scene scene) => preloader.Prepare(scene);
+
     public void Dispose()
     {
         meshes.Dispose();
@@ -128,10 +134,10 @@ internal sealed class SceneRenderer : IDisposable
     /// Scenery that never moves and gives off no light of its own: its lit colour is the same every
     /// frame. Glowing materials stay on the lit effect, whose glow is not scaled by the vertex colour.
     /// </summary>
-    private static bool HasBakedLight(MeshRenderer renderer) =>
+    internal static bool HasBakedLight(MeshRenderer renderer) =>
         renderer.IsStatic && renderer.Material!.EmissiveColor is { R: 0f, G: 0f, B: 0f };
 
-    private static LightBakeKey BakeKey(MeshRenderer renderer, Matrix4x4 world, SceneLighting lighting) =>
+    internal static LightBakeKey BakeKey(MeshRenderer renderer, Matrix4x4 world, SceneLighting lighting) =>
         new(lighting.SunDirection, lighting.SunColor, lighting.AmbientColor, renderer.Material!.UseVertexColors, world);
 
     /// <summary>
@@ -278,6 +284,21 @@ internal sealed class SceneRenderer : IDisposable
         effect.CurrentTechnique.Passes[0].Apply();
         device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, 0, triangles);
         Statistics.CountDraw(triangles);
+    }
+
+    /// <summary>
+    /// Software GL finishes taking a buffer in only when it is first drawn from, which cost the frame a scene first
+    /// showed about 10 ms more: one triangle of it squeezed to a point, which colours nothing, does that while the
+    /// scene is still loading.
+    /// </summary>
+    private void FirstDraw(GpuMesh gpu, bool baked)
+    {
+        var effect = baked ? bakedEffect : litEffect;
+        effect.World = Matrix.CreateScale(0f);
+        device.SetVertexBuffer(gpu.Vertices);
+        device.Indices = gpu.Indices;
+        effect.CurrentTechnique.Passes[0].Apply();
+        device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, 0, 1);
     }
 
     private void ApplyLighting(SceneLighting lighting)

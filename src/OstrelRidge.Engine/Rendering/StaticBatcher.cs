@@ -14,7 +14,27 @@ public static class StaticBatcher
 {
     public const float DefaultCellSizeMetres = 150f;
 
+    /// <summary>Vertices merged between two steps of <see cref="BatchInSteps"/>: a few milliseconds of copying.</summary>
+    public const int VerticesPerStep = 60_000;
+
     public static StaticBatchResult Batch(Scene scene, float cellSizeMetres = DefaultCellSizeMetres)
+    {
+        var result = new StaticBatchResult[1];
+        foreach (float _ in Run(scene, cellSizeMetres, result))
+        {
+        }
+
+        return result[0];
+    }
+
+    /// <summary>
+    /// The same work as <see cref="Batch"/> as a routine for a scene built over frames: it yields the share done
+    /// after gathering, after each wide renderer is cut, and every <see cref="VerticesPerStep"/> vertices merged.
+    /// </summary>
+    public static IEnumerable<float> BatchInSteps(Scene scene, float cellSizeMetres = DefaultCellSizeMetres) =>
+        Run(scene, cellSizeMetres, new StaticBatchResult[1]);
+
+    private static IEnumerable<float> Run(Scene scene, float cellSizeMetres, StaticBatchResult[] result)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentOutOfRangeException.ThrowIfLessThanOrEqual(cellSizeMetres, 0f);
@@ -24,6 +44,8 @@ public static class StaticBatcher
         {
             Gather(root, small, wide, cellSizeMetres);
         }
+
+        yield return 0.1f;
 
         // Every batch is sized before anything is copied, so each cell's arrays are made once and handed to its mesh.
         var sizes = new Dictionary<BatchKey, (int Vertices, int Indices)>();
@@ -36,9 +58,12 @@ public static class StaticBatcher
             {
                 Grow(sizes, KeyOf(renderer, cell), cell.Vertices, cell.Indices);
             }
+
+            yield return 0.1f + (0.2f * (w + 1) / wide.Count);
         }
 
         var merging = new List<(BatchKey Key, List<MeshRenderer> Members)>();
+        long total = 0;
         foreach (var (key, members) in small)
         {
             // One small renderer gains nothing from merging, unless its cell is batched anyway.
@@ -59,14 +84,25 @@ public static class StaticBatcher
         foreach (var (key, (vertices, indexCount)) in sizes)
         {
             batches.Add(key, new MeshBuilder(vertices, indexCount));
+            total += vertices;
         }
 
+        long copied = 0;
+        long sinceStep = 0;
         for (int w = 0; w < wide.Count; w++)
         {
             var renderer = wide[w];
             var cells = cuts[w].Cells;
             cuts[w].CopyInto(c => batches[KeyOf(renderer, cells[c])]);
             renderer.Enabled = false;
+            int vertices = renderer.Mesh!.VertexCount;
+            copied += vertices;
+            sinceStep += vertices;
+            if (sinceStep >= VerticesPerStep)
+            {
+                sinceStep = 0;
+                yield return 0.3f + (0.65f * copied / Math.Max(total, 1));
+            }
         }
 
         int merged = wide.Count;
@@ -77,9 +113,16 @@ public static class StaticBatcher
             {
                 builder.Append(renderer.Mesh!, renderer.Transform.LocalToWorld);
                 renderer.Enabled = false;
+                copied += renderer.Mesh!.VertexCount;
+                sinceStep += renderer.Mesh.VertexCount;
             }
 
             merged += members.Count;
+            if (sinceStep >= VerticesPerStep)
+            {
+                sinceStep = 0;
+                yield return 0.3f + (0.65f * copied / Math.Max(total, 1));
+            }
         }
 
         foreach (var (key, builder) in batches)
@@ -90,7 +133,8 @@ public static class StaticBatcher
             MeshRenderer.Attach(batch, builder.ToMesh(name), key.Material, isStatic: true);
         }
 
-        return new StaticBatchResult(merged, batches.Count);
+        result[0] = new StaticBatchResult(merged, batches.Count);
+        yield return 1f;
     }
 
     /// <summary>

@@ -27,6 +27,9 @@ public sealed class Scene
 
     public IReadOnlyList<GameObject> Roots => roots;
 
+    /// <summary>Its builder may hand pure work to a worker and wait for it over frames (<see cref="BuildSteps.OnWorker"/>).</summary>
+    public bool BuildsOnWorkers { get; internal set; }
+
     /// <summary>Sun, ambient light, fog and sky while this scene is the active one.</summary>
     public SceneLighting Lighting { get; } = new();
 

@@ -34,6 +34,21 @@ public sealed class SceneManager
 
     public bool IsLoading => pendingLoad is not null || asyncLoads.Count > 0;
 
+    /// <summary>The asynchronous load being carried out, or null.</summary>
+    public SceneLoadOperation? LoadInProgress => asyncLoads.TryPeek(out var operation) ? operation : null;
+
+    /// <summary>
+    /// Makes asynchronously loaded scenes ready between their building and their activation, or null. Scenes
+    /// loaded at once skip it: their first frame does that work.
+    /// </summary>
+    public IScenePreparer? Preparer { get; set; }
+
+    /// <summary>
+    /// Scenes loaded in the background may build their pure parts on workers. Off by default: a worker's pace is the
+    /// machine's, so a load's length in frames would then differ from run to run.
+    /// </summary>
+    public bool BuildsOnWorkers { get; set; }
+
     /// <summary>Raised after a scene has been activated.</summary>
     public event Action<Scene>? SceneLoaded;
 
@@ -48,7 +63,7 @@ public sealed class SceneManager
     public SceneLoadOperation LoadSceneAsync(string name)
     {
         var builder = EnsureRegistered(name);
-        var scene = new Scene(world, name);
+        var scene = new Scene(world, name) { BuildsOnWorkers = BuildsOnWorkers };
         var operation = new SceneLoadOperation(name, scene, builder.Build(scene).GetEnumerator());
         asyncLoads.Enqueue(operation);
         return operation;
@@ -79,6 +94,13 @@ public sealed class SceneManager
             LoadNow(name);
         }
 
+        // A cancelled load is dropped once it is the one being carried out, so the loads behind it go on.
+        while (asyncLoads.TryPeek(out var cancelled) && cancelled.IsCancelled)
+        {
+            asyncLoads.Dequeue();
+            world.DestroySceneNow(cancelled.Scene);
+        }
+
         if (asyncLoads.TryPeek(out var operation))
         {
             StepAsync(operation);
@@ -99,6 +121,7 @@ public sealed class SceneManager
 
     private void StepAsync(SceneLoadOperation operation)
     {
+        float buildingShare = Preparer is null ? 1f : SceneLoadOperation.BuildingShare;
         if (!operation.IsBuilt)
         {
             if (!RunBuilder(operation.Scene, operation.Steps, allSteps: false, operation))
@@ -107,13 +130,24 @@ public sealed class SceneManager
                 return;
             }
 
-            if (!operation.IsBuilt)
+            float built = operation.IsBuilt ? 1f : Math.Clamp(operation.Steps.Current, 0f, 1f);
+            operation.Progress = SceneLoadOperation.BuiltProgress * buildingShare * built;
+            // A frame that ran a building step does no preparing, so the two never add up in one frame.
+            if (!operation.IsBuilt || Preparer is not null)
             {
-                operation.Progress = SceneLoadOperation.BuiltProgress * Math.Clamp(operation.Steps.Current, 0f, 1f);
                 return;
             }
+        }
 
-            operation.Progress = SceneLoadOperation.BuiltProgress;
+        if (!operation.IsPrepared)
+        {
+            float prepared = Preparer is null ? 1f : Prepare(operation.Scene);
+            operation.Progress = SceneLoadOperation.BuiltProgress * (buildingShare + ((1f - buildingShare) * prepared));
+            operation.IsPrepared = prepared >= 1f;
+            if (!operation.IsPrepared)
+            {
+                return;
+            }
         }
 
         if (operation.AllowSceneActivation)
@@ -121,6 +155,20 @@ public sealed class SceneManager
             asyncLoads.Dequeue();
             SwitchTo(operation.Scene);
             operation.Finish();
+        }
+    }
+
+    /// <summary>A preparer that fails leaves the work to the scene's first frame; the load goes on.</summary>
+    private float Prepare(Scene scene)
+    {
+        try
+        {
+            return Math.Clamp(Preparer!.Prepare(scene), 0f, 1f);
+        }
+        catch (Exception ex) when (!world.RethrowsCallbackErrors)
+        {
+            Log.Warning($"Scene '{scene.Name}' could not be made ready before it was shown; its first frame does that work: {ex.Message}");
+            return 1f;
         }
     }
 

@@ -16,6 +16,9 @@ public sealed class SceneRegistry
 
     public void Register(string name, Action<Scene> build) => Register(name, new ActionSceneBuilder(build));
 
+    /// <summary>Registers a builder written as a routine: an asynchronous load runs one of its steps a frame.</summary>
+    public void RegisterSteps(string name, Func<Scene, IEnumerable<float>> build) => Register(name, new SteppedSceneBuilder(build));
+
     public bool Contains(string name) => builders.ContainsKey(name);
 
     public ISceneBuilder Get(string name) =>

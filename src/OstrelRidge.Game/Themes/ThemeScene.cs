@@ -30,7 +30,11 @@ public sealed class ThemeScene(string name, Func<ThemeLook> look)
 
     public string Name { get; } = name;
 
-    public void Build(Scene scene)
+    /// <summary>
+    /// Builds the scene as a routine, a step at a time when it loads in the background behind the loading screen;
+    /// each value is the share done, roughly by how long the parts take.
+    /// </summary>
+    public IEnumerable<float> Build(Scene scene)
     {
         var file = LevelFile();
         var route = LineRoute.Lay(scene, file.Line);
@@ -57,12 +61,31 @@ public sealed class ThemeScene(string name, Func<ThemeLook> look)
             line.AddSideLine(LevelCrossing.Centreline(line, crossing.AtM));
         }
 
-        var dressing = ThemeDresser.Dress(scene, new ThemeLine(line, Platforms(file)), look());
+        yield return 0.03f;
+        var dressing = ThemeDresser.Begin(scene, new ThemeLine(line, Platforms(file)), look());
+        foreach (float share in BuildSteps.Between(ThemeDresser.Steps(dressing), 0.03f, 0.35f))
+        {
+            yield return share;
+        }
+
         ThemeTrack.LayLevel(scene, route, sideLines, dressing.Scenery);
+        yield return 0.45f;
         var roads = file.Crossings.Select(crossing => LevelCrossing.Build(scene, line, dressing.Terrain, crossing.AtM, dressing.Scenery)).ToList();
-        StaticBatcher.Batch(scene);
+        yield return 0.47f;
+        foreach (float share in BuildSteps.Between(StaticBatcher.BatchInSteps(scene), 0.47f, 0.8f))
+        {
+            yield return share;
+        }
 
         var level = LevelBuilder.Build(scene, file, route, roads, dressing.Scenery);
+        yield return 0.85f;
+        // The theme's music is synthesised once per run, with nothing of the scene.
+        foreach (float share in BuildSteps.OnWorker(scene, () => MusicBank.ForScene(scene.Name), 0.9f))
+        {
+            yield return share;
+        }
+
+        yield return 0.9f;
         var camera = LevelCamera.Create(scene, level.Level.Transform.Find("Pos1")!);
         camera.GetComponent<Camera>()!.SetLayerCullDistance(ThemeDressing.SmallPropsLayer, ThemeDressing.SmallPropsCullM);
         LevelHud.AddLevelPlay(scene, new LevelPlayParts
@@ -74,6 +97,7 @@ public sealed class ThemeScene(string name, Func<ThemeLook> look)
             StationTriggers = level.StationVolumes,
             RoadBlockers = level.RoadBlockers,
         });
+        yield return 1f;
     }
 
     /// <summary>

@@ -58,6 +58,7 @@ public class CommandLineParserTests
     [InlineData(new[] { "--screenshot", "a.png" }, null, 600, true)]
     [InlineData(new[] { "--showcase", "--scene", "Other" }, "Other", null, false)]
     [InlineData(new[] { "--help" }, null, null, false)]
+    [InlineData(new[] { "--trace-loads" }, null, null, true)]
     public void Shortcuts_and_defaults(string[] args, string? scene, int? frames, bool scripted)
     {
         var options = CommandLineParser.Parse(args);
@@ -121,6 +122,9 @@ public class CommandLineParserTests
     [InlineData(new[] { "--services" }, "--services needs a value")]
     [InlineData(new[] { "--data-dir", "   " }, "--data-dir needs a folder name, not '   '")]
     [InlineData(new[] { "--data-dir", "\t" }, "--data-dir needs a folder name, not '\t'")]
+    [InlineData(new[] { "--trace-loads", "--bench" }, "--trace-loads times its own route; leave out --screenshot, --bench and --scene")]
+    [InlineData(new[] { "--trace-loads", "--scene", "MenuScene" }, "--trace-loads times its own route; leave out --screenshot, --bench and --scene")]
+    [InlineData(new[] { "--trace-loads", "--frames", "10" }, "--frames goes with --screenshot or --bench")]
     public void Bad_command_lines_are_refused_with_a_message(string[] args, string message)
     {
         var error = Assert.Throws<CommandLineException>(() => CommandLineParser.Parse(args));

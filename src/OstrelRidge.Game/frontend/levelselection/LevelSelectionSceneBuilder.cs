@@ -23,7 +23,11 @@ public static class LevelSelectionSceneBuilder
 
     private static readonly Vector3 ButtonSize = new(1.3f, 1.3f, 0.4f);
 
-    public static void Build(Scene scene)
+    /// <summary>
+    /// Builds the scene as a routine: the locomotive choice builds it in the background while it fades out, so it
+    /// takes over on the frame a load at once would have, without that frame's wait.
+    /// </summary>
+    public static IEnumerable<float> Build(Scene scene)
     {
         SetLighting(scene.Lighting);
         int levels = GlobalVariables.iTotalLevels;
@@ -35,7 +39,11 @@ public static class LevelSelectionSceneBuilder
 
         var board = scene.CreateObject("MapBoard");
         board.Transform.LocalRotation = RouteMapLayout.Tilt;
-        RouteMapScenery.Build(scene.World, board.Transform, regions);
+        foreach (float share in BuildSteps.Between(RouteMapScenery.Build(scene.World, board.Transform, regions), 0f, 0.6f))
+        {
+            yield return share;
+        }
+
         Material[] faces = [new Material("LevelOpen", Color.FromBytes(255, 168, 44)), new Material("LevelLocked", Color.FromBytes(96, 106, 128))];
         var map = BuildMap(scene, levels, faces[1], out var buttons, out var padlocks);
         var marker = scene.World.CreateObject(MarkerName, map.Transform);
@@ -44,10 +52,12 @@ public static class LevelSelectionSceneBuilder
         model.Transform.LocalPosition = new Vector3(0f, 0.05f, -0.35f);
         MeshRenderer.Attach(model, RouteMapPieces.Marker(), new Material("Marker", Color.White));
         model.AddComponent<MarkerBob>();
+        yield return 0.7f;
         var cameraScript = BuildCamera(scene, levels);
         SoundController.Create(scene.CreateObject("SoundController"));
         scene.CreateObject("GUIClickEvent").AddComponent<GUIClickEvent>();
         scene.CreateObject("LevelSelectionKeys").AddComponent<LevelSelectionKeys>();
+        yield return 0.8f;
         LevelSelectionHandler? handler = null;
         LevelSelectionPages.Build(scene, name => handler?.OnButtonClick(name));
         handler = scene.CreateObject("LevelSelectionHandler").AddComponent(new LevelSelectionHandler
@@ -85,6 +95,7 @@ public static class LevelSelectionSceneBuilder
             Rate_text = Find<Text>(scene, "RateText"),
             _cameraScr = cameraScript,
         });
+        yield return 1f;
     }
 
     // The scene is not loaded while it is built, so its objects are looked up through its own roots.

@@ -27,7 +27,8 @@ public static class RouteMapScenery
     // Up out of the board is -z; models are built with y up.
     private static readonly Matrix4x4 StandUp = Matrix4x4.CreateRotationX(-MathF.PI / 2f);
 
-    public static void Build(World world, Transform board, IReadOnlyList<MapRegion> regions)
+    /// <summary>Builds the map's ground, railway and props as a routine, a chunk of levels a step; each value is the share done.</summary>
+    public static IEnumerable<float> Build(World world, Transform board, IReadOnlyList<MapRegion> regions)
     {
         var ground = new Material("MapGround", Color.White);
         var glow = new Material("MapGlow", Color.White) { EmissiveColor = Color.FromBytes(255, 200, 110) };
@@ -53,6 +54,8 @@ public static class RouteMapScenery
             {
                 Attach(world, board, $"MapLights{first}", lit, glow);
             }
+
+            yield return last / (float)levels;
         }
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using OstrelRidge.Engine.Physics.Colliders;
 using OstrelRidge.Engine.Physics.Rails;
 using OstrelRidge.Engine.Rendering;
+using OstrelRidge.Engine.Rendering.Geometry;
 using OstrelRidge.Engine.Scenes;
 using OstrelRidge.Game.Content;
 using OstrelRidge.Game.Themes.Common;
@@ -29,28 +30,46 @@ public static class MenuDiorama
     private const float ViewClearStepM = 8f;
     private const float ViewClearRadiusM = 6f;
 
-    /// <summary>Lays and dresses the loop; the camera will look at the train from <paramref name="cameraDistanceM"/> along −X.</summary>
-    public static LineRoute Build(Scene scene, float cameraDistanceM)
+    /// <summary>
+    /// Lays and dresses the loop as a routine, handing the laid loop to <paramref name="laid"/> first; the camera
+    /// will look at the train from <paramref name="cameraDistanceM"/> along −X.
+    /// </summary>
+    public static IEnumerable<float> Build(Scene scene, float cameraDistanceM, Action<LineRoute> laid)
     {
         var route = LayLoop(scene);
+        laid(route);
         var look = VillageTheme.Day();
         look.Lighting.ApplyTo(scene.Lighting);
         var dressing = new ThemeDressing(scene, new ThemeLine(route, [new ThemePlatform("Ostrel Ridge halt", HaltFromM, HaltToM, IsLeft: false)]), look);
-        dressing.Static("Ground", dressing.Terrain.CreateMesh(out var centre), dressing.Scenery).Transform.Position = centre;
+        Mesh? groundMesh = null;
+        var centre = Vector3.Zero;
+        foreach (float share in BuildSteps.OnWorker(scene, () => groundMesh = dressing.Terrain.CreateMesh(out centre), 0.05f))
+        {
+            yield return share;
+        }
+
+        dressing.Static("Ground", groundMesh!, dressing.Scenery).Transform.Position = centre;
+        yield return 0.2f;
         ThemeStations.Build(dressing);
         KeepViewClear(dressing, cameraDistanceM);
-        foreach (var feature in look.Features)
+        yield return 0.3f;
+        for (int i = 0; i < look.Features.Count; i++)
         {
-            feature.Build(dressing);
+            look.Features[i].Build(dressing);
+            yield return 0.3f + (0.2f * (i + 1) / look.Features.Count);
         }
 
         ThemeScatter.Build(dressing);
+        yield return 0.6f;
         var centreline = route.Centreline(0f, route.LengthM, TrackStepM);
         dressing.Static("Ballast", TrackMeshes.Ballast(centreline), dressing.Scenery);
         dressing.Static("Sleepers", TrackMeshes.Sleepers(centreline), dressing.Scenery);
         dressing.Static("Rails", TrackMeshes.Rails(centreline), dressing.Scenery);
-        StaticBatcher.Batch(scene);
-        return route;
+        yield return 0.7f;
+        foreach (float share in BuildSteps.Between(StaticBatcher.BatchInSteps(scene), 0.7f, 1f))
+        {
+            yield return share;
+        }
     }
 
     /// <summary>Two straights joined by two half circles, turning right, from the origin heading +Z.</summary>

@@ -6,6 +6,7 @@ using OstrelRidge.Engine.Tweening;
 using OstrelRidge.Game.Content.Locomotives;
 using OstrelRidge.Game.Frontend.Flow;
 using OstrelRidge.Game.State;
+using OstrelRidge.Game.Themes.Common;
 
 namespace OstrelRidge.Game.Frontend.Menu;
 
@@ -36,19 +37,35 @@ public static class MenuSceneBuilder
     /// <summary>More tweens than the menu's pages run at once, all made while loading rather than at the first opening.</summary>
     private const int ReservedTweens = 160;
 
-    public static void Build(Scene scene)
+    /// <summary>Builds the scene as a routine, a step at a time when it loads in the background.</summary>
+    public static IEnumerable<float> Build(Scene scene)
     {
         scene.World.Tweens.Reserve(ReservedTweens);
-        var route = MenuDiorama.Build(scene, FollowDistanceM);
+        LineRoute? route = null;
+        foreach (float share in BuildSteps.Between(MenuDiorama.Build(scene, FollowDistanceM, laid => route = laid), 0f, 0.6f))
+        {
+            yield return share;
+        }
+
+        // The village's music is synthesised once per run, with nothing of the scene.
+        foreach (float share in BuildSteps.OnWorker(scene, () => MusicBank.ForScene(scene.Name), 0.6f))
+        {
+            yield return share;
+        }
+
+        yield return 0.65f;
         var train = MenuTrain.Create(scene, Locomotive());
-        route.Sample(MenuDiorama.TrainStartM, out var front, out _);
+        route!.Sample(MenuDiorama.TrainStartM, out var front, out _);
         train.Transform.SetPositionAndRotation(front, route.HeadingAt(MenuDiorama.TrainStartM));
         var lookAt = scene.World.CreateObject("MenuCameraTarget", train.Transform.Find(MenuTrain.EngineName));
         lookAt.Transform.LocalPosition = LookAtOnEngine;
 
+        yield return 0.75f;
         var handler = new MenuPageHandler();
         MenuPageWidgets.Build(scene, handler);
+        yield return 0.85f;
         SettingsPageWidgets.Build(scene, handler);
+        yield return 0.95f;
         handler._cameraScr = BuildCamera(scene, train, lookAt.Transform);
         var handlerObject = scene.CreateObject("MenuPageHandler");
         handlerObject.AddComponent(handler);
@@ -56,6 +73,7 @@ public static class MenuSceneBuilder
         scene.CreateObject("GUIClickEvents").AddComponent<GUIClickEvent>();
         scene.CreateObject("UnsavedProgressNotice").AddComponent<UnsavedProgressNotice>();
         SoundController.Create(scene.CreateObject("SoundController"));
+        yield return 1f;
     }
 
     /// <summary>The selected locomotive, or the first when the selection is not one of the catalogue's.</summary>

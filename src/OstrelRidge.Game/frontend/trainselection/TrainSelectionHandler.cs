@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using OstrelRidge.Engine.Core;
+using OstrelRidge.Engine.Scenes;
 using OstrelRidge.Engine.UI.Widgets;
 using OstrelRidge.Game.Level;
 using OstrelRidge.Game.Services;
@@ -116,6 +117,7 @@ public sealed class TrainSelectionHandler : Component, IScreenButtons
     private readonly Action loadMenu;
 
     private ProgressRecord? progress;
+    private SceneLoadOperation? mapLoad;
     private FreeCashOffer? freeCash;
 
     public TrainSelectionHandler()
@@ -124,7 +126,7 @@ public sealed class TrainSelectionHandler : Component, IScreenButtons
         openGate = () => GlobalVariables.mMenuState = _state;
         enableSwipes = () => mb_IsCameraRotationEnable = true;
         setFreeCashProperties = SetFreeCashProperties;
-        loadLevelSelection = () => World.Scenes.LoadScene(SceneNames.LevelSelection);
+        loadLevelSelection = () => mapLoad!.AllowSceneActivation = true;
         loadMenu = () =>
         {
             GlobalVariables.sSceneToBeLoaded = SceneNames.Menu;
@@ -249,6 +251,9 @@ public sealed class TrainSelectionHandler : Component, IScreenButtons
         ClickEventManager.Register(eCURRENT_SCENE.TrainSelection, this);
     }
 
+    // A map still building when this screen goes some other way is not shown after all.
+    protected override void OnDestroy() => mapLoad?.Cancel();
+
     protected override void OnEnable() => GameConfigs2015.DownloadFreeCashGame += setFreeCashProperties;
 
     protected override void OnDisable() => GameConfigs2015.DownloadFreeCashGame -= setFreeCashProperties;
@@ -315,6 +320,10 @@ public sealed class TrainSelectionHandler : Component, IScreenButtons
 
         Click();
         mb_IsCameraRotationEnable = false;
+        // The route map is built while this screen fades out and takes over once it has, on the frame a load at
+        // once would, without holding that frame up.
+        mapLoad = World.Scenes.LoadSceneAsync(SceneNames.LevelSelection);
+        mapLoad.AllowSceneActivation = false;
         Leave(loadLevelSelection);
     }
 

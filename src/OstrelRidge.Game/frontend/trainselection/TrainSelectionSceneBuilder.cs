@@ -35,7 +35,11 @@ public static class TrainSelectionSceneBuilder
     /// <summary>What the camera looks at, in the locomotive's frame: the front half of the engine.</summary>
     public static readonly Vector3 LookAtLocal = new(2.6f, 2f, 1f);
 
-    public static void Build(Scene scene)
+    /// <summary>Locomotives stood in their stalls between two steps of a background build.</summary>
+    private const int StallsPerStep = 5;
+
+    /// <summary>Builds the scene as a routine, a step at a time when it loads in the background.</summary>
+    public static IEnumerable<float> Build(Scene scene)
     {
         SetLighting(scene.Lighting);
         int count = LocomotiveCatalog.All.Count;
@@ -48,12 +52,25 @@ public static class TrainSelectionSceneBuilder
         var bridge = scene.CreateObject(TurntableName);
         MeshRenderer.Attach(bridge, RoundhouseMeshes.Bridge(), scenery);
         bridge.AddComponent(new CenterBaseRotation { f_RotationSpeed = TurntableDegreesPerSecond });
+        yield return 0.2f;
 
         var trains = new SelectionTrainScript[count];
         for (int i = 0; i < count; i++)
         {
             trains[i] = Stall(scene, LocomotiveCatalog.All[i], i, count);
+            if (i % StallsPerStep == StallsPerStep - 1)
+            {
+                yield return 0.2f + (0.6f * (i + 1) / count);
+            }
         }
+
+        // The route map that follows is loaded at once, with no loading screen in front: its music is made here too.
+        foreach (float share in BuildSteps.OnWorker(scene, WarmMusic(scene.Name), 0.8f))
+        {
+            yield return share;
+        }
+
+        yield return 0.85f;
 
         var camera = BuildCamera(scene);
         SoundController.Create(scene.CreateObject("SoundController"));
@@ -65,7 +82,14 @@ public static class TrainSelectionSceneBuilder
         scene.CreateObject("TrainSelectionKeys").AddComponent<TrainSelectionKeys>();
         scene.CreateObject("StepButtonsGate").AddComponent(StepGate(handler));
         scene.CreateObject("TurntableDisplay").AddComponent(new TurntableDisplay { _deck = bridge.Transform, _trains = trains });
+        yield return 1f;
     }
+
+    private static Action WarmMusic(string sceneName) => () =>
+    {
+        MusicBank.ForScene(sceneName);
+        MusicBank.ForScene(SceneNames.LevelSelection);
+    };
 
     private static StepButtonsGate StepGate(TrainSelectionHandler handler)
     {
