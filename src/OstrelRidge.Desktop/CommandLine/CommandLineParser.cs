@@ -1,5 +1,6 @@
 using System.Globalization;
 using OstrelRidge.Game.Autopilot;
+using OstrelRidge.Game.Frontend;
 
 namespace OstrelRidge.Desktop.CommandLine;
 
@@ -51,6 +52,9 @@ internal static class CommandLineParser
           --screenshot FILE    render the frames given by --frames, save the last as a PNG, and exit
           --frames N           frames to render for --screenshot or --bench (default 600)
           --bench              print frame-time, draw-call and allocation figures, and exit
+          --frame-cap RATE     this run's frame limit over the one chosen in the settings: display
+                               (the display's own rate, the default), 30, 60, 120, 144 or
+                               unlimited; --screenshot and --bench runs are unlimited without it
           --help               show this help
 
         A level whose file is broken is not started: its problems are printed and the exit code is 2.
@@ -85,6 +89,7 @@ internal static class CommandLineParser
                 "--services" => options with { ServicesFile = Value(args, ref i) },
                 "--verbose" => options with { Verbose = true },
                 "--referrer" => options with { Referrer = ReferrerText(args, ref i) },
+                "--frame-cap" => options with { FrameRateCap = FrameRateCap(args, ref i) },
                 "--frames" => options with { Frames = Number(args, ref i, 1, int.MaxValue) },
                 "--width" => options with { Width = Number(args, ref i, 1, MaximumSize), WindowSizeGiven = true },
                 "--height" => options with { Height = Number(args, ref i, 1, MaximumSize), WindowSizeGiven = true },
@@ -179,6 +184,18 @@ internal static class CommandLineParser
         }
 
         return text;
+    }
+
+    private static int FrameRateCap(IReadOnlyList<string> args, ref int i)
+    {
+        string text = Value(args, ref i);
+        return text switch
+        {
+            "display" => FrameRateCapSetting.DisplayRate,
+            "unlimited" => FrameRateCapSetting.Unlimited,
+            _ when int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int fps) && fps > 0 && FrameRateCapSetting.IsChoice(fps) => fps,
+            _ => throw new CommandLineException($"--frame-cap needs display, 30, 60, 120, 144 or unlimited, not '{text}'"),
+        };
     }
 
     private static int Number(IReadOnlyList<string> args, ref int i, int min, int max)

@@ -11,6 +11,7 @@ using OstrelRidge.Engine.Audio;
 using OstrelRidge.Engine.Logging;
 using OstrelRidge.Engine.Runtime;
 using OstrelRidge.Game.Autopilot;
+using OstrelRidge.Game.Frontend;
 using OstrelRidge.Game.Services;
 using XnaGame = Microsoft.Xna.Framework.Game;
 using XnaGameTime = Microsoft.Xna.Framework.GameTime;
@@ -34,6 +35,7 @@ internal sealed class OstrelRidgeGame : XnaGame
     private readonly FullscreenShortcut fullscreenShortcut = new();
     private readonly BenchmarkRecorder? bench;
     private readonly InputSampler inputSampler = new();
+    private readonly FramePacing pacing;
     private IAudioBackend? audio;
     private DisplayModeSwitcher? displayModes;
     private SceneRenderer? renderer;
@@ -59,7 +61,11 @@ internal sealed class OstrelRidgeGame : XnaGame
             // Scripted runs go as fast as they can; a player gets frames in step with the display.
             SynchronizeWithVerticalRetrace = !options.IsScripted,
         };
+        // MonoGame's fixed step would run several updates to catch up; the limiter holds whole frames instead.
         IsFixedTimeStep = false;
+        var limiter = new FrameLimiter(new StopwatchClock(), new ThreadFrameWaiter());
+        int? runCap = options.FrameRateCap ?? (options.IsScripted ? FrameRateCapSetting.Unlimited : null);
+        pacing = new FramePacing(limiter, world.Prefs, runCap, graphics.SynchronizeWithVerticalRetrace, () => DisplayRefreshRate.Of(Window.Handle));
         IsMouseVisible = true;
         Window.Title = Title;
         Window.AllowUserResizing = true;
@@ -104,6 +110,11 @@ internal sealed class OstrelRidgeGame : XnaGame
 
     protected override void Update(XnaGameTime gameTime)
     {
+        if (!finished)
+        {
+            pacing.WaitForFrameStart();
+        }
+
         bench?.FrameStarted();
         if (bench is { IsComplete: true })
         {
