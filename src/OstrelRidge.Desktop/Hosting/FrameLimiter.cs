@@ -11,10 +11,10 @@ namespace OstrelRidge.Desktop.Hosting;
 internal sealed class FrameLimiter(IClock clock, IFrameWaiter waiter)
 {
     private const double FirstOverrunGuessSeconds = 0.0005;
-    private const double LeastOverrunSeconds = 0.0001;
+    private const double LeastOverrunSeconds = 0.0005;
 
     // How fast the overrun guess comes down after a long one: slowly, so one quiet sleep does not undo it.
-    private const double OverrunEasing = 0.05;
+    private const double OverrunEasing = 0.02;
 
     // However late sleeps have woken, most of the spare time is still slept.
     private const double LongestOverrunShare = 0.25;
