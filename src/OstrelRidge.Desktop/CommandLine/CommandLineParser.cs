@@ -135,6 +135,11 @@ internal static class CommandLineParser
             throw new CommandLineException("--headless draws nothing; leave out --screenshot and --bench");
         }
 
+        if (options.Headless && options.FrameRateCap is not null)
+        {
+            throw new CommandLineException("--headless runs as fast as the processor allows; leave out --frame-cap");
+        }
+
         if (options.FromMenu && !options.Headless)
         {
             throw new CommandLineException("--from-menu is played headless: add --autopilot --headless");

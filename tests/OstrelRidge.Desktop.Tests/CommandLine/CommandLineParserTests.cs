@@ -137,6 +137,7 @@ public class CommandLineParserTests
     [InlineData(new[] { "--frame-cap", "0" }, "--frame-cap needs display, 30, 60, 120, 144 or unlimited, not '0'")]
     [InlineData(new[] { "--frame-cap", "-1" }, "--frame-cap needs display, 30, 60, 120, 144 or unlimited, not '-1'")]
     [InlineData(new[] { "--frame-cap" }, "--frame-cap needs a value")]
+    [InlineData(new[] { "--level", "1", "--autopilot", "--headless", "--frame-cap", "60" }, "--headless runs as fast as the processor allows; leave out --frame-cap")]
     public void Bad_command_lines_are_refused_with_a_message(string[] args, string message)
     {
         var error = Assert.Throws<CommandLineException>(() => CommandLineParser.Parse(args));
