@@ -10,8 +10,12 @@ namespace OstrelRidge.Desktop.Hosting;
 /// </summary>
 internal sealed class FrameLimiter(IClock clock, IFrameWaiter waiter)
 {
-    private const double FirstOverrunGuessSeconds = 0.0005;
-    private const double LeastOverrunSeconds = 0.0005;
+    private const double FirstOverrunGuessSeconds = 0.001;
+
+    // Whatever sleeps have done lately, at least this much of each wait is yielded, so that a wake-up made
+    // late by a busy machine still starts the frame on time: a millisecond, or less of a short interval.
+    private const double LeastOverrunSeconds = 0.001;
+    private const double LeastOverrunShare = 0.06;
 
     // How fast the overrun guess comes down after a long one: slowly, so one quiet sleep does not undo it.
     private const double OverrunEasing = 0.02;
@@ -87,6 +91,7 @@ internal sealed class FrameLimiter(IClock clock, IFrameWaiter waiter)
     private void LearnOverrun(double overrun)
     {
         double eased = overrun > overrunSeconds ? overrun : overrunSeconds + (overrun - overrunSeconds) * OverrunEasing;
-        overrunSeconds = Math.Clamp(eased, LeastOverrunSeconds, intervalSeconds * LongestOverrunShare);
+        double least = Math.Min(LeastOverrunSeconds, intervalSeconds * LeastOverrunShare);
+        overrunSeconds = Math.Clamp(eased, least, intervalSeconds * LongestOverrunShare);
     }
 }
