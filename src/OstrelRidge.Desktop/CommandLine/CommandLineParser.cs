@@ -1,5 +1,6 @@
 using System.Globalization;
 using OstrelRidge.Game.Autopilot;
+using OstrelRidge.Game.Frontend;
 
 namespace OstrelRidge.Desktop.CommandLine;
 
@@ -56,6 +57,9 @@ internal static class CommandLineParser
                                screen into level N (--level N, default 47); print every scene
                                load's frames and longest frame, the longest frame of the run
                                after the first, and exit
+          --frame-cap RATE     this run's frame limit over the one chosen in the settings: display
+                               (the display's own rate, the default), 30, 60, 120, 144 or
+                               unlimited; --screenshot and --bench runs are unlimited without it
           --help               show this help
 
         A level whose file is broken is not started: its problems are printed and the exit code is 2.
@@ -91,6 +95,7 @@ internal static class CommandLineParser
                 "--services" => options with { ServicesFile = Value(args, ref i) },
                 "--verbose" => options with { Verbose = true },
                 "--referrer" => options with { Referrer = ReferrerText(args, ref i) },
+                "--frame-cap" => options with { FrameRateCap = FrameRateCap(args, ref i) },
                 "--frames" => options with { Frames = Number(args, ref i, 1, int.MaxValue) },
                 "--width" => options with { Width = Number(args, ref i, 1, MaximumSize), WindowSizeGiven = true },
                 "--height" => options with { Height = Number(args, ref i, 1, MaximumSize), WindowSizeGiven = true },
@@ -135,6 +140,11 @@ internal static class CommandLineParser
         if (options.Headless && options.IsScripted)
         {
             throw new CommandLineException("--headless draws nothing; leave out --screenshot and --bench");
+        }
+
+        if (options.Headless && options.FrameRateCap is not null)
+        {
+            throw new CommandLineException("--headless runs as fast as the processor allows; leave out --frame-cap");
         }
 
         if (options.FromMenu && !options.Headless)
@@ -204,6 +214,18 @@ internal static class CommandLineParser
         }
 
         return text;
+    }
+
+    private static int FrameRateCap(IReadOnlyList<string> args, ref int i)
+    {
+        string text = Value(args, ref i);
+        return text switch
+        {
+            "display" => FrameRateCapSetting.DisplayRate,
+            "unlimited" => FrameRateCapSetting.Unlimited,
+            _ when int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int fps) && fps > 0 && FrameRateCapSetting.IsChoice(fps) => fps,
+            _ => throw new CommandLineException($"--frame-cap needs display, 30, 60, 120, 144 or unlimited, not '{text}'"),
+        };
     }
 
     private static int Number(IReadOnlyList<string> args, ref int i, int min, int max)

@@ -25,6 +25,12 @@ internal sealed record DesktopOptions
     /// <summary>The level <c>--trace-loads</c> goes to when no <c>--level</c> is given: the heaviest scene of the game.</summary>
     public const int DefaultTracedLevel = 47;
 
+    /// <summary>
+    /// This run's frame limit (a <see cref="Game.Frontend.FrameRateCapSetting"/> choice) over the player's own,
+    /// or null to keep theirs; a scripted run without one draws as fast as it can.
+    /// </summary>
+    public int? FrameRateCap { get; init; }
+
     /// <summary>The registered scene to start in, or null for the game's own first scene.</summary>
     public string? SceneName { get; init; }
 

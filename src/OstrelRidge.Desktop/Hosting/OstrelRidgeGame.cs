@@ -11,10 +11,11 @@ using OstrelRidge.Desktop.UI;
 using OstrelRidge.Engine.Audio;
 using OstrelRidge.Engine.Logging;
 using OstrelRidge.Engine.Runtime;
-using OstrelRidge.Game.Autopilot;
 using OstrelRidge.Game;
-using OstrelRidge.Game.State;
+using OstrelRidge.Game.Autopilot;
+using OstrelRidge.Game.Frontend;
 using OstrelRidge.Game.Services;
+using OstrelRidge.Game.State;
 using XnaGame = Microsoft.Xna.Framework.Game;
 using XnaGameTime = Microsoft.Xna.Framework.GameTime;
 
@@ -39,6 +40,7 @@ internal sealed class OstrelRidgeGame : XnaGame
     private readonly LoadTraceRun? loadTrace;
     private readonly InputSampler inputSampler = new();
     private readonly StartupWarmup warmup;
+    private readonly FramePacing pacing;
     private IAudioBackend? audio;
     private DisplayModeSwitcher? displayModes;
     private SceneRenderer? renderer;
@@ -65,7 +67,11 @@ internal sealed class OstrelRidgeGame : XnaGame
             // Scripted runs go as fast as they can; a player gets frames in step with the display.
             SynchronizeWithVerticalRetrace = !options.IsScripted,
         };
+        // MonoGame's fixed step would run several updates to catch up; the limiter holds whole frames instead.
         IsFixedTimeStep = false;
+        var limiter = new FrameLimiter(new StopwatchClock(), new ThreadFrameWaiter());
+        int? runCap = options.FrameRateCap ?? (options.IsScripted ? FrameRateCapSetting.Unlimited : null);
+        pacing = new FramePacing(limiter, world.Prefs, runCap, graphics.SynchronizeWithVerticalRetrace, () => DisplayRefreshRate.Of(Window.Handle));
         IsMouseVisible = true;
         Window.Title = Title;
         Window.AllowUserResizing = true;
@@ -123,6 +129,11 @@ internal sealed class OstrelRidgeGame : XnaGame
 
     protected override void Update(XnaGameTime gameTime)
     {
+        if (!finished)
+        {
+            pacing.WaitForFrameStart();
+        }
+
         bench?.FrameStarted();
         loadTrace?.FrameStarted();
         if (bench is { IsComplete: true } || loadTrace is { IsDone: true })

@@ -1,5 +1,6 @@
 using OstrelRidge.Desktop.CommandLine;
 using OstrelRidge.Game.Autopilot;
+using OstrelRidge.Game.Frontend;
 
 namespace OstrelRidge.Desktop.Tests.CommandLine;
 
@@ -50,6 +51,17 @@ public class CommandLineParserTests
         var options = CommandLineParser.Parse(args);
 
         Assert.Equal((given, width, height), (options.WindowSizeGiven, options.Width, options.Height));
+    }
+
+    [Theory]
+    [InlineData("display", FrameRateCapSetting.DisplayRate)]
+    [InlineData("30", 30)]
+    [InlineData("144", 144)]
+    [InlineData("unlimited", FrameRateCapSetting.Unlimited)]
+    public void The_frame_cap_names_a_choice_of_the_settings_page(string value, int cap)
+    {
+        Assert.Equal(cap, CommandLineParser.Parse(["--bench", "--frame-cap", value]).FrameRateCap);
+        Assert.Null(CommandLineParser.Parse(["--bench"]).FrameRateCap);
     }
 
     [Theory]
@@ -125,6 +137,11 @@ public class CommandLineParserTests
     [InlineData(new[] { "--trace-loads", "--bench" }, "--trace-loads times its own route; leave out --screenshot, --bench and --scene")]
     [InlineData(new[] { "--trace-loads", "--scene", "MenuScene" }, "--trace-loads times its own route; leave out --screenshot, --bench and --scene")]
     [InlineData(new[] { "--trace-loads", "--frames", "10" }, "--frames goes with --screenshot or --bench")]
+    [InlineData(new[] { "--frame-cap", "45" }, "--frame-cap needs display, 30, 60, 120, 144 or unlimited, not '45'")]
+    [InlineData(new[] { "--frame-cap", "0" }, "--frame-cap needs display, 30, 60, 120, 144 or unlimited, not '0'")]
+    [InlineData(new[] { "--frame-cap", "-1" }, "--frame-cap needs display, 30, 60, 120, 144 or unlimited, not '-1'")]
+    [InlineData(new[] { "--frame-cap" }, "--frame-cap needs a value")]
+    [InlineData(new[] { "--level", "1", "--autopilot", "--headless", "--frame-cap", "60" }, "--headless runs as fast as the processor allows; leave out --frame-cap")]
     public void Bad_command_lines_are_refused_with_a_message(string[] args, string message)
     {
         var error = Assert.Throws<CommandLineException>(() => CommandLineParser.Parse(args));

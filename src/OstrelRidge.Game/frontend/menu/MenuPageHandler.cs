@@ -62,6 +62,8 @@ public sealed class MenuPageHandler : Component, IScreenButtons
 
     public DisplaySettingsRow? _DisplayRow;
 
+    public FrameRateSettingsRow? _FrameRateRow;
+
     /// <summary>The driving-keys card, opened from the settings card.</summary>
     public KeyBindingsPage? _KeyBindings;
 
@@ -291,6 +293,10 @@ public sealed class MenuPageHandler : Component, IScreenButtons
                 Click();
                 LevelServices.Display.SetFullscreen(!LevelServices.Display.IsFullscreen);
                 RefreshFullscreenLabel();
+                break;
+            case FrameRateSettingsRow.LowerName or FrameRateSettingsRow.HigherName:
+                Click();
+                _FrameRateRow?.Step(buttonName == FrameRateSettingsRow.HigherName ? 1 : -1);
                 break;
             case BrakingCueSetting.Key:
                 Click();

@@ -12,7 +12,7 @@ namespace OstrelRidge.Game.Frontend.Menu;
 
 /// <summary>
 /// The settings page over its dimmed scene: the sound switch, music and effects volumes, the display row
-/// (fullscreen and window size) and the keys, or in their place the credits; below them Credits, More Games and the way back.
+/// (fullscreen and window size), the braking cue and the frame limit, and the keys, or in their place the credits; below them Credits, More Games and the way back.
 /// </summary>
 public static class SettingsPageWidgets
 {
@@ -86,6 +86,7 @@ public static class SettingsPageWidgets
         handler._BrakingCueLabel = Label(cue.Transform, "BrakingCueLabel", string.Empty, 20f, Color.White);
         handler._BrakingCueLabel.RectTransform.Stretch();
         Named(cue, handler.OnButtonClick);
+        handler._FrameRateRow = FrameRateSettingsRow.Build(card, 240f, -392f, handler);
 
         RowLabel(card, "KeysLabel", "Driving keys", -452f);
         PillButton(card, "Keys", "CHANGE KEYS", Slate, Top, new Vector2(-25f, -452f), new Vector2(250f, 52f), handler.OnButtonClick);

@@ -107,6 +107,43 @@ public sealed class MenuSettingsTests
         Assert.False(LargerButton.Interactable);
     }
 
+    [Fact]
+    public void The_frame_limit_steps_through_its_choices_storing_each_and_rests_at_either_end()
+    {
+        OpenSettings();
+        var prefs = menu.Host.World.Prefs;
+        Assert.Equal("SCREEN RATE", FrameRateLabel);
+        Assert.False(FrameRateButton(FrameRateSettingsRow.LowerName).Interactable);
+
+        var shown = new List<(string Label, int Stored)>();
+        for (int i = 0; i < 5; i++)
+        {
+            menu.Host.Press(FrameRateSettingsRow.HigherName);
+            shown.Add((FrameRateLabel, prefs.GetInt(FrameRateCapSetting.Key)));
+        }
+
+        Assert.Equal([("30 FPS", 30), ("60 FPS", 60), ("120 FPS", 120), ("144 FPS", 144), ("NO LIMIT", FrameRateCapSetting.Unlimited)], shown);
+        Assert.False(FrameRateButton(FrameRateSettingsRow.HigherName).Interactable);
+        menu.Handler.OnButtonClick(FrameRateSettingsRow.HigherName);
+        Assert.Equal(FrameRateCapSetting.Unlimited, prefs.GetInt(FrameRateCapSetting.Key));
+
+        menu.Host.Press(FrameRateSettingsRow.LowerName);
+        Assert.Equal("144 FPS", FrameRateLabel);
+        Assert.True(FrameRateButton(FrameRateSettingsRow.HigherName).Interactable);
+    }
+
+    [Fact]
+    public void A_stored_frame_limit_the_game_does_not_offer_shows_and_steps_as_the_display_rate()
+    {
+        menu.Host.World.Prefs.SetInt(FrameRateCapSetting.Key, 45);
+        OpenSettings();
+        Assert.Equal("SCREEN RATE", FrameRateLabel);
+
+        menu.Host.Press(FrameRateSettingsRow.HigherName);
+
+        Assert.Equal(30, menu.Host.World.Prefs.GetInt(FrameRateCapSetting.Key));
+    }
+
     [Theory]
     [InlineData(1280, 720, 1, 1600, 900)]
     [InlineData(1280, 720, -1, 1024, 768)]
@@ -166,6 +203,10 @@ public sealed class MenuSettingsTests
     }
 
     private Engine.UI.Widgets.Button LargerButton => menu.Host.Require(DisplaySettingsRow.LargerName).GetComponent<Engine.UI.Widgets.Button>()!;
+
+    private string FrameRateLabel => menu.Host.FindText(FrameRateSettingsRow.LabelName).Value;
+
+    private Engine.UI.Widgets.Button FrameRateButton(string name) => menu.Host.FindButton(name);
 
     private void OpenSettings()
     {
