@@ -18,6 +18,7 @@ public sealed class TrackPiece : Component
     private float lengthM = 10f;
     private float turnDegrees;
     private float gradientPercent;
+    private TrackGraph? graph;
 
     /// <summary>Length measured on the level (plan) view, in metres.</summary>
     public float LengthM
@@ -31,6 +32,7 @@ public sealed class TrackPiece : Component
             }
 
             lengthM = value;
+            ShapeChanged();
         }
     }
 
@@ -46,6 +48,7 @@ public sealed class TrackPiece : Component
             }
 
             turnDegrees = value;
+            ShapeChanged();
         }
     }
 
@@ -61,11 +64,15 @@ public sealed class TrackPiece : Component
             }
 
             gradientPercent = value;
+            ShapeChanged();
         }
     }
 
     /// <summary>Length along the rails, climb included.</summary>
     public float RailLengthM => lengthM * SlopeStretch;
+
+    /// <summary>Counts changes of length, turn and gradient, so what caches the piece's ends can tell they moved.</summary>
+    internal int ShapeVersion { get; private set; }
 
     /// <summary>The collider whose enabled flag means "this piece guides".</summary>
     public BoxCollider? GuideCollider { get; private set; }
@@ -140,9 +147,23 @@ public sealed class TrackPiece : Component
         GuideCollider.IsGuide = true;
     }
 
-    protected internal override void OnEnable() => World.Physics.Track.Add(this);
+    protected internal override void OnEnable()
+    {
+        graph = World.Physics.Track;
+        graph.Add(this);
+    }
 
-    protected internal override void OnDisable() => World.Physics.Track.Remove(this);
+    protected internal override void OnDisable()
+    {
+        graph?.Remove(this);
+        graph = null;
+    }
+
+    private void ShapeChanged()
+    {
+        ShapeVersion++;
+        graph?.PieceShapeChanged();
+    }
 
     private void LocalEvaluate(float distanceM, out Vector3 position, out Vector3 direction)
     {
