@@ -6,6 +6,7 @@ using OstrelRidge.Engine.Physics.Events;
 using OstrelRidge.Engine.Physics.Joints;
 using OstrelRidge.Engine.Physics.Rails;
 using OstrelRidge.Engine.Physics.Solver;
+using OstrelRidge.Engine.Core;
 using OstrelRidge.Engine.Runtime;
 
 namespace OstrelRidge.Engine.Physics;
@@ -35,6 +36,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
     private readonly PairTracker pairs = new();
     private int nextColliderId;
     private bool membershipChanged = true;
+    private int membership;
     private int solverIterations = 8;
     private float derailImpactSpeedMps = 3f;
 
@@ -94,7 +96,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
         ThrowOffLooseCars();
         foreach (var collider in stepColliders)
         {
-            collider.PreviousBox = collider.WorldBox;
+            collider.KeepAsPrevious();
         }
     }
 
@@ -132,6 +134,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
         bodies.Add(body);
         world.MotionSmoothing.Track(body.Transform);
         membershipChanged = true;
+        membership++;
     }
 
     internal void Unregister(Rigidbody body)
@@ -141,6 +144,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
         world.MotionSmoothing.Untrack(body.Transform);
         body.Consist?.Remove(body);
         membershipChanged = true;
+        membership++;
     }
 
     internal void Register(BoxCollider collider)
@@ -155,6 +159,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
         collider.PreviousBox = collider.ComputeWorldBox();
         colliders.Add(collider);
         membershipChanged = true;
+        membership++;
     }
 
     internal void Unregister(BoxCollider collider)
@@ -162,6 +167,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
         collider.IsRegistered = false;
         colliders.Remove(collider);
         membershipChanged = true;
+        membership++;
     }
 
     internal void Register(Consist consist) => consists.Add(consist);
@@ -190,6 +196,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
     private void GatherColliders()
     {
         stepColliders.Clear();
+        long stamp = Transform.LatestStamp;
         foreach (var collider in colliders)
         {
             if (collider.IsGuide)
@@ -197,11 +204,26 @@ public sealed class PhysicsWorld : IFixedStepSystem
                 continue;
             }
 
-            collider.WorldBox = collider.ComputeWorldBox();
-            collider.Body = OwnerOf(collider);
+            if (!IsResting(collider))
+            {
+                collider.WorldBox = collider.ComputeWorldBox();
+                collider.Body = OwnerOf(collider);
+                collider.RestingStamp = collider.Body is null ? stamp : -1;
+                collider.RestingShapeVersion = collider.ShapeVersion;
+                collider.RestingMembership = membership;
+            }
+
             stepColliders.Add(collider);
         }
     }
+
+    /// <summary>
+    /// True for a box of no body that nothing has touched since its world box was read: scenery and trigger
+    /// volumes stay put, so most boxes of a level are read once and not every step.
+    /// </summary>
+    private bool IsResting(BoxCollider collider) =>
+        collider.RestingStamp >= 0 && collider.RestingMembership == membership && collider.RestingShapeVersion == collider.ShapeVersion
+        && !collider.Transform.ChangedSince(collider.RestingStamp);
 
     private void IntegrateForces(float deltaSeconds)
     {
@@ -232,7 +254,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
         foreach (var collider in stepColliders)
         {
             float travelM = TravelThisStep(collider, deltaSeconds);
-            var reach = collider.WorldBox.AlignedHalfExtents() + new Vector3(travelM + ContactOffsetM);
+            var reach = collider.WorldReach + new Vector3(travelM + ContactOffsetM);
             collider.TravelM = travelM;
             collider.BoundsMin = collider.WorldBox.Center - reach;
             collider.BoundsMax = collider.WorldBox.Center + reach;
@@ -330,12 +352,12 @@ public sealed class PhysicsWorld : IFixedStepSystem
     {
         foreach (var collider in stepColliders)
         {
-            var now = collider.WorldBox;
-            var before = collider.PreviousBox;
-            var reachNow = now.AlignedHalfExtents();
-            var reachBefore = before.AlignedHalfExtents();
-            collider.BoundsMin = Vector3.Min(now.Center - reachNow, before.Center - reachBefore);
-            collider.BoundsMax = Vector3.Max(now.Center + reachNow, before.Center + reachBefore);
+            var now = collider.WorldBox.Center;
+            var before = collider.PreviousBox.Center;
+            var reachNow = collider.WorldReach;
+            var reachBefore = collider.PreviousReach;
+            collider.BoundsMin = Vector3.Min(now - reachNow, before - reachBefore);
+            collider.BoundsMax = Vector3.Max(now + reachNow, before + reachBefore);
         }
 
         broadphase.FindPairs(stepColliders, membershipChanged: false, candidates);
