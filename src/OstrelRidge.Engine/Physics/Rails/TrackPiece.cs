@@ -19,6 +19,7 @@ public sealed class TrackPiece : Component
     private float turnDegrees;
     private float gradientPercent;
     private TrackGraph? graph;
+    private PieceFrame? frame;
 
     /// <summary>Length measured on the level (plan) view, in metres.</summary>
     public float LengthM
@@ -102,7 +103,7 @@ public sealed class TrackPiece : Component
     public void Evaluate(float distanceM, out Vector3 position, out Vector3 direction)
     {
         LocalEvaluate(distanceM, out var local, out var localDirection);
-        var origin = WorldPose.Of(Transform, out var rotation);
+        var origin = WorldOrigin(out var rotation);
         position = origin + Vector3.Transform(local, rotation);
         direction = Vector3.Transform(localDirection, rotation);
     }
@@ -110,7 +111,7 @@ public sealed class TrackPiece : Component
     /// <summary>The distance along the rails of the point nearest to <paramref name="worldPoint"/>, and how far away that is.</summary>
     public float NearestDistanceAlong(Vector3 worldPoint, out float offsetM)
     {
-        var origin = WorldPose.Of(Transform, out var rotation);
+        var origin = WorldOrigin(out var rotation);
         var local = Vector3.Transform(worldPoint - origin, Quaternion.Inverse(rotation));
         float planM;
         float turn = TurnRad;
@@ -157,6 +158,26 @@ public sealed class TrackPiece : Component
     {
         graph?.Remove(this);
         graph = null;
+    }
+
+    /// <summary>
+    /// Where the piece starts and how it is turned in the world. Track is laid once and sampled thousands of
+    /// times a second, so the frame is kept until the piece's object or one above it changes; it is swapped
+    /// whole, so a reader on another thread never sees half of one.
+    /// </summary>
+    private Vector3 WorldOrigin(out Quaternion rotation)
+    {
+        var known = frame;
+        if (known is null || Transform.ChangedSince(known.Stamp))
+        {
+            long stamp = Transform.LatestStamp;
+            var origin = WorldPose.Of(Transform, out var worldRotation);
+            known = new PieceFrame(origin, worldRotation, stamp);
+            frame = known;
+        }
+
+        rotation = known.Rotation;
+        return known.Origin;
     }
 
     private void ShapeChanged()
