@@ -15,10 +15,6 @@ public sealed class TrackGraph
     // Beyond about 60 degrees two ends that meet are a crossing or a reversal, not a join.
     private const float MinimumJoinAlignment = 0.5f;
 
-    // Rounding allowance for skipping pieces too far away to be the nearest.
-    private const float ReachMargin = 1.001f;
-    private const float ReachSlackM = 0.01f;
-
     private readonly List<TrackPiece> pieces = [];
     private readonly TrackEndIndex ends = new();
 
@@ -27,16 +23,12 @@ public sealed class TrackGraph
     /// <summary>The guiding piece with a point nearest to <paramref name="worldPoint"/>, within <paramref name="maxOffsetM"/>.</summary>
     public TrackPiece? FindNearest(Vector3 worldPoint, float maxOffsetM, out float distanceAlongM)
     {
-        ends.Refresh(pieces);
-        var known = ends.Ends;
         TrackPiece? best = null;
         float bestOffset = maxOffsetM;
         distanceAlongM = 0f;
-        for (int i = 0; i < pieces.Count; i++)
+        foreach (var piece in pieces)
         {
-            var piece = pieces[i];
-            // No point of a piece lies farther from its start than its length along the rails.
-            if (!piece.IsGuiding || Vector3.Distance(known[i].Start, worldPoint) > (piece.RailLengthM * ReachMargin) + bestOffset + ReachSlackM)
+            if (!piece.IsGuiding || !piece.MayLieWithin(worldPoint, bestOffset))
             {
                 continue;
             }

@@ -141,6 +141,14 @@ public sealed class TrackPiece : Component
         return best;
     }
 
+    /// <summary>
+    /// False when no point of the piece can lie within <paramref name="reachM"/> of <paramref name="worldPoint"/>:
+    /// a cheap test to run before <see cref="NearestDistanceAlong"/> over many pieces. No point of a piece lies
+    /// farther from its start than its length along the rails; the margin covers rounding.
+    /// </summary>
+    public bool MayLieWithin(Vector3 worldPoint, float reachM) =>
+        Vector3.Distance(WorldOrigin(out _), worldPoint) <= (RailLengthM * 1.001f) + reachM + 0.01f;
+
     protected internal override void Awake()
     {
         // The guide box is a switch, not a shape: its size is never used.
