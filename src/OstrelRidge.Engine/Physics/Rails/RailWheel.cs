@@ -30,6 +30,12 @@ public sealed class RailWheel : Component
     /// <summary>The push along the track from the torque gathered on <paramref name="body"/> about its axle.</summary>
     internal float TractiveForceN(Rigidbody body, Vector3 railDirection, float trainSpeedMps)
     {
+        // Most wheels of a train are not driven: no torque, no push, and no need to find the axle.
+        if (body.AccumulatedTorqueNm == Vector3.Zero)
+        {
+            return 0f;
+        }
+
         var axle = Axle(body);
         float axleTorqueNm = Vector3.Dot(body.AccumulatedTorqueNm, axle);
         if (axleTorqueNm == 0f)
@@ -56,11 +62,7 @@ public sealed class RailWheel : Component
         }
     }
 
-    private static Vector3 Axle(Rigidbody body)
-    {
-        WorldPose.Of(body.Transform, out var rotation);
-        return Vector3.Transform(Vector3.UnitX, rotation);
-    }
+    private static Vector3 Axle(Rigidbody body) => Vector3.Transform(Vector3.UnitX, WorldPose.RotationOf(body.Transform));
 
     /// <summary>How much of the train's motion a wheel rolls with: positive torque about the axle rolls it along axle × up.</summary>
     private static float RollAlignment(Vector3 axle, Vector3 railDirection)
