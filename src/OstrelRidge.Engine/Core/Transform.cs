@@ -122,8 +122,17 @@ public sealed class Transform
 
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
-        Position = position;
-        Rotation = rotation;
+        if (Parent is null)
+        {
+            LocalPosition = position;
+            LocalRotation = rotation;
+            return;
+        }
+
+        // As setting Position and then Rotation would, with the parent's world rotation found once.
+        var toParent = Quaternion.Inverse(Parent.Rotation);
+        LocalPosition = Vector3.Transform(position - Parent.Position, toParent) / Parent.LossyScale;
+        LocalRotation = toParent * rotation;
     }
 
     public void Translate(Vector3 worldOffset) => Position += worldOffset;

@@ -6,7 +6,6 @@ using OstrelRidge.Engine.Physics.Events;
 using OstrelRidge.Engine.Physics.Joints;
 using OstrelRidge.Engine.Physics.Rails;
 using OstrelRidge.Engine.Physics.Solver;
-using OstrelRidge.Engine.Core;
 using OstrelRidge.Engine.Runtime;
 
 namespace OstrelRidge.Engine.Physics;
@@ -157,6 +156,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
         collider.IsRegistered = true;
         collider.Generation++;
         collider.PreviousBox = collider.ComputeWorldBox();
+        collider.BoxStamp = -1;
         colliders.Add(collider);
         membershipChanged = true;
         membership++;
@@ -196,7 +196,6 @@ public sealed class PhysicsWorld : IFixedStepSystem
     private void GatherColliders()
     {
         stepColliders.Clear();
-        long stamp = Transform.LatestStamp;
         foreach (var collider in colliders)
         {
             if (collider.IsGuide)
@@ -204,26 +203,23 @@ public sealed class PhysicsWorld : IFixedStepSystem
                 continue;
             }
 
-            if (!IsResting(collider))
+            // Scenery and trigger volumes stay put, and a train's boxes were read where the last step left them:
+            // a box is read again only when something moved it since.
+            bool unmoved = collider.IsBoxCurrent;
+            if (!unmoved)
             {
-                collider.WorldBox = collider.ComputeWorldBox();
+                collider.ReadWorldBox();
+            }
+
+            if (!(unmoved && collider.Body is null && collider.OwnerMembership == membership))
+            {
                 collider.Body = OwnerOf(collider);
-                collider.RestingStamp = collider.Body is null ? stamp : -1;
-                collider.RestingShapeVersion = collider.ShapeVersion;
-                collider.RestingMembership = membership;
+                collider.OwnerMembership = membership;
             }
 
             stepColliders.Add(collider);
         }
     }
-
-    /// <summary>
-    /// True for a box of no body that nothing has touched since its world box was read: scenery and trigger
-    /// volumes stay put, so most boxes of a level are read once and not every step.
-    /// </summary>
-    private bool IsResting(BoxCollider collider) =>
-        collider.RestingStamp >= 0 && collider.RestingMembership == membership && collider.RestingShapeVersion == collider.ShapeVersion
-        && !collider.Transform.ChangedSince(collider.RestingStamp);
 
     private void IntegrateForces(float deltaSeconds)
     {
@@ -343,7 +339,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
         {
             if (collider.Body is not null)
             {
-                collider.WorldBox = collider.ComputeWorldBox();
+                collider.ReadWorldBox();
             }
         }
     }

@@ -106,14 +106,25 @@ public sealed class BoxCollider : Component
     internal Vector3 PreviousReach { get; private set; }
 
     /// <summary>
-    /// For a box that belongs to no body: the transform stamp, shape version and physics membership its world
-    /// box was found at. While none of them changed, the box stands where it stood and needs no new reading.
+    /// The transform stamp and shape version <see cref="WorldBox"/> was read at (a negative stamp: not read yet).
+    /// While neither changed, the box stands where it stood and needs no new reading.
     /// </summary>
-    internal long RestingStamp { get; set; } = -1;
+    internal long BoxStamp { get; set; } = -1;
 
-    internal int RestingShapeVersion { get; set; }
+    internal int BoxShapeVersion { get; set; }
 
-    internal int RestingMembership { get; set; }
+    /// <summary>The physics membership <see cref="Body"/> was found at, for a box of no body: bodies come and go only with it.</summary>
+    internal int OwnerMembership { get; set; } = -1;
+
+    internal bool IsBoxCurrent => BoxStamp >= 0 && BoxShapeVersion == ShapeVersion && !Transform.ChangedSince(BoxStamp);
+
+    /// <summary>Reads the world box again, noting the stamp it holds from.</summary>
+    internal void ReadWorldBox()
+    {
+        BoxStamp = Core.Transform.LatestStamp;
+        BoxShapeVersion = ShapeVersion;
+        WorldBox = ComputeWorldBox();
+    }
 
     /// <summary>How far any point of the box may move this step; widens its search for contacts.</summary>
     internal float TravelM { get; set; }
