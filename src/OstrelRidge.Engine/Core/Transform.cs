@@ -275,6 +275,9 @@ public sealed class Transform
         MarkChanged();
     }
 
+    /// <summary>A fresh stamp, later than every change so far, for other changes that invalidate cached poses.</summary>
+    internal static long NextStamp() => Interlocked.Increment(ref lastStamp);
+
     // Scene parts may be built off the main thread, so stamps are drawn atomically.
-    private void MarkChanged() => ChangedStamp = Interlocked.Increment(ref lastStamp);
+    private void MarkChanged() => ChangedStamp = NextStamp();
 }

@@ -12,6 +12,9 @@ namespace OstrelRidge.Engine.Physics.Rails;
 public sealed class RailWheel : Component
 {
     private float radiusM = 0.5f;
+    private Transform? axleOf;
+    private long axleStamp = -1;
+    private Vector3 axle;
 
     public float RadiusM
     {
@@ -62,7 +65,19 @@ public sealed class RailWheel : Component
         }
     }
 
-    private static Vector3 Axle(Rigidbody body) => Vector3.Transform(Vector3.UnitX, WorldPose.RotationOf(body.Transform));
+    /// <summary>The axle in the world, kept while neither the wheel nor anything above it turns (a standing train's wheels).</summary>
+    private Vector3 Axle(Rigidbody body)
+    {
+        var transform = body.Transform;
+        if (axleOf != transform || axleStamp < 0 || transform.ChangedSince(axleStamp))
+        {
+            axleStamp = Transform.LatestStamp;
+            axleOf = transform;
+            axle = Vector3.Transform(Vector3.UnitX, WorldPose.RotationOf(transform));
+        }
+
+        return axle;
+    }
 
     /// <summary>How much of the train's motion a wheel rolls with: positive torque about the axle rolls it along axle × up.</summary>
     private static float RollAlignment(Vector3 axle, Vector3 railDirection)

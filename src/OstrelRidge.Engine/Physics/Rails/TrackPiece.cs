@@ -75,6 +75,9 @@ public sealed class TrackPiece : Component
     /// <summary>Counts changes of length, turn and gradient, so what caches the piece's ends can tell they moved.</summary>
     internal int ShapeVersion { get; private set; }
 
+    /// <summary>The transform stamp of the latest change of length, turn or gradient.</summary>
+    internal long ShapeStamp { get; private set; }
+
     /// <summary>The collider whose enabled flag means "this piece guides".</summary>
     public BoxCollider? GuideCollider { get; private set; }
 
@@ -188,9 +191,13 @@ public sealed class TrackPiece : Component
         return known.Origin;
     }
 
+    /// <summary>True when the piece's shape, its object or one above it changed after <paramref name="stamp"/>.</summary>
+    internal bool ChangedSince(long stamp) => ShapeStamp > stamp || Transform.ChangedSince(stamp);
+
     private void ShapeChanged()
     {
         ShapeVersion++;
+        ShapeStamp = Core.Transform.NextStamp();
         graph?.PieceShapeChanged();
     }
 
