@@ -19,7 +19,9 @@ public sealed class TrackPiece : Component
     private float turnDegrees;
     private float gradientPercent;
     private TrackGraph? graph;
-    private PieceFrame? frame;
+    private long frameStamp = -1;
+    private Vector3 frameOrigin;
+    private Quaternion frameRotation;
 
     /// <summary>Length measured on the level (plan) view, in metres.</summary>
     public float LengthM
@@ -173,22 +175,19 @@ public sealed class TrackPiece : Component
 
     /// <summary>
     /// Where the piece starts and how it is turned in the world. Track is laid once and sampled thousands of
-    /// times a second, so the frame is kept until the piece's object or one above it changes; it is swapped
-    /// whole, so a reader on another thread never sees half of one.
+    /// times a second, so the frame is kept until the piece's object or one above it changes. Like the rest
+    /// of the scene, it is read on the main thread.
     /// </summary>
     private Vector3 WorldOrigin(out Quaternion rotation)
     {
-        var known = frame;
-        if (known is null || Transform.ChangedSince(known.Stamp))
+        if (frameStamp < 0 || Transform.ChangedSince(frameStamp))
         {
-            long stamp = Transform.LatestStamp;
-            var origin = WorldPose.Of(Transform, out var worldRotation);
-            known = new PieceFrame(origin, worldRotation, stamp);
-            frame = known;
+            frameStamp = Transform.LatestStamp;
+            frameOrigin = WorldPose.Of(Transform, out frameRotation);
         }
 
-        rotation = known.Rotation;
-        return known.Origin;
+        rotation = frameRotation;
+        return frameOrigin;
     }
 
     /// <summary>True when the piece's shape, its object or one above it changed after <paramref name="stamp"/>.</summary>
