@@ -13,7 +13,8 @@ namespace OstrelRidge.Engine.Physics.Broadphase;
 internal sealed class SweepAndPrune
 {
     private readonly List<BoxCollider> sorted = [];
-    private int[] nextMoving = [];
+    // Sized up front, so a world's first steps allocate nothing for a handful of boxes.
+    private int[] nextMoving = new int[64];
     private int axis;
 
     /// <param name="colliders">This step's boxes with their bounds set.</param>
