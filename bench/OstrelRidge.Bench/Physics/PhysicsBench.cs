@@ -11,12 +11,14 @@ namespace OstrelRidge.Bench.Physics;
 /// <summary>
 /// Cost of one physics step in a busy level: a 12-car train driven round a loop of track through
 /// 300 trigger volumes, with 20 kinematic road vehicles running beside it through the same volumes.
-/// Each measured frame runs exactly one step, with the drivers' FixedUpdate.
+/// Each measured frame runs exactly one step, with the drivers' FixedUpdate. The same track is then packed
+/// with eight times the volumes: a broad phase that stays linear costs at most about eight times as much.
 /// </summary>
 internal sealed class PhysicsBench : IBench
 {
     private const int CarCount = 12;
     private const int VolumeCount = 300;
+    private const int DenseVolumeCount = 8 * VolumeCount;
     private const int TrafficCount = 20;
     private const int WarmUpSteps = 1000;
     private const int MeasuredSteps = 10000;
@@ -25,13 +27,21 @@ internal sealed class PhysicsBench : IBench
 
     public string Name => "physics";
 
-    public string Description => "one physics step with a 12-car train, 300 trigger volumes and 20 road vehicles";
+    public string Description => "one physics step with a 12-car train, 300 (then 2,400) trigger volumes and 20 road vehicles";
 
     public void Run(TextWriter output)
     {
+        double sparseMicros = RunWith(VolumeCount, output);
+        double denseMicros = RunWith(DenseVolumeCount, output);
+        output.WriteLine($"  {DenseVolumeCount / VolumeCount}x the volumes cost {denseMicros / sparseMicros:F2}x the time per step");
+    }
+
+    /// <returns>Microseconds per step.</returns>
+    private static double RunWith(int volumeCount, TextWriter output)
+    {
         var world = new World();
         var pieces = BuildLoop(world);
-        BuildVolumes(world, pieces);
+        BuildVolumes(world, pieces, volumeCount);
         BuildTrain(world, pieces[0]);
         BuildTraffic(world);
 
@@ -50,9 +60,11 @@ internal sealed class PhysicsBench : IBench
         clock.Stop();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         var train = world.FindComponent<Consist>()!;
-        output.WriteLine($"physics: {CarCount}-car train, {VolumeCount} trigger volumes, {TrafficCount} kinematic vehicles");
-        output.WriteLine($"  {clock.Elapsed.TotalMilliseconds * 1000d / MeasuredSteps:F1} µs per step, {(double)allocated / MeasuredSteps:F1} bytes allocated per step over {MeasuredSteps} steps");
+        double micros = clock.Elapsed.TotalMilliseconds * 1000d / MeasuredSteps;
+        output.WriteLine($"physics: {CarCount}-car train, {volumeCount} trigger volumes, {TrafficCount} kinematic vehicles");
+        output.WriteLine($"  {micros:F1} µs per step, {(double)allocated / MeasuredSteps:F1} bytes allocated per step over {MeasuredSteps} steps");
         output.WriteLine($"  train at {train.SpeedMps:F1} m/s, {world.Physics.ContactPairCount} boxes in contact or overlap at the end");
+        return micros;
     }
 
     private static TrackPiece[] BuildLoop(World world)
@@ -76,10 +88,10 @@ internal sealed class PhysicsBench : IBench
         return pieces;
     }
 
-    private static void BuildVolumes(World world, TrackPiece[] pieces)
+    private static void BuildVolumes(World world, TrackPiece[] pieces, int volumeCount)
     {
-        float spacingM = pieces.Length * pieces[0].RailLengthM / VolumeCount;
-        for (int i = 0; i < VolumeCount; i++)
+        float spacingM = pieces.Length * pieces[0].RailLengthM / volumeCount;
+        for (int i = 0; i < volumeCount; i++)
         {
             float alongM = i * spacingM;
             var piece = pieces[(int)(alongM / pieces[0].RailLengthM)];

@@ -4,10 +4,12 @@ namespace OstrelRidge.Engine.Core;
 
 /// <summary>
 /// Position, rotation and scale of a scene object relative to its parent, and the hierarchy itself.
-/// World values are derived on demand from the parent chain.
+/// World values are derived on demand from the parent chain. Every change of local values or parent is
+/// stamped, so what caches a world pose can tell whether it still holds.
 /// </summary>
 public sealed class Transform
 {
+    private static long lastStamp;
     private readonly List<Transform> children = [];
     private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
@@ -19,6 +21,12 @@ public sealed class Transform
 
     public Transform? Parent { get; private set; }
 
+    /// <summary>The stamp of the latest change to any transform: taken with a cached pose, it dates the cache.</summary>
+    internal static long LatestStamp => Interlocked.Read(ref lastStamp);
+
+    /// <summary>The stamp of this transform's own latest change (local values or parent).</summary>
+    internal long ChangedStamp { get; private set; }
+
     public IReadOnlyList<Transform> Children => children;
 
     public int ChildCount => children.Count;
@@ -26,19 +34,31 @@ public sealed class Transform
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set => localPosition = value;
+        set
+        {
+            localPosition = value;
+            MarkChanged();
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set => localRotation = Quaternion.Normalize(value);
+        set
+        {
+            localRotation = Quaternion.Normalize(value);
+            MarkChanged();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set => localScale = value;
+        set
+        {
+            localScale = value;
+            MarkChanged();
+        }
     }
 
     /// <summary>Local rotation as Euler angles in degrees (pitch about X, yaw about Y, roll about Z).</summary>
@@ -51,7 +71,7 @@ public sealed class Transform
     public Vector3 Position
     {
         get => Parent is null ? localPosition : Parent.TransformPoint(localPosition);
-        set => localPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
+        set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
     public Quaternion Rotation
@@ -102,8 +122,17 @@ public sealed class Transform
 
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
-        Position = position;
-        Rotation = rotation;
+        if (Parent is null)
+        {
+            LocalPosition = position;
+            LocalRotation = rotation;
+            return;
+        }
+
+        // As setting Position and then Rotation would, with the parent's world rotation found once.
+        var toParent = Quaternion.Inverse(Parent.Rotation);
+        LocalPosition = Vector3.Transform(position - Parent.Position, toParent) / Parent.LossyScale;
+        LocalRotation = toParent * rotation;
     }
 
     public void Translate(Vector3 worldOffset) => Position += worldOffset;
@@ -168,13 +197,14 @@ public sealed class Transform
         Parent?.children.Remove(this);
         Parent = newParent;
         newParent?.children.Add(this);
+        MarkChanged();
 
         if (worldPositionStays)
         {
             Position = worldPosition;
             Rotation = worldRotation;
             var parentScale = newParent?.LossyScale ?? Vector3.One;
-            localScale = worldScale / parentScale;
+            LocalScale = worldScale / parentScale;
         }
 
         GameObject.OnParentChanged(previousScene, wasRoot);
@@ -224,9 +254,30 @@ public sealed class Transform
         return false;
     }
 
+    /// <summary>True when this transform or one above it changed after <paramref name="stamp"/>, so its world pose may differ.</summary>
+    internal bool ChangedSince(long stamp)
+    {
+        for (var t = this; t is not null; t = t.Parent)
+        {
+            if (t.ChangedStamp > stamp)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     internal void DetachFromParent()
     {
         Parent?.children.Remove(this);
         Parent = null;
+        MarkChanged();
     }
+
+    /// <summary>A fresh stamp, later than every change so far, for other changes that invalidate cached poses.</summary>
+    internal static long NextStamp() => Interlocked.Increment(ref lastStamp);
+
+    // Scene parts may be built off the main thread, so stamps are drawn atomically.
+    private void MarkChanged() => ChangedStamp = NextStamp();
 }

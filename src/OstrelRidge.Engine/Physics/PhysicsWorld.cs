@@ -35,6 +35,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
     private readonly PairTracker pairs = new();
     private int nextColliderId;
     private bool membershipChanged = true;
+    private int membership;
     private int solverIterations = 8;
     private float derailImpactSpeedMps = 3f;
 
@@ -94,7 +95,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
         ThrowOffLooseCars();
         foreach (var collider in stepColliders)
         {
-            collider.PreviousBox = collider.WorldBox;
+            collider.KeepAsPrevious();
         }
     }
 
@@ -132,6 +133,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
         bodies.Add(body);
         world.MotionSmoothing.Track(body.Transform);
         membershipChanged = true;
+        membership++;
     }
 
     internal void Unregister(Rigidbody body)
@@ -141,6 +143,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
         world.MotionSmoothing.Untrack(body.Transform);
         body.Consist?.Remove(body);
         membershipChanged = true;
+        membership++;
     }
 
     internal void Register(BoxCollider collider)
@@ -153,8 +156,10 @@ public sealed class PhysicsWorld : IFixedStepSystem
         collider.IsRegistered = true;
         collider.Generation++;
         collider.PreviousBox = collider.ComputeWorldBox();
+        collider.BoxStamp = -1;
         colliders.Add(collider);
         membershipChanged = true;
+        membership++;
     }
 
     internal void Unregister(BoxCollider collider)
@@ -162,6 +167,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
         collider.IsRegistered = false;
         colliders.Remove(collider);
         membershipChanged = true;
+        membership++;
     }
 
     internal void Register(Consist consist) => consists.Add(consist);
@@ -197,8 +203,20 @@ public sealed class PhysicsWorld : IFixedStepSystem
                 continue;
             }
 
-            collider.WorldBox = collider.ComputeWorldBox();
-            collider.Body = OwnerOf(collider);
+            // Scenery and trigger volumes stay put, and a train's boxes were read where the last step left them:
+            // a box is read again only when something moved it since.
+            bool unmoved = collider.IsBoxCurrent;
+            if (!unmoved)
+            {
+                collider.ReadWorldBox();
+            }
+
+            if (!(unmoved && collider.Body is null && collider.OwnerMembership == membership))
+            {
+                collider.Body = OwnerOf(collider);
+                collider.OwnerMembership = membership;
+            }
+
             stepColliders.Add(collider);
         }
     }
@@ -232,7 +250,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
         foreach (var collider in stepColliders)
         {
             float travelM = TravelThisStep(collider, deltaSeconds);
-            var reach = collider.WorldBox.AlignedHalfExtents() + new Vector3(travelM + ContactOffsetM);
+            var reach = collider.WorldReach + new Vector3(travelM + ContactOffsetM);
             collider.TravelM = travelM;
             collider.BoundsMin = collider.WorldBox.Center - reach;
             collider.BoundsMax = collider.WorldBox.Center + reach;
@@ -321,7 +339,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
         {
             if (collider.Body is not null)
             {
-                collider.WorldBox = collider.ComputeWorldBox();
+                collider.ReadWorldBox();
             }
         }
     }
@@ -330,12 +348,12 @@ public sealed class PhysicsWorld : IFixedStepSystem
     {
         foreach (var collider in stepColliders)
         {
-            var now = collider.WorldBox;
-            var before = collider.PreviousBox;
-            var reachNow = now.AlignedHalfExtents();
-            var reachBefore = before.AlignedHalfExtents();
-            collider.BoundsMin = Vector3.Min(now.Center - reachNow, before.Center - reachBefore);
-            collider.BoundsMax = Vector3.Max(now.Center + reachNow, before.Center + reachBefore);
+            var now = collider.WorldBox.Center;
+            var before = collider.PreviousBox.Center;
+            var reachNow = collider.WorldReach;
+            var reachBefore = collider.PreviousReach;
+            collider.BoundsMin = Vector3.Min(now - reachNow, before - reachBefore);
+            collider.BoundsMax = Vector3.Max(now + reachNow, before + reachBefore);
         }
 
         broadphase.FindPairs(stepColliders, membershipChanged: false, candidates);

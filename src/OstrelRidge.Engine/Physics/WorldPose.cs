@@ -28,4 +28,16 @@ internal static class WorldPose
     }
 
     public static Vector3 Of(Transform transform, out Quaternion rotation) => Of(transform, Vector3.Zero, out rotation, out _);
+
+    /// <summary>The world rotation alone, composed exactly as <see cref="Of(Transform, Vector3, out Quaternion, out Vector3)"/> composes it.</summary>
+    public static Quaternion RotationOf(Transform transform)
+    {
+        var rotation = Quaternion.Identity;
+        for (var t = transform; t is not null; t = t.Parent)
+        {
+            rotation = t.LocalRotation * rotation;
+        }
+
+        return Quaternion.Normalize(rotation);
+    }
 }

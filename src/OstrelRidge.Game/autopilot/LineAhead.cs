@@ -79,6 +79,11 @@ public sealed class LineAhead
         float bestAlongM = 0f;
         for (int i = 0; i < count; i++)
         {
+            if (!pieces[i]!.MayLieWithin(worldPoint, offsetM))
+            {
+                continue;
+            }
+
             float alongM = pieces[i]!.NearestDistanceAlong(worldPoint, out float pieceOffsetM);
             if (pieceOffsetM <= offsetM)
             {

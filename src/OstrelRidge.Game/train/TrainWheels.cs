@@ -16,9 +16,15 @@ public sealed class TrainWheels : Component
     // would flip by 180° whenever the x angle passes 90°, and the wheels would rock instead of turn.
     private Vector2[] ownYawRollDegrees = [];
 
+    // What each model was last turned to and from: a standing train's wheels need no new Euler angles.
+    private Quaternion[] turnedFrom = [];
+    private Quaternion[] turnedTo = [];
+
     protected override void Awake()
     {
         ownYawRollDegrees = new Vector2[_Wheels.Length];
+        turnedFrom = new Quaternion[_Wheels.Length];
+        turnedTo = new Quaternion[_Wheels.Length];
         for (int i = 0; i < _Wheels.Length; i++)
         {
             var angles = _Wheels[i].LocalEulerAngles;
@@ -31,9 +37,18 @@ public sealed class TrainWheels : Component
         int count = Math.Min(Math.Min(_WheelColliders.Length, _Wheels.Length), ownYawRollDegrees.Length);
         for (int i = 0; i < count; i++)
         {
-            float axleDegrees = AxleAngleRad(_WheelColliders[i].LocalRotation) * RadToDeg;
+            var axle = _WheelColliders[i].LocalRotation;
+            var model = _Wheels[i];
+            if (axle == turnedFrom[i] && model.LocalRotation == turnedTo[i])
+            {
+                continue;
+            }
+
+            float axleDegrees = AxleAngleRad(axle) * RadToDeg;
             var own = ownYawRollDegrees[i];
-            _Wheels[i].LocalEulerAngles = new Vector3(axleDegrees, own.X, own.Y);
+            model.LocalEulerAngles = new Vector3(axleDegrees, own.X, own.Y);
+            turnedFrom[i] = axle;
+            turnedTo[i] = model.LocalRotation;
         }
     }
 

@@ -57,6 +57,88 @@ public sealed class HierarchyTests
         Assert.DoesNotContain(b, host.World.Scenes.Active.Roots);
     }
 
+    public enum Move
+    {
+        LocalPosition,
+        LocalRotation,
+        LocalScale,
+        Position,
+        EulerAngles,
+        PositionAndRotation,
+        Reparent,
+    }
+
+    /// <summary>Caches of world poses trust the stamps: every kind of move, of the object or of one above it, must date it.</summary>
+    [Theory]
+    [InlineData(Move.LocalPosition, false)]
+    [InlineData(Move.LocalRotation, false)]
+    [InlineData(Move.LocalScale, false)]
+    [InlineData(Move.Position, false)]
+    [InlineData(Move.EulerAngles, false)]
+    [InlineData(Move.PositionAndRotation, false)]
+    [InlineData(Move.Reparent, false)]
+    [InlineData(Move.LocalPosition, true)]
+    [InlineData(Move.LocalScale, true)]
+    [InlineData(Move.Reparent, true)]
+    public void Every_move_of_an_object_or_one_above_it_changes_its_stamp(Move move, bool moveGrandparent)
+    {
+        var grandparent = host.World.CreateObject("Grandparent");
+        var parent = host.World.CreateObject("Parent", grandparent.Transform);
+        var child = host.World.CreateObject("Child", parent.Transform);
+        var bystander = host.World.CreateObject("Bystander");
+        var elsewhere = host.World.CreateObject("Elsewhere");
+        long stamp = Transform.LatestStamp;
+        Assert.False(child.Transform.ChangedSince(stamp));
+
+        var moved = moveGrandparent ? grandparent.Transform : child.Transform;
+        switch (move)
+        {
+            case Move.LocalPosition:
+                moved.LocalPosition = new Vector3(1, 0, 0);
+                break;
+            case Move.LocalRotation:
+                moved.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.5f);
+                break;
+            case Move.LocalScale:
+                moved.LocalScale = new Vector3(2, 2, 2);
+                break;
+            case Move.Position:
+                moved.Position = new Vector3(0, 3, 0);
+                break;
+            case Move.EulerAngles:
+                moved.EulerAngles = new Vector3(0, 30, 0);
+                break;
+            case Move.PositionAndRotation:
+                moved.SetPositionAndRotation(new Vector3(4, 0, 0), Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.2f));
+                break;
+            case Move.Reparent:
+                moved.SetParent(elsewhere.Transform);
+                break;
+        }
+
+        Assert.True(child.Transform.ChangedSince(stamp), $"{move} left the child undated");
+        Assert.False(bystander.Transform.ChangedSince(stamp));
+    }
+
+    [Fact]
+    public void Position_and_rotation_set_together_store_exactly_what_setting_them_in_turn_stores()
+    {
+        var parent = host.World.CreateObject("Parent");
+        parent.Transform.SetPositionAndRotation(new Vector3(3, -2, 7), Quaternion.CreateFromYawPitchRoll(0.7f, 0.2f, -0.1f));
+        parent.Transform.LocalScale = new Vector3(1.5f, 0.5f, 2f);
+        var together = host.World.CreateObject("Together", parent.Transform);
+        var inTurn = host.World.CreateObject("InTurn", parent.Transform);
+        var position = new Vector3(-4.25f, 1.5f, 9f);
+        var rotation = Quaternion.CreateFromYawPitchRoll(-1.1f, 0.4f, 0.3f);
+
+        together.Transform.SetPositionAndRotation(position, rotation);
+        inTurn.Transform.Position = position;
+        inTurn.Transform.Rotation = rotation;
+
+        Assert.Equal(inTurn.Transform.LocalPosition, together.Transform.LocalPosition);
+        Assert.Equal(inTurn.Transform.LocalRotation, together.Transform.LocalRotation);
+    }
+
     [Fact]
     public void Parenting_under_a_descendant_is_refused()
     {

@@ -221,6 +221,58 @@ public sealed class RailRunningTests
         Assert.Equal(0f, train.Cars[1].Position.X, 2);
     }
 
+    public enum Disturbance
+    {
+        CarMoved,
+        CarTurned,
+        TrainMoved,
+        TrackMoved,
+        TrackTilted,
+    }
+
+    /// <summary>A standing train is left alone while nothing moves; whatever moves it or its track must still be seen.</summary>
+    [Theory]
+    [InlineData(Disturbance.CarMoved)]
+    [InlineData(Disturbance.CarTurned)]
+    [InlineData(Disturbance.TrainMoved)]
+    [InlineData(Disturbance.TrackMoved)]
+    [InlineData(Disturbance.TrackTilted)]
+    public void Standing_train_is_put_back_on_its_pivots_after_anything_disturbs_it(Disturbance disturbance)
+    {
+        var f = new PhysicsFixture();
+        var line = f.StraightLine(1, 100f);
+        var train = f.Train(2, new Vector3(0f, 0f, 50f));
+        f.Host.Frames(5);
+        var car = train.Cars[1];
+
+        switch (disturbance)
+        {
+            case Disturbance.CarMoved:
+                car.Transform.Position += new Vector3(4f, 1f, 0f);
+                break;
+            case Disturbance.CarTurned:
+                car.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1f);
+                break;
+            case Disturbance.TrainMoved:
+                train.Consist.Transform.Position = new Vector3(3f, 0f, 0f);
+                break;
+            case Disturbance.TrackMoved:
+                line[0].Transform.Position = new Vector3(6f, 0f, 0f);
+                break;
+            case Disturbance.TrackTilted:
+                line[0].GradientPercent = 5f;
+                break;
+        }
+
+        f.Host.Frames(2);
+
+        foreach (float pivotZM in (ReadOnlySpan<float>)[PhysicsFixture.BogieZM, -PhysicsFixture.BogieZM])
+        {
+            float offM = f.DistanceToTrack(PhysicsFixture.Pivot(car, pivotZM));
+            Assert.True(offM < 1e-3f, $"pivot {pivotZM} m stands {offM} m off the track after {disturbance}");
+        }
+    }
+
     [Fact]
     public void Train_placed_away_from_any_track_is_left_to_fall_freely()
     {

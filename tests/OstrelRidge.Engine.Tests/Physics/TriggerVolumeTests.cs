@@ -128,6 +128,78 @@ public sealed class TriggerVolumeTests
         Assert.Equal(["TriggerEnter:RoadCar", "TriggerExit:RoadCar"], log.Events);
     }
 
+    public enum Change
+    {
+        MoveVolume,
+        MoveParent,
+        Grow,
+        ShiftCentre,
+    }
+
+    /// <summary>A volume of no body is read once and kept: any change to it or above it must still be seen.</summary>
+    [Theory]
+    [InlineData(Change.MoveVolume)]
+    [InlineData(Change.MoveParent)]
+    [InlineData(Change.Grow)]
+    [InlineData(Change.ShiftCentre)]
+    public void Volume_changed_after_it_settled_reports_the_standing_train_at_once(Change change)
+    {
+        var f = new PhysicsFixture();
+        f.StraightLine(2, 50f);
+        var train = f.Train(1, new Vector3(0f, 0f, 20f));
+        var group = f.World.CreateObject("Group");
+        var volume = f.StaticBox("Zone", new Vector3(0f, 2f, 60f), new Vector3(10f, 6f, 2f), isTrigger: true);
+        volume.Transform.SetParent(group.Transform);
+        var carLog = train.Cars[0].GameObject.AddComponent<ContactRecorder>();
+        f.Host.Frames(10);
+        Assert.Empty(carLog.Events);
+
+        switch (change)
+        {
+            case Change.MoveVolume:
+                volume.Transform.Position = new Vector3(0f, 2f, 17f);
+                break;
+            case Change.MoveParent:
+                group.Transform.Position = new Vector3(0f, 0f, -43f);
+                break;
+            case Change.Grow:
+                volume.Size = new Vector3(10f, 6f, 90f);
+                break;
+            case Change.ShiftCentre:
+                volume.Center = new Vector3(0f, 0f, -43f);
+                break;
+        }
+
+        f.Host.Frames(3);
+
+        Assert.Equal(["TriggerEnter:Zone"], carLog.Events);
+    }
+
+    [Fact]
+    public void Train_through_densely_packed_overlapping_volumes_enters_and_leaves_each_once()
+    {
+        var f = new PhysicsFixture();
+        f.StraightLine(8, 50f);
+        var train = f.Train(2, new Vector3(0f, 0f, 30f));
+        var logs = new List<ContactRecorder>();
+        // Wide volumes 0.25 m apart, each overlapping about a hundred others, some turned across the line.
+        for (int i = 0; i < 400; i++)
+        {
+            var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, (i % 7) * 0.4f);
+            var volume = f.StaticBox($"Zone{i}", new Vector3(0f, 2f, 100f + (i * 0.25f)), new Vector3(30f, 6f, 1f), turn, isTrigger: true);
+            logs.Add(volume.GameObject.AddComponent<ContactRecorder>());
+        }
+
+        train.Consist.SpeedMps = 20f;
+        f.Host.Advance(16);
+
+        Assert.True(train.Cars[1].Position.Z > 260f, $"train stopped short at {train.Cars[1].Position.Z}");
+        for (int i = 0; i < logs.Count; i++)
+        {
+            Assert.Equal(["TriggerEnter:Car0", "TriggerEnter:Car1", "TriggerExit:Car0", "TriggerExit:Car1"], logs[i].Events);
+        }
+    }
+
     private sealed class DisableOnExit : OstrelRidge.Engine.Core.Component
     {
         protected internal override void OnTriggerExit(BoxCollider other) => GetComponent<BoxCollider>()!.Enabled = false;

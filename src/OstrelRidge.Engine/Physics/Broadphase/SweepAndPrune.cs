@@ -6,11 +6,15 @@ namespace OstrelRidge.Engine.Physics.Broadphase;
 /// <summary>
 /// Finds boxes whose bounds overlap by sorting them along the axis where they spread most and
 /// sweeping along it. The order is kept between steps, so re-sorting is nearly free; two boxes
-/// that belong to no body are never paired, since neither can move into the other.
+/// that belong to no body are never paired, since neither can move into the other. A box of no
+/// body therefore sweeps only past the boxes of bodies after it, skipping the rest in one jump:
+/// however densely a level packs its trigger volumes, the sweep stays linear in their number.
 /// </summary>
 internal sealed class SweepAndPrune
 {
     private readonly List<BoxCollider> sorted = [];
+    // Sized up front, so a world's first steps allocate nothing for a handful of boxes.
+    private int[] nextMoving = new int[64];
     private int axis;
 
     /// <param name="colliders">This step's boxes with their bounds set.</param>
@@ -25,11 +29,14 @@ internal sealed class SweepAndPrune
 
         axis = WidestAxis();
         InsertionSort();
-        for (int i = 0; i < sorted.Count; i++)
+        LinkMovingBoxes();
+        int count = sorted.Count;
+        for (int i = 0; i < count; i++)
         {
             var a = sorted[i];
             float reach = Along(a.BoundsMax);
-            for (int j = i + 1; j < sorted.Count; j++)
+            bool moving = a.Body is not null;
+            for (int j = moving ? i + 1 : nextMoving[i + 1]; j < count; j = moving ? j + 1 : nextMoving[j + 1])
             {
                 var b = sorted[j];
                 if (Along(b.BoundsMin) > reach)
@@ -37,11 +44,27 @@ internal sealed class SweepAndPrune
                     break;
                 }
 
-                if ((a.Body is not null || b.Body is not null) && Overlap(a, b))
+                if (Overlap(a, b))
                 {
                     pairs.Add(new ColliderPair(a, b));
                 }
             }
+        }
+    }
+
+    /// <summary>For each place in the order, the place of the first box at or after it that belongs to a body.</summary>
+    private void LinkMovingBoxes()
+    {
+        int count = sorted.Count;
+        if (nextMoving.Length < count + 1)
+        {
+            nextMoving = new int[Math.Max(count + 1, nextMoving.Length * 2)];
+        }
+
+        nextMoving[count] = count;
+        for (int i = count - 1; i >= 0; i--)
+        {
+            nextMoving[i] = sorted[i].Body is not null ? i : nextMoving[i + 1];
         }
     }
 

@@ -12,9 +12,20 @@ namespace OstrelRidge.Engine.Physics.Colliders;
 public sealed class BoxCollider : Component
 {
     private Vector3 size = Vector3.One;
+    private Vector3 center;
+    private OrientedBox worldBox;
+    private OrientedBox previousBox;
 
     /// <summary>Centre of the box in the object's local frame.</summary>
-    public Vector3 Center { get; set; }
+    public Vector3 Center
+    {
+        get => center;
+        set
+        {
+            center = value;
+            ShapeVersion++;
+        }
+    }
 
     /// <summary>Edge lengths in the object's local frame, before the object's scale.</summary>
     public Vector3 Size
@@ -28,6 +39,7 @@ public sealed class BoxCollider : Component
             }
 
             size = value;
+            ShapeVersion++;
         }
     }
 
@@ -65,9 +77,54 @@ public sealed class BoxCollider : Component
     /// <summary>The rigid body that owns this box in the step (for a derailed wheel, the car it rides on).</summary>
     internal Rigidbody? Body { get; set; }
 
-    internal OrientedBox WorldBox { get; set; }
+    /// <summary>Counts changes of centre and size, so a world box kept from an earlier step can tell it is stale.</summary>
+    internal int ShapeVersion { get; private set; }
 
-    internal OrientedBox PreviousBox { get; set; }
+    internal OrientedBox WorldBox
+    {
+        get => worldBox;
+        set
+        {
+            worldBox = value;
+            WorldReach = value.AlignedHalfExtents();
+        }
+    }
+
+    /// <summary>Half size of the world-aligned box around <see cref="WorldBox"/>.</summary>
+    internal Vector3 WorldReach { get; private set; }
+
+    internal OrientedBox PreviousBox
+    {
+        get => previousBox;
+        set
+        {
+            previousBox = value;
+            PreviousReach = value.AlignedHalfExtents();
+        }
+    }
+
+    internal Vector3 PreviousReach { get; private set; }
+
+    /// <summary>
+    /// The transform stamp and shape version <see cref="WorldBox"/> was read at (a negative stamp: not read yet).
+    /// While neither changed, the box stands where it stood and needs no new reading.
+    /// </summary>
+    internal long BoxStamp { get; set; } = -1;
+
+    internal int BoxShapeVersion { get; set; }
+
+    /// <summary>The physics membership <see cref="Body"/> was found at, for a box of no body: bodies come and go only with it.</summary>
+    internal int OwnerMembership { get; set; } = -1;
+
+    internal bool IsBoxCurrent => BoxStamp >= 0 && BoxShapeVersion == ShapeVersion && !Transform.ChangedSince(BoxStamp);
+
+    /// <summary>Reads the world box again, noting the stamp it holds from.</summary>
+    internal void ReadWorldBox()
+    {
+        BoxStamp = Core.Transform.LatestStamp;
+        BoxShapeVersion = ShapeVersion;
+        WorldBox = ComputeWorldBox();
+    }
 
     /// <summary>How far any point of the box may move this step; widens its search for contacts.</summary>
     internal float TravelM { get; set; }
@@ -75,6 +132,13 @@ public sealed class BoxCollider : Component
     internal Vector3 BoundsMin { get; set; }
 
     internal Vector3 BoundsMax { get; set; }
+
+    /// <summary>Ends the step: where the box stands now is where the next step's sweep starts.</summary>
+    internal void KeepAsPrevious()
+    {
+        previousBox = worldBox;
+        PreviousReach = WorldReach;
+    }
 
     internal OrientedBox ComputeWorldBox()
     {

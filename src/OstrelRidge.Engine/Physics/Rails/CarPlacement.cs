@@ -20,4 +20,9 @@ internal sealed class CarPlacement(Rigidbody body, float frontZM, float rearZM)
 
     /// <summary>The car's front points towards the head of the train (false for a car turned round).</summary>
     public bool FacesHead { get; set; }
+
+    /// <summary>The train's head distance the car was last placed for, and the transform stamp of that placing (negative: never).</summary>
+    public double PlacedHeadM { get; set; }
+
+    public long PlacedStamp { get; set; } = -1;
 }

@@ -22,6 +22,8 @@ public sealed class Consist : Component
     private double headM;
     private double lengthM;
     private bool placementTried;
+    private int placedPathVersion = -1;
+    private long placedStamp = -1;
 
     /// <summary>Speed along the track in m/s; positive towards the front of the first car.</summary>
     public float SpeedMps { get; set; }
@@ -235,10 +237,22 @@ public sealed class Consist : Component
 
     private void WritePoses(float deltaSeconds)
     {
+        // A standing train on unmoved track would be put exactly where it stands: such cars are left alone.
+        bool trackSteady = placedStamp >= 0 && path.Version == placedPathVersion && !path.PiecesChangedSince(placedStamp);
         foreach (var car in cars)
         {
+            if (trackSteady && car.PlacedStamp >= 0 && car.PlacedHeadM == headM && !car.Body.Transform.ChangedSince(car.PlacedStamp))
+            {
+                continue;
+            }
+
             PlaceCar(car);
+            car.PlacedHeadM = headM;
+            car.PlacedStamp = Transform.LatestStamp;
         }
+
+        placedPathVersion = path.Version;
+        placedStamp = Transform.LatestStamp;
 
         foreach (var member in members)
         {

@@ -12,6 +12,9 @@ namespace OstrelRidge.Engine.Physics.Rails;
 public sealed class RailWheel : Component
 {
     private float radiusM = 0.5f;
+    private Transform? axleOf;
+    private long axleStamp = -1;
+    private Vector3 axle;
 
     public float RadiusM
     {
@@ -30,6 +33,12 @@ public sealed class RailWheel : Component
     /// <summary>The push along the track from the torque gathered on <paramref name="body"/> about its axle.</summary>
     internal float TractiveForceN(Rigidbody body, Vector3 railDirection, float trainSpeedMps)
     {
+        // Most wheels of a train are not driven: no torque, no push, and no need to find the axle.
+        if (body.AccumulatedTorqueNm == Vector3.Zero)
+        {
+            return 0f;
+        }
+
         var axle = Axle(body);
         float axleTorqueNm = Vector3.Dot(body.AccumulatedTorqueNm, axle);
         if (axleTorqueNm == 0f)
@@ -56,10 +65,18 @@ public sealed class RailWheel : Component
         }
     }
 
-    private static Vector3 Axle(Rigidbody body)
+    /// <summary>The axle in the world, kept while neither the wheel nor anything above it turns (a standing train's wheels).</summary>
+    private Vector3 Axle(Rigidbody body)
     {
-        WorldPose.Of(body.Transform, out var rotation);
-        return Vector3.Transform(Vector3.UnitX, rotation);
+        var transform = body.Transform;
+        if (axleOf != transform || axleStamp < 0 || transform.ChangedSince(axleStamp))
+        {
+            axleStamp = Transform.LatestStamp;
+            axleOf = transform;
+            axle = Vector3.Transform(Vector3.UnitX, WorldPose.RotationOf(transform));
+        }
+
+        return axle;
     }
 
     /// <summary>How much of the train's motion a wheel rolls with: positive torque about the axle rolls it along axle × up.</summary>

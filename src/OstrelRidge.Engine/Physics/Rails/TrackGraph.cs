@@ -5,7 +5,8 @@ namespace OstrelRidge.Engine.Physics.Rails;
 /// <summary>
 /// The track pieces of the world and how they join: two pieces are joined where an end of one lies
 /// within <see cref="JoinToleranceM"/> of an end of the other and the rails run on in the same sense.
-/// Joins are looked up when a bogie reaches a piece end, so they always reflect which pieces guide now.
+/// Joins are looked up when a bogie reaches a piece end, so they always reflect which pieces guide now;
+/// the ends themselves are indexed by place and re-read only when a piece moves or changes shape.
 /// </summary>
 public sealed class TrackGraph
 {
@@ -15,6 +16,7 @@ public sealed class TrackGraph
     private const float MinimumJoinAlignment = 0.5f;
 
     private readonly List<TrackPiece> pieces = [];
+    private readonly TrackEndIndex ends = new();
 
     public IReadOnlyList<TrackPiece> Pieces => pieces;
 
@@ -26,7 +28,7 @@ public sealed class TrackGraph
         distanceAlongM = 0f;
         foreach (var piece in pieces)
         {
-            if (!piece.IsGuiding)
+            if (!piece.IsGuiding || !piece.MayLieWithin(worldPoint, bestOffset))
             {
                 continue;
             }
@@ -49,28 +51,31 @@ public sealed class TrackGraph
     /// </summary>
     public TrackPiece? FindContinuation(Vector3 endPoint, Vector3 heading, TrackPiece from, out bool reversed)
     {
+        ends.Refresh(pieces);
+        var known = ends.Ends;
         TrackPiece? best = null;
         float bestAlignment = MinimumJoinAlignment;
         reversed = false;
-        foreach (var piece in pieces)
+        // In the graph's order, as a search of every piece would go, so ties fall the same way.
+        foreach (int i in ends.Near(endPoint, JoinToleranceM))
         {
+            var piece = pieces[i];
             if (piece == from || !piece.IsGuiding)
             {
                 continue;
             }
 
-            piece.Evaluate(0f, out var start, out var startDirection);
-            float alignment = Vector3.Dot(startDirection, heading);
-            if (alignment > bestAlignment && Vector3.Distance(start, endPoint) <= JoinToleranceM)
+            ref readonly var at = ref known[i];
+            float alignment = Vector3.Dot(at.StartDirection, heading);
+            if (alignment > bestAlignment && Vector3.Distance(at.Start, endPoint) <= JoinToleranceM)
             {
                 best = piece;
                 bestAlignment = alignment;
                 reversed = false;
             }
 
-            piece.Evaluate(piece.RailLengthM, out var end, out var endDirection);
-            alignment = -Vector3.Dot(endDirection, heading);
-            if (alignment > bestAlignment && Vector3.Distance(end, endPoint) <= JoinToleranceM)
+            alignment = -Vector3.Dot(at.EndDirection, heading);
+            if (alignment > bestAlignment && Vector3.Distance(at.End, endPoint) <= JoinToleranceM)
             {
                 best = piece;
                 bestAlignment = alignment;
@@ -81,7 +86,17 @@ public sealed class TrackGraph
         return best;
     }
 
-    internal void Add(TrackPiece piece) => pieces.Add(piece);
+    internal void Add(TrackPiece piece)
+    {
+        pieces.Add(piece);
+        ends.MembershipChanged();
+    }
 
-    internal void Remove(TrackPiece piece) => pieces.Remove(piece);
+    internal void Remove(TrackPiece piece)
+    {
+        pieces.Remove(piece);
+        ends.MembershipChanged();
+    }
+
+    internal void PieceShapeChanged() => ends.ShapeChanged();
 }

@@ -12,6 +12,9 @@ internal sealed class TrackPath
 {
     private readonly List<PathSegment> segments = [];
 
+    /// <summary>Counts changes of the run of pieces (reset, grown or trimmed).</summary>
+    public int Version { get; private set; }
+
     public double StartM => segments[0].StartM;
 
     public double EndM => segments[^1].EndM;
@@ -20,6 +23,7 @@ internal sealed class TrackPath
     {
         segments.Clear();
         segments.Add(new PathSegment(piece, reversed, startM));
+        Version++;
     }
 
     /// <summary>World position and unit direction of increasing distance at <paramref name="distanceM"/>; straight on past either end.</summary>
@@ -63,6 +67,7 @@ internal sealed class TrackPath
         }
 
         segments.Add(new PathSegment(next, reversed, last.EndM));
+        Version++;
         return true;
     }
 
@@ -79,6 +84,7 @@ internal sealed class TrackPath
 
         // Found while looking backwards, so along the path it is run the other way.
         segments.Insert(0, new PathSegment(next, !reversedBackwards, first.StartM - next.RailLengthM));
+        Version++;
         return true;
     }
 
@@ -88,6 +94,7 @@ internal sealed class TrackPath
         while (segments.Count > 1 && segments[^1].StartM > toM)
         {
             segments.RemoveAt(segments.Count - 1);
+            Version++;
         }
 
         int drop = 0;
@@ -99,7 +106,22 @@ internal sealed class TrackPath
         if (drop > 0)
         {
             segments.RemoveRange(0, drop);
+            Version++;
         }
+    }
+
+    /// <summary>True when a piece of the path moved or changed shape after <paramref name="stamp"/>.</summary>
+    public bool PiecesChangedSince(long stamp)
+    {
+        foreach (var segment in segments)
+        {
+            if (segment.Piece.ChangedSince(stamp))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     public bool Contains(TrackPiece piece)

@@ -18,6 +18,10 @@ public sealed class TrackPiece : Component
     private float lengthM = 10f;
     private float turnDegrees;
     private float gradientPercent;
+    private TrackGraph? graph;
+    private long frameStamp = -1;
+    private Vector3 frameOrigin;
+    private Quaternion frameRotation;
 
     /// <summary>Length measured on the level (plan) view, in metres.</summary>
     public float LengthM
@@ -31,6 +35,7 @@ public sealed class TrackPiece : Component
             }
 
             lengthM = value;
+            ShapeChanged();
         }
     }
 
@@ -46,6 +51,7 @@ public sealed class TrackPiece : Component
             }
 
             turnDegrees = value;
+            ShapeChanged();
         }
     }
 
@@ -61,11 +67,18 @@ public sealed class TrackPiece : Component
             }
 
             gradientPercent = value;
+            ShapeChanged();
         }
     }
 
     /// <summary>Length along the rails, climb included.</summary>
     public float RailLengthM => lengthM * SlopeStretch;
+
+    /// <summary>Counts changes of length, turn and gradient, so what caches the piece's ends can tell they moved.</summary>
+    internal int ShapeVersion { get; private set; }
+
+    /// <summary>The transform stamp of the latest change of length, turn or gradient.</summary>
+    internal long ShapeStamp { get; private set; }
 
     /// <summary>The collider whose enabled flag means "this piece guides".</summary>
     public BoxCollider? GuideCollider { get; private set; }
@@ -95,7 +108,7 @@ public sealed class TrackPiece : Component
     public void Evaluate(float distanceM, out Vector3 position, out Vector3 direction)
     {
         LocalEvaluate(distanceM, out var local, out var localDirection);
-        var origin = WorldPose.Of(Transform, out var rotation);
+        var origin = WorldOrigin(out var rotation);
         position = origin + Vector3.Transform(local, rotation);
         direction = Vector3.Transform(localDirection, rotation);
     }
@@ -103,7 +116,7 @@ public sealed class TrackPiece : Component
     /// <summary>The distance along the rails of the point nearest to <paramref name="worldPoint"/>, and how far away that is.</summary>
     public float NearestDistanceAlong(Vector3 worldPoint, out float offsetM)
     {
-        var origin = WorldPose.Of(Transform, out var rotation);
+        var origin = WorldOrigin(out var rotation);
         var local = Vector3.Transform(worldPoint - origin, Quaternion.Inverse(rotation));
         float planM;
         float turn = TurnRad;
@@ -133,6 +146,14 @@ public sealed class TrackPiece : Component
         return best;
     }
 
+    /// <summary>
+    /// False when no point of the piece can lie within <paramref name="reachM"/> of <paramref name="worldPoint"/>:
+    /// a cheap test to run before <see cref="NearestDistanceAlong"/> over many pieces. No point of a piece lies
+    /// farther from its start than its length along the rails; the margin covers rounding.
+    /// </summary>
+    public bool MayLieWithin(Vector3 worldPoint, float reachM) =>
+        Vector3.Distance(WorldOrigin(out _), worldPoint) <= (RailLengthM * 1.001f) + reachM + 0.01f;
+
     protected internal override void Awake()
     {
         // The guide box is a switch, not a shape: its size is never used.
@@ -140,9 +161,44 @@ public sealed class TrackPiece : Component
         GuideCollider.IsGuide = true;
     }
 
-    protected internal override void OnEnable() => World.Physics.Track.Add(this);
+    protected internal override void OnEnable()
+    {
+        graph = World.Physics.Track;
+        graph.Add(this);
+    }
 
-    protected internal override void OnDisable() => World.Physics.Track.Remove(this);
+    protected internal override void OnDisable()
+    {
+        graph?.Remove(this);
+        graph = null;
+    }
+
+    /// <summary>
+    /// Where the piece starts and how it is turned in the world. Track is laid once and sampled thousands of
+    /// times a second, so the frame is kept until the piece's object or one above it changes. Like the rest
+    /// of the scene, it is read on the main thread.
+    /// </summary>
+    private Vector3 WorldOrigin(out Quaternion rotation)
+    {
+        if (frameStamp < 0 || Transform.ChangedSince(frameStamp))
+        {
+            frameStamp = Transform.LatestStamp;
+            frameOrigin = WorldPose.Of(Transform, out frameRotation);
+        }
+
+        rotation = frameRotation;
+        return frameOrigin;
+    }
+
+    /// <summary>True when the piece's shape, its object or one above it changed after <paramref name="stamp"/>.</summary>
+    internal bool ChangedSince(long stamp) => ShapeStamp > stamp || Transform.ChangedSince(stamp);
+
+    private void ShapeChanged()
+    {
+        ShapeVersion++;
+        ShapeStamp = Core.Transform.NextStamp();
+        graph?.PieceShapeChanged();
+    }
 
     private void LocalEvaluate(float distanceM, out Vector3 position, out Vector3 direction)
     {
