@@ -96,12 +96,12 @@ internal sealed class OstrelRidgeGame : XnaGame
         displayModes = new DisplayModeSwitcher(graphics, Window, world.Prefs, options);
         LevelServices.Display = displayModes;
         renderer = new SceneRenderer(GraphicsDevice);
-        // Scenes loaded in the background reach the card a share a frame before they are shown.
-        world.Scenes.Preparer = renderer;
-        // Screenshots keep every load the same length in frames, so frame N is the same picture everywhere.
-        world.Scenes.BuildsOnWorkers = options.ScreenshotPath is null;
         canvasRenderer = new CanvasRenderer(GraphicsDevice, warmup.CanvasPixels);
         StartupTimeline.Mark("renderers made");
+        // Scenes loaded in the background reach the card (meshes and pictures) a share a frame before they are shown.
+        world.Scenes.Preparer = new ScenePreparers(renderer, canvasRenderer);
+        // Screenshots keep every load the same length in frames, so frame N is the same picture everywhere.
+        world.Scenes.BuildsOnWorkers = options.ScreenshotPath is null;
         if (options.ScreenshotPath is not null)
         {
             offscreen = new OffscreenTarget(GraphicsDevice, new Point(options.Width, options.Height));

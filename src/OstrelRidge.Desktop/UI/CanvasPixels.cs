@@ -62,6 +62,9 @@ internal sealed class CanvasPixels
         return making.GetAwaiter().GetResult();
     }
 
+    /// <summary>Whether the sprite was named ahead and is still to be taken.</summary>
+    public bool IsNamedAhead(Sprite sprite) => others.ContainsKey(sprite);
+
     /// <summary>
     /// The sprite's texture, waiting for it if it is still being made, and let go of here; false for a sprite
     /// not named ahead (or already taken). A painting that failed throws its own exception here.

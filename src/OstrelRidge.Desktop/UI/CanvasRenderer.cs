@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework.Graphics;
 using OstrelRidge.Engine.Runtime;
+using OstrelRidge.Engine.Scenes;
 using OstrelRidge.Engine.UI;
 using OstrelRidge.Engine.UI.Events;
 using OstrelRidge.Engine.UI.Sprites;
@@ -12,13 +13,14 @@ namespace OstrelRidge.Desktop.UI;
 /// <see cref="Draw"/> after the scene each frame; it lays the canvases out for the back-buffer size first.
 /// After the first frames it allocates nothing: sprites are uploaded once, text layouts are kept.
 /// </summary>
-public sealed class CanvasRenderer : IGraphicVisitor, IDisposable
+public sealed class CanvasRenderer : IGraphicVisitor, IScenePreparer, IDisposable
 {
     private readonly UiBatch batch;
     private readonly SpriteTextures textures;
     private readonly ImageDrawer images;
     private readonly TextDrawer texts;
     private readonly SceneTextWarmUp warmUp = new();
+    private readonly CanvasPreloader preloader;
     private CanvasView view;
 
     public CanvasRenderer(GraphicsDevice device)
@@ -33,6 +35,7 @@ public sealed class CanvasRenderer : IGraphicVisitor, IDisposable
         batch = new UiBatch(device, RadialFill.MaximumPoints);
         textures = new SpriteTextures(device, pixels);
         images = new ImageDrawer(batch, textures);
+        preloader = new CanvasPreloader(textures);
         texts = new TextDrawer();
     }
 
@@ -56,6 +59,9 @@ public sealed class CanvasRenderer : IGraphicVisitor, IDisposable
 
         batch.End();
     }
+
+    /// <summary>Paints and uploads a share of the pictures of a scene loading in the background.</summary>
+    public float Prepare(Scene scene) => preloader.Prepare(scene);
 
     public void Dispose()
     {

@@ -9,7 +9,7 @@ namespace OstrelRidge.Desktop.UI;
 /// other sprite (a downloaded picture, say) is uploaded the first time it is drawn. Both come ready from
 /// <see cref="CanvasPixels"/> where it made them ahead on workers, so the frame pays only for the upload.
 /// </summary>
-internal sealed class SpriteTextures : IDisposable
+internal sealed class SpriteTextures : ISpritePreloadTarget, IDisposable
 {
     private readonly GraphicsDevice device;
     private readonly Dictionary<Sprite, SpriteSource> sources = [];
@@ -47,6 +47,16 @@ internal sealed class SpriteTextures : IDisposable
         }
 
         return source;
+    }
+
+    public bool Has(Sprite sprite) => sources.ContainsKey(sprite) || pixels.IsNamedAhead(sprite);
+
+    public void Preload(Sprite sprite, TextureLevels painted)
+    {
+        if (!sources.ContainsKey(sprite))
+        {
+            sources.Add(sprite, new SpriteSource(Upload(painted), new Rectangle(0, 0, sprite.Width, sprite.Height)));
+        }
     }
 
     public void Dispose()
