@@ -22,7 +22,7 @@ internal sealed partial class ThreadFrameWaiter : IFrameWaiter
         }
 
         long nanoseconds = Math.Max(1L, (long)(seconds * NanosecondsPerSecond));
-        var span = new TimeSpec { Seconds = (nint)(nanoseconds / NanosecondsPerSecond), Nanoseconds = (nint)(nanoseconds % NanosecondsPerSecond) };
+        var span = new NativeSleepDuration { Seconds = (nint)(nanoseconds / NanosecondsPerSecond), Nanoseconds = (nint)(nanoseconds % NanosecondsPerSecond) };
         // A signal may cut the sleep short; the limiter measures the time itself and waits on.
         _ = NanoSleep(in span, 0);
     }
@@ -30,5 +30,5 @@ internal sealed partial class ThreadFrameWaiter : IFrameWaiter
     public void Yield() => Thread.Yield();
 
     [LibraryImport("libc", EntryPoint = "nanosleep")]
-    private static partial int NanoSleep(in TimeSpec duration, nint remaining);
+    private static partial int NanoSleep(in NativeSleepDuration duration, nint remaining);
 }
