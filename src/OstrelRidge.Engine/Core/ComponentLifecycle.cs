@@ -9,7 +9,9 @@ namespace OstrelRidge.Engine.Core;
 internal sealed class ComponentLifecycle
 {
     private readonly World world;
-    private readonly List<Component> pendingStarts = [];
+    // Sized like the loop lists, and for the same reason: a component that wakes while a scene runs
+    // waits here for its Start, and growing the list would allocate in that frame.
+    private readonly List<Component> pendingStarts = new(ComponentLoopList.InitialCapacity);
 
     public ComponentLifecycle(World world)
     {

@@ -8,8 +8,11 @@ namespace OstrelRidge.Engine.Core;
 /// </summary>
 internal sealed class ComponentLoopList
 {
-    private readonly List<Component> items = [];
-    private readonly List<Component> added = [];
+    // Room from the start: a component that starts its callbacks while a scene runs (a page shown after
+    // the menu's fly-in) would otherwise grow the lists, and that frame would allocate.
+    public const int InitialCapacity = 128;
+    private readonly List<Component> items = new(InitialCapacity);
+    private readonly List<Component> added = new(InitialCapacity);
     private readonly ComponentCallbacks bit;
 
     public ComponentLoopList(ComponentCallbacks bit) => this.bit = bit;

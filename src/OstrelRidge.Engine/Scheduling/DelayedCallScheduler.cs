@@ -12,11 +12,21 @@ namespace OstrelRidge.Engine.Scheduling;
 public sealed class DelayedCallScheduler
 {
     private readonly World world;
-    private readonly List<DelayedCall> calls = [];
-    private readonly List<DelayedCall> added = [];
-    private readonly Stack<DelayedCall> free = new();
+    // A call scheduled from inside a due call finds the one just run not yet recycled, so the pool starts
+    // stocked: a scene's first calls, and those its calls chain, then take nothing from the heap.
+    private const int PooledCalls = 32;
+    private readonly List<DelayedCall> calls = new(PooledCalls);
+    private readonly List<DelayedCall> added = new(PooledCalls);
+    private readonly Stack<DelayedCall> free = new(PooledCalls);
 
-    internal DelayedCallScheduler(World world) => this.world = world;
+    internal DelayedCallScheduler(World world)
+    {
+        this.world = world;
+        for (int i = 0; i < PooledCalls; i++)
+        {
+            free.Push(new DelayedCall());
+        }
+    }
 
     public int Count
     {

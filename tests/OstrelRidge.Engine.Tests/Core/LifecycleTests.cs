@@ -158,4 +158,25 @@ public sealed class LifecycleTests
         Assert.Contains("good.Update", log.Entries);
         Assert.Contains(captured.Lines, l => l.Text.Contains("boom") && l.Text.Contains("'Bad'"));
     }
+
+    [Fact]
+    public void Components_that_start_their_callbacks_while_the_world_runs_allocate_nothing()
+    {
+        var sleepers = new CountingComponent[12];
+        for (int i = 0; i < sleepers.Length; i++)
+        {
+            sleepers[i] = host.World.CreateObject("Sleeper").AddComponent(new CountingComponent { Enabled = false });
+        }
+
+        host.Frames(30);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var sleeper in sleepers)
+        {
+            sleeper.Enabled = true;
+            host.Frame();
+        }
+
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.All(sleepers, s => Assert.True(s.Updates > 0));
+    }
 }

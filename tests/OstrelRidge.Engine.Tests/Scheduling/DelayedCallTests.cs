@@ -120,4 +120,30 @@ public sealed class DelayedCallTests
         host.Advance(0.3);
         Assert.Equal(["early", "late", "other"], fired);
     }
+
+    [Fact]
+    public void Calls_that_schedule_the_next_one_allocate_nothing_once_the_world_runs()
+    {
+        var owner = host.World.CreateObject("Owner").AddComponent<CountingComponent>();
+        int fired = 0;
+        Action third = () => fired++;
+        Action second = () =>
+        {
+            fired++;
+            owner.Invoke(third, 0.1f);
+        };
+        Action first = () =>
+        {
+            fired++;
+            owner.Invoke(second, 0.1f);
+        };
+        host.Advance(0.5);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        owner.Invoke(first, 0.1f);
+        host.Advance(0.5);
+
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(3, fired);
+    }
 }

@@ -63,6 +63,9 @@ public sealed class Consist : Component
             return false;
         }
 
+        // The train will look for the next piece when it reaches an end; index the ends now, while
+        // the scene starts, rather than in the step it first gets there.
+        graph.IndexEnds();
         headM = 0d;
         lengthM = cars[^1].TrailOffsetM;
         foreach (var car in cars)

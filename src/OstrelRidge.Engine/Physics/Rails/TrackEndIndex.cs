@@ -18,7 +18,8 @@ internal sealed class TrackEndIndex
 
     private readonly Dictionary<long, List<int>> cells = [];
     private readonly Stack<List<int>> spareLists = new();
-    private readonly List<int> found = [];
+    // Sized for a busy junction's ends, so a search does not grow it while a train runs.
+    private readonly List<int> found = new(32);
     private PieceEnds[] ends = [];
     private bool membershipChanged = true;
     private bool shapeChanged;

@@ -45,6 +45,9 @@ public sealed class TrackGraph
         return best;
     }
 
+    /// <summary>Brings the index of piece ends up to date, which the first search would otherwise build.</summary>
+    internal void IndexEnds() => ends.Refresh(pieces);
+
     /// <summary>
     /// The guiding piece a bogie runs onto at <paramref name="endPoint"/> while heading along
     /// <paramref name="heading"/>, and whether it is run from its end towards its start.

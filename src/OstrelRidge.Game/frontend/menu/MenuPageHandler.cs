@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Text;
 using OstrelRidge.Engine.Core;
 using OstrelRidge.Engine.Logging;
@@ -86,6 +87,7 @@ public sealed class MenuPageHandler : Component, IScreenButtons
     private readonly Action switchDimForCreditsStep;
     private readonly Action showExitPromptStep;
     private readonly Action returnFromExitPromptStep;
+    private readonly Action checkSignInTextureStep;
     private TweenHandle dimFade;
     private readonly Action<float> setDimAlpha;
     private bool leaving;
@@ -173,12 +175,16 @@ public sealed class MenuPageHandler : Component, IScreenButtons
         switchDimForCreditsStep = SwitchDimForCredits;
         showExitPromptStep = ShowExitPrompt;
         returnFromExitPromptStep = ReturnFromExitPrompt;
+        checkSignInTextureStep = CheckSingInTexture;
     }
 
     protected override void Awake() => Instance = this;
 
     protected override void Start()
     {
+        // The services' statics are first read by the delayed sign-in check; built here, at load, that
+        // frame allocates nothing.
+        RuntimeHelpers.RunClassConstructor(typeof(GameConfigs2015).TypeHandle);
         isCreditsVisible = false;
         GlobalVariables.iNextLevelToUnlock = new ProgressRecord(World.Prefs).NextLevelToUnlock(whenAbsent: GlobalVariables.iNextLevelToUnlock);
         GlobalVariables.mMenuState = eMENU_STATE.InititalAniamtion;
@@ -449,7 +455,7 @@ public sealed class MenuPageHandler : Component, IScreenButtons
     private void ShowSignInFromConfig()
     {
         SetSignInSprite(GameConfigs2015.CSignIn ? 1 : 0);
-        Invoke(CheckSingInTexture, SignInRecheckSeconds);
+        Invoke(checkSignInTextureStep, SignInRecheckSeconds);
     }
 
     private void FirstSignIn()
