@@ -35,6 +35,7 @@ internal sealed class StartupWarmup
         var canvasPixels = CanvasPixels.Start(UiSprites.All, [RailwayBackdrop.Sprite], CacheFile(options));
         // The bank is made once per run (its own lazy value waits for this if the start-up scene asks first).
         _ = Task.Run(LevelSoundBank.Get);
+        _ = GlyphCodeWarmUp.Begin();
         return new StartupWarmup(canvasPixels);
     }
 

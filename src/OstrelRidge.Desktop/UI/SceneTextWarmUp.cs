@@ -12,7 +12,8 @@ namespace OstrelRidge.Desktop.UI;
 /// When a scene has loaded (or the window changed size), has every text of it prepared, shown or not: its
 /// lines measured and its glyphs rasterised at the sizes it rests and animates at. Pages and popups are
 /// built hidden with the scene, so opening one later finds everything it draws ready. Two texts a frame,
-/// a millisecond or two of work (the first, which opens the glyph atlas, more), so a scene's first frames stay short.
+/// a millisecond or two of work (the first, which opens the glyph atlas, more), beginning the frame after the
+/// scene is first drawn, so a scene's first frames stay short.
 /// </summary>
 internal sealed class SceneTextWarmUp
 {
@@ -36,6 +37,9 @@ internal sealed class SceneTextWarmUp
             next = 0;
             Gather(scene, screenPixels);
             Gather(world.Scenes.Survivors, screenPixels);
+            // The frame that first shows a scene rasterises what it draws already (the start-up's title alone
+            // takes tens of milliseconds at all its sizes); the rest can wait for the frames after it.
+            return;
         }
 
         for (int done = 0; done < TextsPerFrame && next < pending.Count; done++, next++)
