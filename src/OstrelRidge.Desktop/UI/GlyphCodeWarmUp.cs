@@ -1,5 +1,6 @@
 using FontStashSharp;
 using FontStashSharp.Rasterizers.StbTrueTypeSharp;
+using OstrelRidge.Engine.Logging;
 
 namespace OstrelRidge.Desktop.UI;
 
@@ -13,7 +14,12 @@ internal static class GlyphCodeWarmUp
     private const string Sample = "Ostrel Ridge";
     private const int SamplePixels = 64;
 
-    public static Task Begin() => Task.Run(Run);
+    /// <summary>Starts the warm-up; one that fails costs only its time, and says why in the log.</summary>
+    public static Task Begin() => Task.Run(Run).ContinueWith(
+        failed => Log.Debug("The font code's warm-up failed: " + failed.Exception?.GetBaseException().Message),
+        CancellationToken.None,
+        TaskContinuationOptions.OnlyOnFaulted,
+        TaskScheduler.Default);
 
     private static void Run()
     {
