@@ -4,13 +4,15 @@ using OstrelRidge.Engine.Mathematics;
 namespace OstrelRidge.Engine.Rendering.Geometry;
 
 /// <summary>
-/// A unit sphere coloured from the zenith down to the horizon, seen from inside. Vertices are shared,
-/// so the gradient is smooth; below the horizon it keeps the horizon colour, so the fogged ground meets it.
+/// The upper half of a unit sphere coloured from the zenith down to the horizon, seen from inside.
+/// Vertices are shared, so the gradient is smooth. Below the horizon the sky is the horizon colour, which
+/// is what the view is cleared to, so the fogged ground meets it without a dome half there: drawing that
+/// half only coloured pixels the clear had already coloured alike, and software GL paid for each of them.
 /// </summary>
 public static class SkyDome
 {
     // Elevations in degrees: close bands near the horizon where the colour changes fastest.
-    private static readonly float[] BandElevations = [-90f, -10f, 0f, 4f, 10f, 20f, 35f, 55f, 90f];
+    private static readonly float[] BandElevations = [0f, 4f, 10f, 20f, 35f, 55f, 90f];
 
     public static Mesh Create(Color zenith, Color horizon, int segments = 32)
     {
@@ -22,7 +24,7 @@ public static class SkyDome
             float height = MathF.Sin(radians);
             float radius = MathF.Cos(radians);
             // A square-root curve keeps the horizon band pale and the upper sky deep.
-            var color = Color.Lerp(horizon, zenith, MathF.Sqrt(MathF.Max(height, 0f)));
+            var color = Color.Lerp(horizon, zenith, MathF.Sqrt(height));
             for (int i = 0; i <= segments; i++)
             {
                 float angle = MathF.Tau * i / segments;
