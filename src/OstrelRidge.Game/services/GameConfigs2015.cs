@@ -66,7 +66,7 @@ public sealed class GameConfigs2015 : Component
     public static void RaiseDownloadFreeCashGame() => DownloadFreeCashGame?.Invoke();
 
     /// <summary>The store link of a package id.</summary>
-    public static string getLinkToUrl(string packageId) => "market://details?id=" + packageId;
+    public static string getLinkToUrl(string packageId) => StoreAddress.AppPage(packageId);
 
     /// <summary>The image of a package id a.b.name in the more-games folder: name.jpg; empty for an id of fewer than three parts.</summary>
     public static string getPngUrl(string packageId)

@@ -96,8 +96,8 @@ public sealed class ServiceSettingsLoaderTests : IDisposable
         Assert.Equal(["", "", "", "", ""], [shipped.xmlPaths3, shipped.backupLink, shipped.trackingServer, shipped.collectionServer, shipped.releasePage]);
         Assert.True(shipped.openLinks);
         Assert.Equal(SceneNames.Menu, shipped.menuLevelName);
-        Assert.Equal("https://play.google.com/store/apps/details?id=com.ostrelridge.game", LinkCheck.Check(StoreLinks.DetailsPrefix + shipped.gamePackageName, shipped).Address);
-        Assert.Equal("https://play.google.com/store/search?q=pub%20%3A%20velmora%20games&c=apps", LinkCheck.Check(StoreLinks.SearchPrefix + "pub : velmora games", shipped).Address);
+        Assert.Equal("https://play.google.com/store/apps/details?id=com.ostrelridge.game", LinkCheck.Check(StoreAddress.AppPage(shipped.gamePackageName), shipped).Address);
+        Assert.Equal("https://play.google.com/store/search?q=pub%20%3A%20velmora%20games&c=apps", LinkCheck.Check(StoreAddress.MakerSearch, shipped).Address);
     }
 
     // A setting added without a shipping value would ship its placeholder.

@@ -10,7 +10,6 @@ using OstrelRidge.Engine.UI.Widgets;
 using OstrelRidge.Game.Level;
 using OstrelRidge.Game.LevelFiles;
 using OstrelRidge.Game.Services;
-using OstrelRidge.Game.Services.Links;
 using OstrelRidge.Game.State;
 using OstrelRidge.Game.Themes;
 
@@ -328,7 +327,7 @@ public sealed class LevelSelectionHandler : Component, IScreenButtons
                 batch.Commit();
             }
 
-            LevelServices.Links.Open(StoreLinks.DetailsPrefix + LevelServices.Settings.gamePackageName);
+            LevelServices.Links.Open(StoreAddress.AppPage(LevelServices.Settings.gamePackageName));
             SetState(e_POPUP_STATE.Levels);
             ShowCoins();
         }

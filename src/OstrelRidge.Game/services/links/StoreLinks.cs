@@ -10,8 +10,6 @@ namespace OstrelRidge.Game.Services.Links;
 /// </summary>
 public static class StoreLinks
 {
-    public const string DetailsPrefix = "market://details?id=";
-    public const string SearchPrefix = "market://search?q=";
     public const string IdPlaceholder = "{id}";
     public const string QueryPlaceholder = "{query}";
 
@@ -22,14 +20,14 @@ public static class StoreLinks
     /// <summary>The web page a phone store link stands for, or why there is none.</summary>
     public static LinkVerdict Map(string address, ServiceSettings settings)
     {
-        if (address.StartsWith(DetailsPrefix, StringComparison.OrdinalIgnoreCase))
+        if (address.StartsWith(StoreAddress.AppPagePrefix, StringComparison.OrdinalIgnoreCase))
         {
-            return Fill(settings.storePageTemplate, nameof(settings.storePageTemplate), IdPlaceholder, Value(address, DetailsPrefix, plusIsSpace: false));
+            return Fill(settings.storePageTemplate, nameof(settings.storePageTemplate), IdPlaceholder, Value(address, StoreAddress.AppPagePrefix, plusIsSpace: false));
         }
 
-        if (address.StartsWith(SearchPrefix, StringComparison.OrdinalIgnoreCase))
+        if (address.StartsWith(StoreAddress.SearchPrefix, StringComparison.OrdinalIgnoreCase))
         {
-            return Fill(settings.storeSearchTemplate, nameof(settings.storeSearchTemplate), QueryPlaceholder, Value(address, SearchPrefix, plusIsSpace: true));
+            return Fill(settings.storeSearchTemplate, nameof(settings.storeSearchTemplate), QueryPlaceholder, Value(address, StoreAddress.SearchPrefix, plusIsSpace: true));
         }
 
         return LinkVerdict.Refused($"the store link \"{Echo.Short(address)}\" is neither an app's page nor a search");
