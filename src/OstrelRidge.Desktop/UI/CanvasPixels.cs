@@ -43,8 +43,10 @@ internal sealed class CanvasPixels
         var pixels = new CanvasPixels(cache, cached, atlas, ahead);
         if (cache is not null)
         {
-            pixels.painted = Task.WhenAll([atlas, .. ahead.Values]).ContinueWith(
-                _ => new CanvasTextures(atlas.Result, ahead.ToDictionary(e => e.Key, e => e.Value.Result)),
+            // A copy: taking a sprite for its upload removes it from the dictionary, and the cache must still hold it.
+            var named = ahead.ToArray();
+            pixels.painted = Task.WhenAll([atlas, .. named.Select(e => e.Value)]).ContinueWith(
+                _ => new CanvasTextures(atlas.Result, named.ToDictionary(e => e.Key, e => e.Value.Result)),
                 TaskScheduler.Default);
         }
 
