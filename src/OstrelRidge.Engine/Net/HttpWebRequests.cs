@@ -61,7 +61,7 @@ public sealed class HttpWebRequests : IWebRequests, IDisposable
     }
 
     public WebRequest Get(string address, WebAnswerLimit limit = WebAnswerLimit.Document, bool holdsGameTime = false) =>
-        Start(new WebRequest(address, holdsGameTime), OutgoingRequest.Get, limits.BytesFor(limit));
+        Start(new WebRequest(address, holdsGameTime, limit), OutgoingRequest.Get, limits.BytesFor(limit));
 
     public WebRequest Post(string address, string contentType, byte[] body)
     {
@@ -157,7 +157,20 @@ public sealed class HttpWebRequests : IWebRequests, IDisposable
             arrival = WebArrival.Failure(request, outgoing.Method.Method, $"{ex.GetType().Name}: {ex.Message}");
         }
 
-        Arrive(arrival);
+        Arrive(request.Limit == WebAnswerLimit.Image ? Decoded(arrival) : arrival);
+    }
+
+    /// <summary>Decodes a picture here, off the main thread, so a large one never costs a frame.</summary>
+    private WebArrival Decoded(WebArrival arrival)
+    {
+        if (arrival.Body is not { } body)
+        {
+            return arrival;
+        }
+
+        return WebPictureDecoder.TryDecode(body, limits, out var picture, out string? error)
+            ? arrival with { Picture = picture }
+            : WebArrival.Failure(arrival.Request, arrival.Method, error!, arrival.StatusCode);
     }
 
     private void Arrive(WebArrival arrival)
@@ -183,7 +196,14 @@ public sealed class HttpWebRequests : IWebRequests, IDisposable
         if (arrival.Body is { } body)
         {
             Log.Debug($"{arrival.Method} {WebAddress.ForLog(request.Address)}: HTTP {arrival.StatusCode}, {body.Length} bytes.");
-            request.Succeed(arrival.StatusCode, body);
+            if (arrival.Picture is { } picture)
+            {
+                request.Succeed(arrival.StatusCode, body, picture);
+            }
+            else
+            {
+                request.Succeed(arrival.StatusCode, body);
+            }
         }
         else
         {

@@ -6,7 +6,7 @@ public sealed class OfflineWebRequests : IWebRequests
     public const string OfflineError = "no network facility is installed";
 
     public WebRequest Get(string address, WebAnswerLimit limit = WebAnswerLimit.Document, bool holdsGameTime = false) =>
-        Refused(new WebRequest(address, holdsGameTime));
+        Refused(new WebRequest(address, holdsGameTime, limit));
 
     public WebRequest Post(string address, string contentType, byte[] body) => Refused(new WebRequest(address));
 

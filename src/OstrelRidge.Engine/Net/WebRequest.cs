@@ -1,4 +1,5 @@
 using System.Text;
+using OstrelRidge.Engine.UI.Sprites;
 using OstrelRidge.Engine.Scheduling;
 
 namespace OstrelRidge.Engine.Net;
@@ -11,16 +12,20 @@ public sealed class WebRequest : IRoutineWait
 {
     private string? text;
 
-    public WebRequest(string address, bool holdsGameTime = false)
+    public WebRequest(string address, bool holdsGameTime = false, WebAnswerLimit limit = WebAnswerLimit.Document)
     {
         Address = address;
         HoldsGameTime = holdsGameTime;
+        Limit = limit;
     }
 
     public string Address { get; }
 
     /// <summary>The caller waits on this answer; see <see cref="IWebRequests.Get"/>.</summary>
     public bool HoldsGameTime { get; }
+
+    /// <summary>What the answer must be: an <see cref="WebAnswerLimit.Image"/> request succeeds only with a picture.</summary>
+    public WebAnswerLimit Limit { get; }
 
     public bool IsDone { get; private set; }
 
@@ -34,6 +39,9 @@ public sealed class WebRequest : IRoutineWait
     public string? Error { get; private set; }
 
     public byte[] Bytes { get; private set; } = [];
+
+    /// <summary>The decoded picture of a succeeded image request; null for documents.</summary>
+    public PixelBuffer? Picture { get; private set; }
 
     /// <summary>The body as UTF-8 text (a byte-order mark is dropped).</summary>
     public string Text => text ??= DecodeText(Bytes);
@@ -55,7 +63,10 @@ public sealed class WebRequest : IRoutineWait
         }
     }
 
-    /// <summary>Completes the request with an answer; the facility (or a test's fake) calls it on the main thread.</summary>
+    /// <summary>
+    /// Completes the request with an answer; the facility (or a test's fake) calls it on the main thread. An image
+    /// request's body is decoded here, and one that is no usable picture fails the request.
+    /// </summary>
     public void Succeed(int statusCode, byte[] body)
     {
         if (IsDone)
@@ -63,8 +74,30 @@ public sealed class WebRequest : IRoutineWait
             return;
         }
 
+        PixelBuffer? picture = null;
+        if (Limit == WebAnswerLimit.Image && !WebPictureDecoder.TryDecode(body, WebRequestLimits.Default, out picture, out string? error))
+        {
+            Fail(error!, statusCode);
+            return;
+        }
+
+        Complete(statusCode, body, picture);
+    }
+
+    /// <summary>Completes an answer whose picture the facility has already decoded off the main thread.</summary>
+    internal void Succeed(int statusCode, byte[] body, PixelBuffer picture)
+    {
+        if (!IsDone)
+        {
+            Complete(statusCode, body, picture);
+        }
+    }
+
+    private void Complete(int statusCode, byte[] body, PixelBuffer? picture)
+    {
         StatusCode = statusCode;
         Bytes = body;
+        Picture = picture;
         Succeeded = true;
         Finish();
     }

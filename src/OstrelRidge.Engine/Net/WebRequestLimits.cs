@@ -20,6 +20,12 @@ public sealed record WebRequestLimits
     /// <summary>The longest body a <see cref="WebAnswerLimit.Image"/> request accepts.</summary>
     public int ImageBytes { get; init; } = 4 << 20;
 
+    /// <summary>The widest or tallest picture an image request accepts, in pixels.</summary>
+    public int PictureSide { get; init; } = 4096;
+
+    /// <summary>The most pixels a decoded picture may have (16 MiB of RGBA).</summary>
+    public int PicturePixels { get; init; } = 4 << 20;
+
     /// <summary>Redirects followed before the request fails.</summary>
     public int MaxRedirects { get; init; } = 3;
 

@@ -18,6 +18,8 @@ public sealed class HttpWebRequestsTests : IDisposable
         RequestTimeout = TimeSpan.FromSeconds(1),
     };
 
+    private static readonly byte[] LongPicture = TestPictures.Png(2, 2, paddingBytes: 3 * MiB);
+
     private readonly LoopbackServer server = LoopbackServer.Start();
     private readonly FullBacklogListener unconnectable = new();
     private readonly HttpWebRequests web = new(Version, QuickLimits);
@@ -39,7 +41,8 @@ public sealed class HttpWebRequestsTests : IDisposable
         ["50 MB inflated from a small gzip"] = (Serving(LoopbackAnswer.Gzipped(50L * MiB)), WebAnswerLimit.Document, 200, 0, $"longer than {MiB} bytes"),
         ["cut off mid-answer"] = (Serving(LoopbackAnswer.Truncated(announced: 1000, sent: 10)), WebAnswerLimit.Document, 200, 0, "ended prematurely"),
         ["a document at its cap"] = (Serving(LoopbackAnswer.Long(MiB, declaresLength: false)), WebAnswerLimit.Document, 200, MiB, null),
-        ["a picture past the document cap"] = (Serving(LoopbackAnswer.Long(3L * MiB, declaresLength: false)), WebAnswerLimit.Image, 200, 3L * MiB, null),
+        ["a picture past the document cap"] = (Serving(LoopbackAnswer.Bytes(LongPicture, contentType: "image/png")), WebAnswerLimit.Image, 200, LongPicture.Length, null),
+        ["a picture that is not one"] = (Serving(LoopbackAnswer.Text("<html>gone</html>")), WebAnswerLimit.Image, 200, 0, "not a PNG or JPEG picture"),
         ["a picture past its cap"] = (Serving(LoopbackAnswer.Long((4L * MiB) + 1, declaresLength: true)), WebAnswerLimit.Image, 200, 0, $"longer than {4 * MiB} bytes"),
     };
 
@@ -54,6 +57,7 @@ public sealed class HttpWebRequestsTests : IDisposable
 
         Assert.True(request.IsDone);
         Assert.Equal((error is null, status, bytes), (request.Succeeded, request.StatusCode, (long)request.Bytes.Length));
+        Assert.Equal(error is null && limit == WebAnswerLimit.Image, request.Picture is not null);
         if (error is null)
         {
             Assert.Null(request.Error);

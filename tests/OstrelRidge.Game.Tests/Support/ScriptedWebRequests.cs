@@ -57,7 +57,7 @@ public sealed class ScriptedWebRequests : IWebRequests
 
     public WebRequest Get(string address, WebAnswerLimit limit = WebAnswerLimit.Document, bool holdsGameTime = false)
     {
-        var request = new WebRequest(address, holdsGameTime);
+        var request = new WebRequest(address, holdsGameTime, limit);
         Requests.Add(request);
         inFlight.Add(request);
         return request;

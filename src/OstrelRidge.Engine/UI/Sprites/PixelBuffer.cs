@@ -14,11 +14,32 @@ public sealed class PixelBuffer
         Rgba = new byte[width * height * 4];
     }
 
+    private PixelBuffer(int width, int height, byte[] rgba)
+    {
+        Width = width;
+        Height = height;
+        Rgba = rgba;
+    }
+
     public int Width { get; }
 
     public int Height { get; }
 
     public byte[] Rgba { get; }
+
+    /// <summary>Takes over <paramref name="rgba"/> (no copy), as a decoder hands its pixels on.</summary>
+    public static PixelBuffer Wrap(int width, int height, byte[] rgba)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        ArgumentNullException.ThrowIfNull(rgba);
+        if (rgba.LongLength != (long)width * height * 4)
+        {
+            throw new ArgumentException($"{rgba.Length} bytes are not a {width} x {height} RGBA image", nameof(rgba));
+        }
+
+        return new PixelBuffer(width, height, rgba);
+    }
 
     public Color GetPixel(int x, int y)
     {
