@@ -2,6 +2,7 @@ using System.Text;
 using OstrelRidge.Engine.Hosting;
 using OstrelRidge.Engine.Logging;
 using OstrelRidge.Game.Services;
+using OstrelRidge.Game.Services.Configuration;
 
 namespace OstrelRidge.Fuzz;
 

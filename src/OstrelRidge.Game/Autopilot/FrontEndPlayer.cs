@@ -10,6 +10,7 @@ using OstrelRidge.Game.Frontend;
 using OstrelRidge.Game.Level;
 using OstrelRidge.Game.Services;
 using OstrelRidge.Game.State;
+using OstrelRidge.Game.State.Reset;
 
 namespace OstrelRidge.Game.Autopilot;
 

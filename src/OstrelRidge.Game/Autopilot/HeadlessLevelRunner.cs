@@ -7,6 +7,8 @@ using OstrelRidge.Engine.Runtime;
 using OstrelRidge.Engine.Scenes;
 using OstrelRidge.Game.Services;
 using OstrelRidge.Game.State;
+using OstrelRidge.Game.State.Reset;
+using OstrelRidge.Game.Themes;
 
 namespace OstrelRidge.Game.Autopilot;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using OstrelRidge.Engine.Physics.Colliders;
 using OstrelRidge.Engine.Runtime;
 using OstrelRidge.Game.Track;
-using OstrelRidge.Game.Train;
 
 namespace OstrelRidge.Game.Autopilot;
 

@@ -1,7 +1,7 @@
 using OstrelRidge.Engine.Core;
 using OstrelRidge.Game.State;
 
-namespace OstrelRidge.Game.Level;
+namespace OstrelRidge.Game.Frontend;
 
 /// <summary>
 /// Routes a named button (and the back key, as "VantorBackButton") to the screen that is active in

@@ -3,6 +3,7 @@ using OstrelRidge.Engine.Input;
 using OstrelRidge.Engine.Runtime;
 using OstrelRidge.Engine.UI;
 using OstrelRidge.Engine.UI.Widgets;
+using OstrelRidge.Game.Frontend;
 using OstrelRidge.Game.Level.Keys;
 
 namespace OstrelRidge.Game.Level;

@@ -4,7 +4,9 @@ using OstrelRidge.Engine.Physics.Colliders;
 using OstrelRidge.Engine.UI.Sprites;
 using OstrelRidge.Engine.UI.Widgets;
 using OstrelRidge.Game.Frontend;
+using OstrelRidge.Game.Sound;
 using OstrelRidge.Game.State;
+using OstrelRidge.Game.Track;
 using OstrelRidge.Game.Train;
 
 namespace OstrelRidge.Game.Level;

@@ -1,6 +1,6 @@
 using OstrelRidge.Engine.Core;
 using OstrelRidge.Engine.UI.Widgets;
-using OstrelRidge.Game.Frontend;
+using OstrelRidge.Game.Sound;
 using OstrelRidge.Game.State;
 
 namespace OstrelRidge.Game.Level;

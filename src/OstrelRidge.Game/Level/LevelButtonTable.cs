@@ -1,5 +1,6 @@
 using OstrelRidge.Game.Frontend;
 using OstrelRidge.Game.Services;
+using OstrelRidge.Game.Sound;
 using OstrelRidge.Game.State;
 using OstrelRidge.Game.Tutorial;
 

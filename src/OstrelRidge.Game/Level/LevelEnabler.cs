@@ -1,5 +1,7 @@
 using System.Globalization;
 using OstrelRidge.Engine.Core;
+using OstrelRidge.Game.Frontend;
+using OstrelRidge.Game.Sound;
 using OstrelRidge.Game.State;
 
 namespace OstrelRidge.Game.Level;
@@ -40,7 +42,7 @@ public sealed class LevelEnabler : Component
 
         if (GlobalVariables.mGameState == eGAME_STATE.ExitPopUp && buttonName == ClickEventManager.BackButtonName)
         {
-            Frontend.SoundController.Instance?.OnButtonClick();
+            SoundController.Instance?.OnButtonClick();
             if (GamePlayManager.InPlayArea)
             {
                 level.CloseExit();

@@ -1,7 +1,7 @@
 using System.Globalization;
 using OstrelRidge.Engine.UI.Widgets;
-using OstrelRidge.Game.Frontend;
 using OstrelRidge.Game.Services;
+using OstrelRidge.Game.Services.Configuration;
 using OstrelRidge.Game.State;
 
 namespace OstrelRidge.Game.Level;

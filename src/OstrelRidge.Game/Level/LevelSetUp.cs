@@ -4,6 +4,7 @@ using OstrelRidge.Engine.Logging;
 using OstrelRidge.Engine.UI.Widgets;
 using OstrelRidge.Game.Frontend;
 using OstrelRidge.Game.Services;
+using OstrelRidge.Game.Sound;
 using OstrelRidge.Game.State;
 using OstrelRidge.Game.Train;
 

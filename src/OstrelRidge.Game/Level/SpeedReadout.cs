@@ -1,4 +1,4 @@
-using OstrelRidge.Game.Frontend;
+using OstrelRidge.Game.Sound;
 using OstrelRidge.Game.Train;
 
 namespace OstrelRidge.Game.Level;

@@ -1,7 +1,7 @@
 using OstrelRidge.Engine.Logging;
 using OstrelRidge.Engine.Mathematics;
 using OstrelRidge.Engine.Physics.Colliders;
-using OstrelRidge.Game.Frontend;
+using OstrelRidge.Game.Sound;
 using OstrelRidge.Game.State;
 using OstrelRidge.Game.Train;
 

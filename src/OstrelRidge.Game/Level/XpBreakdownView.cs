@@ -4,10 +4,9 @@ using OstrelRidge.Engine.Mathematics;
 using OstrelRidge.Engine.UI.Layout;
 using OstrelRidge.Engine.UI.Sprites;
 using OstrelRidge.Engine.UI.Widgets;
-using OstrelRidge.Game.Level;
 using static OstrelRidge.Game.Frontend.HudWidgets;
 
-namespace OstrelRidge.Game.Frontend;
+namespace OstrelRidge.Game.Level;
 
 /// <summary>
 /// A result popup's account of the level's XP: a panel of rows, each what earned or cost XP and by how much, the

@@ -1,6 +1,6 @@
 using OstrelRidge.Engine.Mathematics;
-using OstrelRidge.Game.Content;
 using OstrelRidge.Game.LevelFiles;
+using OstrelRidge.Game.Models;
 using OstrelRidge.Game.State;
 using OstrelRidge.Game.Themes.Common;
 using OstrelRidge.Game.Track;

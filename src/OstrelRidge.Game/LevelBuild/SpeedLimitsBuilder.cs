@@ -1,10 +1,10 @@
 using System.Numerics;
 using OstrelRidge.Engine.Rendering;
-using OstrelRidge.Game.Content;
 using OstrelRidge.Game.LevelFiles;
+using OstrelRidge.Game.Models;
 using OstrelRidge.Game.State;
 using OstrelRidge.Game.Themes.Common;
-using OstrelRidge.Game.Train;
+using OstrelRidge.Game.Track;
 
 namespace OstrelRidge.Game.LevelBuild;
 

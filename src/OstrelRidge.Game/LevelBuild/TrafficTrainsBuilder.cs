@@ -1,6 +1,5 @@
 using System.Numerics;
 using OstrelRidge.Engine.Core;
-using OstrelRidge.Game.Content;
 using OstrelRidge.Game.LevelFiles;
 using OstrelRidge.Game.State;
 using OstrelRidge.Game.Themes.Common;

@@ -3,7 +3,6 @@ using OstrelRidge.Game.LevelFiles;
 using OstrelRidge.Game.State;
 using OstrelRidge.Game.Themes.Common;
 using OstrelRidge.Game.Track;
-using OstrelRidge.Game.Train;
 
 namespace OstrelRidge.Game.LevelBuild;
 

@@ -1,4 +1,5 @@
-using OstrelRidge.Game.Content;
+using OstrelRidge.Game.Traffic;
+using OstrelRidge.Game.Train;
 
 namespace OstrelRidge.Game.LevelFiles;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using OstrelRidge.Engine.Mathematics;
 using OstrelRidge.Engine.Rendering.Geometry;
 
-namespace OstrelRidge.Game.Content;
+namespace OstrelRidge.Game.Models;
 
 /// <summary>Low-poly town pieces: blocks of flats and offices, a station hall and a paved street, each standing on its origin.</summary>
 public static class CityMeshes

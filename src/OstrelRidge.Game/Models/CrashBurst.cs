@@ -5,7 +5,7 @@ using OstrelRidge.Engine.Rendering;
 using OstrelRidge.Engine.Rendering.Geometry;
 using OstrelRidge.Engine.Tweening;
 
-namespace OstrelRidge.Game.Content;
+namespace OstrelRidge.Game.Models;
 
 /// <summary>
 /// The flash and smoke of a crash at one contact: a few faceted puffs that swell and rise, and a fire core that

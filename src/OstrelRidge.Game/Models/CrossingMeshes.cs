@@ -1,7 +1,7 @@
 using System.Numerics;
 using OstrelRidge.Engine.Rendering.Geometry;
 
-namespace OstrelRidge.Game.Content;
+namespace OstrelRidge.Game.Models;
 
 /// <summary>A level crossing: the deck between and beside the rails, the barrier posts and their striped arms.</summary>
 public static class CrossingMeshes

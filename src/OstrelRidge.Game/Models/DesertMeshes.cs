@@ -2,7 +2,7 @@ using System.Numerics;
 using OstrelRidge.Engine.Mathematics;
 using OstrelRidge.Engine.Rendering.Geometry;
 
-namespace OstrelRidge.Game.Content;
+namespace OstrelRidge.Game.Models;
 
 /// <summary>Low-poly desert scenery: cacti, red rocks, scrub, distant buttes and a speed-limit board, each standing on its origin.</summary>
 public static class DesertMeshes

@@ -2,7 +2,7 @@ using System.Numerics;
 using OstrelRidge.Engine.Mathematics;
 using OstrelRidge.Engine.Rendering.Geometry;
 
-namespace OstrelRidge.Game.Content;
+namespace OstrelRidge.Game.Models;
 
 /// <summary>Low-poly island scenery: palms, bushes, wooden halts and the sea, each standing on its origin.</summary>
 public static class IslandMeshes

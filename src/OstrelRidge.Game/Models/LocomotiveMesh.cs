@@ -1,7 +1,7 @@
 using System.Numerics;
 using OstrelRidge.Engine.Rendering.Geometry;
 
-namespace OstrelRidge.Game.Content;
+namespace OstrelRidge.Game.Models;
 
 /// <summary>A small diesel shunter in one mesh: frame, long hood, cab at the back, wheels and buffers. Front is +Z.</summary>
 public static class LocomotiveMesh

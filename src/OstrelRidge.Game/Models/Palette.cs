@@ -1,6 +1,6 @@
 using OstrelRidge.Engine.Mathematics;
 
-namespace OstrelRidge.Game.Content;
+namespace OstrelRidge.Game.Models;
 
 /// <summary>The colours of the game's countryside, in one place so scenes agree.</summary>
 public static class Palette

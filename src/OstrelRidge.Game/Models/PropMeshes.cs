@@ -1,7 +1,7 @@
 using System.Numerics;
 using OstrelRidge.Engine.Rendering.Geometry;
 
-namespace OstrelRidge.Game.Content;
+namespace OstrelRidge.Game.Models;
 
 /// <summary>Low-poly scenery: trees, rocks and a country station, each one mesh standing on its origin.</summary>
 public static class PropMeshes

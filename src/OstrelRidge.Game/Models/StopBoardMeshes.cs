@@ -2,7 +2,7 @@ using System.Numerics;
 using OstrelRidge.Engine.Mathematics;
 using OstrelRidge.Engine.Rendering.Geometry;
 
-namespace OstrelRidge.Game.Content;
+namespace OstrelRidge.Game.Models;
 
 /// <summary>
 /// The board at the end of each stop zone: a tall post with a red octagon in a white rim, "STOP" in block letters

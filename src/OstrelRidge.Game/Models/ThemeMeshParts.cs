@@ -2,7 +2,7 @@ using System.Numerics;
 using OstrelRidge.Engine.Mathematics;
 using OstrelRidge.Engine.Rendering.Geometry;
 
-namespace OstrelRidge.Game.Content;
+namespace OstrelRidge.Game.Models;
 
 /// <summary>Pieces the theme buildings share: pitched roofs and the window bands lit at night.</summary>
 public static class ThemeMeshParts

@@ -1,7 +1,7 @@
 using System.Numerics;
 using OstrelRidge.Engine.Rendering.Geometry;
 
-namespace OstrelRidge.Game.Content;
+namespace OstrelRidge.Game.Models;
 
 /// <summary>Standard-gauge track along a centreline: ballast bed, two rails and the sleepers under them.</summary>
 public static class TrackMeshes

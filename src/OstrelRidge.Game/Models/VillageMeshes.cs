@@ -2,7 +2,7 @@ using System.Numerics;
 using OstrelRidge.Engine.Mathematics;
 using OstrelRidge.Engine.Rendering.Geometry;
 
-namespace OstrelRidge.Game.Content;
+namespace OstrelRidge.Game.Models;
 
 /// <summary>Low-poly village scenery: cottages, a church, hedges and haystacks, each standing on its origin, doors towards −X.</summary>
 public static class VillageMeshes

@@ -1,3 +1,5 @@
+using OstrelRidge.Game.Services.Configuration;
+
 namespace OstrelRidge.Game.Services;
 
 /// <summary>

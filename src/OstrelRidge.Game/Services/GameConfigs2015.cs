@@ -1,5 +1,6 @@
 using System.Xml;
 using OstrelRidge.Engine.Core;
+using OstrelRidge.Game.Services.Configuration;
 
 namespace OstrelRidge.Game.Services;
 

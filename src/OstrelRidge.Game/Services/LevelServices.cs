@@ -1,3 +1,5 @@
+using OstrelRidge.Game.Services.Configuration;
+
 namespace OstrelRidge.Game.Services;
 
 /// <summary>The services the screens and the level reach; the desktop host or a test replaces them before a scene starts.</summary>

@@ -1,7 +1,7 @@
 using OstrelRidge.Engine.Audio;
 using OstrelRidge.Engine.Audio.Synthesis;
 
-namespace OstrelRidge.Game.Frontend;
+namespace OstrelRidge.Game.Sound;
 
 /// <summary>
 /// Brake shoes on steel wheels: a wavering high squeal with an out-of-tune overtone, the grind of the

@@ -2,7 +2,7 @@ using OstrelRidge.Engine.Audio;
 using OstrelRidge.Engine.Audio.Synthesis;
 using OstrelRidge.Engine.Runtime;
 
-namespace OstrelRidge.Game.Frontend;
+namespace OstrelRidge.Game.Sound;
 
 /// <summary>
 /// Passengers talking on the platform: a handful of voices, each a buzzing tone shaped by two vowel

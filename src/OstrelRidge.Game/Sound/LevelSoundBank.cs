@@ -1,7 +1,7 @@
 using OstrelRidge.Engine.Audio;
 using OstrelRidge.Engine.Audio.Synthesis;
 
-namespace OstrelRidge.Game.Frontend;
+namespace OstrelRidge.Game.Sound;
 
 /// <summary>
 /// The sounds of the level and the screens, synthesised once per run: two clicks, the horn, the brake

@@ -2,7 +2,7 @@ using OstrelRidge.Engine.Audio;
 using OstrelRidge.Game.Level;
 using OstrelRidge.Game.Themes.Desert;
 
-namespace OstrelRidge.Game.Frontend;
+namespace OstrelRidge.Game.Sound;
 
 /// <summary>
 /// The background music of every scene, each piece rendered the first time a scene asks for it and

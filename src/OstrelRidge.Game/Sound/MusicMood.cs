@@ -1,4 +1,4 @@
-namespace OstrelRidge.Game.Frontend;
+namespace OstrelRidge.Game.Sound;
 
 /// <summary>The pieces of background music: one per screen and one per kind of landscape a level runs through.</summary>
 public enum MusicMood

@@ -1,7 +1,7 @@
 using OstrelRidge.Engine.Audio;
 using OstrelRidge.Engine.Audio.Synthesis;
 
-namespace OstrelRidge.Game.Frontend;
+namespace OstrelRidge.Game.Sound;
 
 /// <summary>
 /// A short looping tune written as text, one character per eighth note. Melody: scale degrees

@@ -1,6 +1,6 @@
 using OstrelRidge.Engine.Audio.Synthesis;
 
-namespace OstrelRidge.Game.Frontend;
+namespace OstrelRidge.Game.Sound;
 
 /// <summary>The tunes: bright and bouncy on the screens, slower and softer while driving, each landscape in its own key and colour.</summary>
 public static class MusicPieces

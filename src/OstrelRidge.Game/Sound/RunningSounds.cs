@@ -2,7 +2,7 @@ using OstrelRidge.Engine.Audio;
 using OstrelRidge.Engine.Audio.Synthesis;
 using OstrelRidge.Engine.Runtime;
 
-namespace OstrelRidge.Game.Frontend;
+namespace OstrelRidge.Game.Sound;
 
 /// <summary>
 /// The running train: wheels clacking over rail joints at the rhythm a given speed makes, over the

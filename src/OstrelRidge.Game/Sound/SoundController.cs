@@ -3,7 +3,7 @@ using OstrelRidge.Engine.Core;
 using OstrelRidge.Game.Level;
 using OstrelRidge.Game.State;
 
-namespace OstrelRidge.Game.Frontend;
+namespace OstrelRidge.Game.Sound;
 
 /// <summary>
 /// The scene's sounds: clicks, horn, brake, the running-train loop, the result jingles and the scene's

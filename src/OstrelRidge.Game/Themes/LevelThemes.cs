@@ -1,8 +1,7 @@
 using OstrelRidge.Game.LevelFiles;
-using OstrelRidge.Game.Themes;
 using OstrelRidge.Game.Themes.Desert;
 
-namespace OstrelRidge.Game;
+namespace OstrelRidge.Game.Themes;
 
 /// <summary>Which theme scene plays which level (fixed for the first twenty, else named by the level's file), and which levels and locomotives are built so far.</summary>
 public static class LevelThemes

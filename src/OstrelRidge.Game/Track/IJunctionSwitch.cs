@@ -1,4 +1,4 @@
-namespace OstrelRidge.Game.Level;
+namespace OstrelRidge.Game.Track;
 
 /// <summary>A junction the level can throw; the junction's handler on the offered object implements it.</summary>
 public interface IJunctionSwitch

@@ -1,6 +1,6 @@
 using OstrelRidge.Engine.Core;
 using OstrelRidge.Engine.Physics.Colliders;
-using OstrelRidge.Game.Content;
+using OstrelRidge.Game.Train;
 
 namespace OstrelRidge.Game.Track;
 

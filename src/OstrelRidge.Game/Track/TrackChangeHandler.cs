@@ -1,6 +1,5 @@
 using OstrelRidge.Engine.Core;
 using OstrelRidge.Engine.Physics.Colliders;
-using OstrelRidge.Game.Level;
 
 namespace OstrelRidge.Game.Track;
 

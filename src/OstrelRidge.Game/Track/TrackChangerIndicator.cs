@@ -2,7 +2,6 @@ using OstrelRidge.Engine.Core;
 using OstrelRidge.Engine.Mathematics;
 using OstrelRidge.Engine.Rendering;
 using OstrelRidge.Game.State;
-using OstrelRidge.Game.Train;
 
 namespace OstrelRidge.Game.Track;
 

@@ -1,7 +1,7 @@
 using OstrelRidge.Engine.Core;
 using OstrelRidge.Game.State;
 
-namespace OstrelRidge.Game.Train;
+namespace OstrelRidge.Game.Track;
 
 /// <summary>What a trigger volume beside or across the track means to the player's train. All scene data.</summary>
 public sealed class TriggerPropertiesForTrain : Component

@@ -7,10 +7,11 @@ using OstrelRidge.Engine.Physics.Rails;
 using OstrelRidge.Engine.Rendering;
 using OstrelRidge.Engine.Rendering.Geometry;
 using OstrelRidge.Engine.Scenes;
-using OstrelRidge.Game.Content.Locomotives;
-using OstrelRidge.Game.Traffic;
+using OstrelRidge.Game.Models;
+using OstrelRidge.Game.Models.Locomotives;
+using OstrelRidge.Game.Train;
 
-namespace OstrelRidge.Game.Content;
+namespace OstrelRidge.Game.Traffic;
 
 /// <summary>
 /// Goods trains for the neighbouring lines: a locomotive and box wagons, the root at the front facing +Z.

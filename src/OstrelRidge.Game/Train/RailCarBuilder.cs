@@ -6,9 +6,9 @@ using OstrelRidge.Engine.Physics.Rails;
 using OstrelRidge.Engine.Rendering;
 using OstrelRidge.Engine.Rendering.Geometry;
 using OstrelRidge.Engine.Runtime;
-using OstrelRidge.Game.Train;
+using OstrelRidge.Game.Models;
 
-namespace OstrelRidge.Game.Content;
+namespace OstrelRidge.Game.Train;
 
 /// <summary>
 /// One car of a passenger train as a child of the train's root: a body held upright on two bogie pivots,

@@ -1,7 +1,7 @@
 using OstrelRidge.Engine.Core;
 using OstrelRidge.Engine.Physics.Bodies;
 
-namespace OstrelRidge.Game.Content;
+namespace OstrelRidge.Game.Train;
 
 /// <summary>A car's body and its wheel bodies and wheel models, in order.</summary>
 public sealed class RailCarParts(Rigidbody body)

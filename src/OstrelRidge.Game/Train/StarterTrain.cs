@@ -5,10 +5,10 @@ using OstrelRidge.Engine.Physics.Rails;
 using OstrelRidge.Engine.Rendering;
 using OstrelRidge.Engine.Runtime;
 using OstrelRidge.Engine.Scenes;
-using OstrelRidge.Game.Content.Locomotives;
-using OstrelRidge.Game.Train;
+using OstrelRidge.Game.Models;
+using OstrelRidge.Game.Models.Locomotives;
 
-namespace OstrelRidge.Game.Content;
+namespace OstrelRidge.Game.Train;
 
 /// <summary>
 /// A locomotive (the first unless another is asked for) with two coaches, as a consist: the root (facing +Z, at the front of the

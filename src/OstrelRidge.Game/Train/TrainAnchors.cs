@@ -1,7 +1,7 @@
 using System.Numerics;
 using OstrelRidge.Engine.Core;
 
-namespace OstrelRidge.Game.Content;
+namespace OstrelRidge.Game.Train;
 
 /// <summary>
 /// The camera anchors the gameplay camera finds by name on the player's train. They hang under the

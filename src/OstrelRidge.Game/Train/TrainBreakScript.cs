@@ -2,8 +2,8 @@ using OstrelRidge.Engine.Core;
 using OstrelRidge.Engine.Logging;
 using OstrelRidge.Engine.UI.Sprites;
 using OstrelRidge.Engine.UI.Widgets;
-using OstrelRidge.Game.Frontend;
 using OstrelRidge.Game.Level;
+using OstrelRidge.Game.Sound;
 using OstrelRidge.Game.State;
 
 namespace OstrelRidge.Game.Train;

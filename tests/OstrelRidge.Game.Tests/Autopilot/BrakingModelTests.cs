@@ -1,5 +1,5 @@
 using OstrelRidge.Game.Autopilot;
-using OstrelRidge.Game.Content.Locomotives;
+using OstrelRidge.Game.Models.Locomotives;
 using OstrelRidge.Game.Tests.Train;
 using OstrelRidge.Game.Train;
 

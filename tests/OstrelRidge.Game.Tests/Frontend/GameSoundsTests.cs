@@ -1,6 +1,6 @@
 using OstrelRidge.Engine.Audio;
 using OstrelRidge.Engine.Audio.Synthesis;
-using OstrelRidge.Game.Frontend;
+using OstrelRidge.Game.Sound;
 
 namespace OstrelRidge.Game.Tests.Frontend;
 

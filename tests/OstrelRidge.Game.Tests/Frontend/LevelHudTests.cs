@@ -7,6 +7,7 @@ using OstrelRidge.Engine.UI.Events;
 using OstrelRidge.Engine.UI.Layout;
 using OstrelRidge.Engine.UI.Widgets;
 using OstrelRidge.Game.Frontend;
+using OstrelRidge.Game.Frontend.Hud;
 using OstrelRidge.Game.Level;
 using OstrelRidge.Game.State;
 using OstrelRidge.Game.Tests.Support;

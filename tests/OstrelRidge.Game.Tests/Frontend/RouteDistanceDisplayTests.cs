@@ -2,7 +2,7 @@ using System.Globalization;
 using OstrelRidge.Engine.Hosting;
 using OstrelRidge.Engine.UI.Widgets;
 using OstrelRidge.Game.Autopilot;
-using OstrelRidge.Game.Frontend;
+using OstrelRidge.Game.Frontend.Hud;
 using OstrelRidge.Game.State;
 using OstrelRidge.Game.Tests.Autopilot;
 using OstrelRidge.Game.Tests.Support;

@@ -1,8 +1,8 @@
 using OstrelRidge.Engine.Audio;
 using OstrelRidge.Engine.Hosting;
 using OstrelRidge.Engine.Scenes;
-using OstrelRidge.Game.Frontend;
 using OstrelRidge.Game.Level;
+using OstrelRidge.Game.Sound;
 using OstrelRidge.Game.State;
 using OstrelRidge.Game.Tests.Support;
 

@@ -1,8 +1,8 @@
-using OstrelRidge.Game.Content;
-using OstrelRidge.Game.Content.Locomotives;
+using OstrelRidge.Game.Models.Locomotives;
 using OstrelRidge.Game.Tests.Support;
+using OstrelRidge.Game.Train;
 
-namespace OstrelRidge.Game.Tests.Content;
+namespace OstrelRidge.Game.Tests.Models;
 
 public sealed class LocomotiveCatalogTests
 {

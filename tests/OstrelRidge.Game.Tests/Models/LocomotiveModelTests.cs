@@ -1,10 +1,11 @@
 using System.Numerics;
 using OstrelRidge.Engine.Hosting;
 using OstrelRidge.Engine.Rendering.Geometry;
-using OstrelRidge.Game.Content;
-using OstrelRidge.Game.Content.Locomotives;
+using OstrelRidge.Game.Models;
+using OstrelRidge.Game.Models.Locomotives;
+using OstrelRidge.Game.Train;
 
-namespace OstrelRidge.Game.Tests.Content;
+namespace OstrelRidge.Game.Tests.Models;
 
 public sealed class LocomotiveModelTests
 {

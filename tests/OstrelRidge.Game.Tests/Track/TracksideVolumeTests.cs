@@ -1,11 +1,11 @@
 using System.Numerics;
 using OstrelRidge.Engine.Core;
 using OstrelRidge.Engine.Hosting;
-using OstrelRidge.Game.Content;
 using OstrelRidge.Game.Level;
 using OstrelRidge.Game.State;
 using OstrelRidge.Game.Track;
 using OstrelRidge.Game.Traffic;
+using OstrelRidge.Game.Train;
 using OstrelRidge.Game.Tutorial;
 
 namespace OstrelRidge.Game.Tests.Track;

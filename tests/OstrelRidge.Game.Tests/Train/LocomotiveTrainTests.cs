@@ -1,6 +1,5 @@
 using OstrelRidge.Engine.Physics.Bodies;
-using OstrelRidge.Game.Content;
-using OstrelRidge.Game.Content.Locomotives;
+using OstrelRidge.Game.Models.Locomotives;
 using OstrelRidge.Game.Train;
 using Xunit.Abstractions;
 

@@ -1,5 +1,4 @@
 using OstrelRidge.Engine.Core;
-using OstrelRidge.Game.Level;
 
 namespace OstrelRidge.Game.Frontend.Flow;
 

@@ -5,6 +5,7 @@ using OstrelRidge.Engine.Runtime;
 using OstrelRidge.Engine.UI;
 using OstrelRidge.Engine.UI.Layout;
 using OstrelRidge.Game.Services;
+using OstrelRidge.Game.Services.Configuration;
 
 namespace OstrelRidge.Game.Frontend.Flow;
 

@@ -4,6 +4,8 @@ using OstrelRidge.Engine.Rendering;
 using OstrelRidge.Engine.Scenes;
 using OstrelRidge.Engine.UI.Layout;
 using OstrelRidge.Game.Services;
+using OstrelRidge.Game.Services.Configuration;
+using OstrelRidge.Game.Sound;
 using static OstrelRidge.Game.Frontend.HudWidgets;
 
 namespace OstrelRidge.Game.Frontend.Flow;

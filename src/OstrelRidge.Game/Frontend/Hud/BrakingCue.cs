@@ -1,4 +1,4 @@
-namespace OstrelRidge.Game.Frontend;
+namespace OstrelRidge.Game.Frontend.Hud;
 
 /// <summary>What the driving display's braking cue asks of the driver.</summary>
 public enum BrakingCue

@@ -1,6 +1,6 @@
 using OstrelRidge.Engine.Prefs;
 
-namespace OstrelRidge.Game.Frontend;
+namespace OstrelRidge.Game.Frontend.Hud;
 
 /// <summary>The stored choice whether the driving display shows the braking cue; on unless turned off.</summary>
 public static class BrakingCueSetting

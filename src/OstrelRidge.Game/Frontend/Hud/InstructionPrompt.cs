@@ -8,7 +8,7 @@ using OstrelRidge.Engine.UI.Widgets;
 using OstrelRidge.Game.Tutorial;
 using static OstrelRidge.Game.Frontend.HudWidgets;
 
-namespace OstrelRidge.Game.Frontend;
+namespace OstrelRidge.Game.Frontend.Hud;
 
 /// <summary>
 /// The tutorial prompt over the driving display: a light overlay, the hand that points at a control, and the

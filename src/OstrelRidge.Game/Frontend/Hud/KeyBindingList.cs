@@ -8,7 +8,7 @@ using OstrelRidge.Game.Level;
 using OstrelRidge.Game.Level.Keys;
 using static OstrelRidge.Game.Frontend.HudWidgets;
 
-namespace OstrelRidge.Game.Frontend;
+namespace OstrelRidge.Game.Frontend.Hud;
 
 /// <summary>
 /// The pause screen's list of the driving bindings, in two columns of action, keys and gamepad button, with a

@@ -8,7 +8,7 @@ using OstrelRidge.Game.Level;
 using OstrelRidge.Game.Level.Keys;
 using static OstrelRidge.Game.Frontend.HudWidgets;
 
-namespace OstrelRidge.Game.Frontend;
+namespace OstrelRidge.Game.Frontend.Hud;
 
 /// <summary>
 /// Small key caps on the driving controls that show the key each one answers to, from the level's binding

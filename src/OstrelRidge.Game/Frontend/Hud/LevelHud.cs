@@ -7,10 +7,11 @@ using OstrelRidge.Engine.UI.Layout;
 using OstrelRidge.Engine.UI.Sprites;
 using OstrelRidge.Engine.UI.Widgets;
 using OstrelRidge.Game.Level;
+using OstrelRidge.Game.Sound;
 using OstrelRidge.Game.Train;
 using static OstrelRidge.Game.Frontend.HudWidgets;
 
-namespace OstrelRidge.Game.Frontend;
+namespace OstrelRidge.Game.Frontend.Hud;
 
 /// <summary>
 /// The level's driving display: timer, XP and stars across the top with pause, camera and lights in a row at the

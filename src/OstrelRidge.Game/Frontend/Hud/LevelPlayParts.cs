@@ -1,7 +1,7 @@
 using OstrelRidge.Engine.Core;
 using OstrelRidge.Game.Level;
 
-namespace OstrelRidge.Game.Frontend;
+namespace OstrelRidge.Game.Frontend.Hud;
 
 /// <summary>What a theme scene hands the level controller: its level objects and the played level's route.</summary>
 public sealed class LevelPlayParts

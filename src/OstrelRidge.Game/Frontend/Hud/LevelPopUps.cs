@@ -10,7 +10,7 @@ using OstrelRidge.Engine.UI.Widgets;
 using OstrelRidge.Game.Level;
 using static OstrelRidge.Game.Frontend.HudWidgets;
 
-namespace OstrelRidge.Game.Frontend;
+namespace OstrelRidge.Game.Frontend.Hud;
 
 /// <summary>
 /// The level's popups, each its own canvas over a dimmed screen with a card that grows in: pause, level

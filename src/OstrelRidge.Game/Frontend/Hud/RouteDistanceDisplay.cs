@@ -7,7 +7,7 @@ using OstrelRidge.Game.Level;
 using OstrelRidge.Game.State;
 using OstrelRidge.Game.Train;
 
-namespace OstrelRidge.Game.Frontend;
+namespace OstrelRidge.Game.Frontend.Hud;
 
 /// <summary>
 /// The driving display's route knowledge: metres to the next stop and to the next lower limit, read from the line

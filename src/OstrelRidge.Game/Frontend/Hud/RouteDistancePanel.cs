@@ -6,7 +6,7 @@ using OstrelRidge.Engine.UI.Sprites;
 using OstrelRidge.Engine.UI.Widgets;
 using static OstrelRidge.Game.Frontend.HudWidgets;
 
-namespace OstrelRidge.Game.Frontend;
+namespace OstrelRidge.Game.Frontend.Hud;
 
 /// <summary>The panel above the speed readout: metres to the next stop and lower limit, and the braking cue above it (amber, then red).</summary>
 public static class RouteDistancePanel

@@ -6,7 +6,7 @@ using OstrelRidge.Game.Level;
 using OstrelRidge.Game.State;
 using static OstrelRidge.Game.Frontend.HudWidgets;
 
-namespace OstrelRidge.Game.Frontend;
+namespace OstrelRidge.Game.Frontend.Hud;
 
 /// <summary>
 /// While the tutorial asks for the accelerator, a gold bar across the throttle shows how far up to bring it for the

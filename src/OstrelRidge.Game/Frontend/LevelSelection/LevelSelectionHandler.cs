@@ -7,9 +7,9 @@ using OstrelRidge.Engine.Rendering;
 using OstrelRidge.Engine.UI.Events;
 using OstrelRidge.Engine.UI.Sprites;
 using OstrelRidge.Engine.UI.Widgets;
-using OstrelRidge.Game.Level;
 using OstrelRidge.Game.LevelFiles;
 using OstrelRidge.Game.Services;
+using OstrelRidge.Game.Sound;
 using OstrelRidge.Game.State;
 using OstrelRidge.Game.Themes;
 

@@ -7,7 +7,9 @@ using OstrelRidge.Engine.Scenes;
 using OstrelRidge.Engine.UI.Widgets;
 using OstrelRidge.Game.Frontend.Flow;
 using OstrelRidge.Game.LevelFiles;
+using OstrelRidge.Game.Sound;
 using OstrelRidge.Game.State;
+using OstrelRidge.Game.Themes;
 
 namespace OstrelRidge.Game.Frontend.LevelSelection;
 

@@ -1,6 +1,6 @@
 using OstrelRidge.Engine.Prefs;
 
-namespace OstrelRidge.Game.Frontend;
+namespace OstrelRidge.Game.Frontend.Menu;
 
 /// <summary>
 /// The stored frame limit: the display's own rate unless the player picks 30, 60, 120 or 144 frames a

@@ -3,6 +3,7 @@ using OstrelRidge.Engine.Input;
 using OstrelRidge.Engine.Mathematics;
 using OstrelRidge.Engine.UI.Widgets;
 using OstrelRidge.Game.Level.Keys;
+using OstrelRidge.Game.Sound;
 using OstrelRidge.Game.State;
 using static OstrelRidge.Game.Frontend.HudWidgets;
 

@@ -4,7 +4,7 @@ using OstrelRidge.Engine.Physics.Rails;
 using OstrelRidge.Engine.Rendering;
 using OstrelRidge.Engine.Rendering.Geometry;
 using OstrelRidge.Engine.Scenes;
-using OstrelRidge.Game.Content;
+using OstrelRidge.Game.Models;
 using OstrelRidge.Game.Themes.Common;
 using OstrelRidge.Game.Themes.Village;
 

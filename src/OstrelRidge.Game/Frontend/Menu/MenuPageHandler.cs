@@ -5,8 +5,10 @@ using OstrelRidge.Engine.Logging;
 using OstrelRidge.Engine.Tweening;
 using OstrelRidge.Engine.UI.Sprites;
 using OstrelRidge.Engine.UI.Widgets;
-using OstrelRidge.Game.Level;
+using OstrelRidge.Game.Frontend.Hud;
 using OstrelRidge.Game.Services;
+using OstrelRidge.Game.Services.Configuration;
+using OstrelRidge.Game.Sound;
 using OstrelRidge.Game.State;
 
 namespace OstrelRidge.Game.Frontend.Menu;

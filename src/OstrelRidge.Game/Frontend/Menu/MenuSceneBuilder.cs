@@ -3,8 +3,9 @@ using OstrelRidge.Engine.Core;
 using OstrelRidge.Engine.Rendering;
 using OstrelRidge.Engine.Scenes;
 using OstrelRidge.Engine.Tweening;
-using OstrelRidge.Game.Content.Locomotives;
 using OstrelRidge.Game.Frontend.Flow;
+using OstrelRidge.Game.Models.Locomotives;
+using OstrelRidge.Game.Sound;
 using OstrelRidge.Game.State;
 using OstrelRidge.Game.Themes.Common;
 

@@ -3,8 +3,8 @@ using OstrelRidge.Engine.Mathematics;
 using OstrelRidge.Engine.Physics.Rails;
 using OstrelRidge.Engine.Rendering;
 using OstrelRidge.Engine.Scenes;
-using OstrelRidge.Game.Content;
-using OstrelRidge.Game.Content.Locomotives;
+using OstrelRidge.Game.Models;
+using OstrelRidge.Game.Models.Locomotives;
 using OstrelRidge.Game.Train;
 
 namespace OstrelRidge.Game.Frontend.Menu;

@@ -6,6 +6,7 @@ using OstrelRidge.Engine.UI;
 using OstrelRidge.Engine.UI.Layout;
 using OstrelRidge.Engine.UI.Sprites;
 using OstrelRidge.Engine.UI.Widgets;
+using OstrelRidge.Game.Sound;
 using static OstrelRidge.Game.Frontend.HudWidgets;
 
 namespace OstrelRidge.Game.Frontend.Menu;

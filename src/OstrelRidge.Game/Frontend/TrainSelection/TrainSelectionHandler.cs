@@ -3,8 +3,8 @@ using System.Globalization;
 using OstrelRidge.Engine.Core;
 using OstrelRidge.Engine.Scenes;
 using OstrelRidge.Engine.UI.Widgets;
-using OstrelRidge.Game.Level;
 using OstrelRidge.Game.Services;
+using OstrelRidge.Game.Sound;
 using OstrelRidge.Game.State;
 
 namespace OstrelRidge.Game.Frontend.TrainSelection;

@@ -6,9 +6,10 @@ using OstrelRidge.Engine.Rendering.Geometry;
 using OstrelRidge.Engine.Scenes;
 using OstrelRidge.Engine.UI.Widgets;
 using OstrelRidge.Game.Cameras;
-using OstrelRidge.Game.Content;
-using OstrelRidge.Game.Content.Locomotives;
 using OstrelRidge.Game.Frontend.Flow;
+using OstrelRidge.Game.Models;
+using OstrelRidge.Game.Models.Locomotives;
+using OstrelRidge.Game.Sound;
 
 namespace OstrelRidge.Game.Frontend.TrainSelection;
 

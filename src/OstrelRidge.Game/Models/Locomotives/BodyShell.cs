@@ -1,7 +1,7 @@
 using System.Numerics;
 using OstrelRidge.Engine.Rendering.Geometry;
 
-namespace OstrelRidge.Game.Content.Locomotives;
+namespace OstrelRidge.Game.Models.Locomotives;
 
 /// <summary>
 /// The body of a double-cab electric or solar locomotive: a box with a flat windscreen at each end, or

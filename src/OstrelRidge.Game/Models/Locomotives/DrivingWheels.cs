@@ -3,7 +3,7 @@ using OstrelRidge.Engine.Core;
 using OstrelRidge.Engine.Rendering;
 using OstrelRidge.Engine.Runtime;
 
-namespace OstrelRidge.Game.Content.Locomotives;
+namespace OstrelRidge.Game.Models.Locomotives;
 
 /// <summary>
 /// The coupled driving wheels of a steam engine, as models on the engine between its bogies. They

@@ -1,7 +1,7 @@
 using System.Numerics;
 using OstrelRidge.Engine.Mathematics;
 
-namespace OstrelRidge.Game.Content.Locomotives;
+namespace OstrelRidge.Game.Models.Locomotives;
 
 /// <summary>Electric locomotives: boxy or streamlined double-cab bodies with one or two pantographs on the roof.</summary>
 public static class ElectricLocomotiveBuilder

@@ -1,7 +1,7 @@
 using OstrelRidge.Engine.Mathematics;
 using OstrelRidge.Game.State;
 
-namespace OstrelRidge.Game.Content.Locomotives;
+namespace OstrelRidge.Game.Models.Locomotives;
 
 /// <summary>The twenty locomotives of the game, by id (1 to 20): the selection screen's texts, their paint and their shape.</summary>
 public static class LocomotiveCatalog

@@ -3,8 +3,9 @@ using OstrelRidge.Engine.Core;
 using OstrelRidge.Engine.Mathematics;
 using OstrelRidge.Engine.Rendering;
 using OstrelRidge.Engine.Scenes;
+using OstrelRidge.Game.Train;
 
-namespace OstrelRidge.Game.Content.Locomotives;
+namespace OstrelRidge.Game.Models.Locomotives;
 
 /// <summary>
 /// A locomotive to look at, without physics: its body on the train's bogies and wheels, driving

@@ -1,4 +1,4 @@
-namespace OstrelRidge.Game.Content.Locomotives;
+namespace OstrelRidge.Game.Models.Locomotives;
 
 /// <summary>
 /// One locomotive of the catalogue: the texts the selection screen shows (exactly as written, spaces

@@ -1,7 +1,7 @@
 using System.Numerics;
 using OstrelRidge.Engine.Rendering.Geometry;
 
-namespace OstrelRidge.Game.Content.Locomotives;
+namespace OstrelRidge.Game.Models.Locomotives;
 
 /// <summary>
 /// A locomotive's look: its body in one mesh (standing on rail height, front along +Z, as long as

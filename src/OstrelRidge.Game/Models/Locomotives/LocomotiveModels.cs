@@ -1,4 +1,4 @@
-namespace OstrelRidge.Game.Content.Locomotives;
+namespace OstrelRidge.Game.Models.Locomotives;
 
 /// <summary>Picks the model builder of a locomotive's power type.</summary>
 public static class LocomotiveModels

@@ -1,4 +1,6 @@
-namespace OstrelRidge.Game.Content.Locomotives;
+using OstrelRidge.Game.Train;
+
+namespace OstrelRidge.Game.Models.Locomotives;
 
 /// <summary>
 /// Drive figures from the rated output: the first locomotive keeps the starter train's figures and

@@ -1,4 +1,4 @@
-namespace OstrelRidge.Game.Content.Locomotives;
+namespace OstrelRidge.Game.Models.Locomotives;
 
 /// <summary>How a locomotive is powered; decides which model builder draws it.</summary>
 public enum PowerType

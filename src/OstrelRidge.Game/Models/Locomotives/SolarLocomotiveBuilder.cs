@@ -1,7 +1,7 @@
 using System.Numerics;
 using OstrelRidge.Engine.Mathematics;
 
-namespace OstrelRidge.Game.Content.Locomotives;
+namespace OstrelRidge.Game.Models.Locomotives;
 
 /// <summary>Solar locomotives: an electric-style body whose roof carries rows of panels on short posts.</summary>
 public static class SolarLocomotiveBuilder

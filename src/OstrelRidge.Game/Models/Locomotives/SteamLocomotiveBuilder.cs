@@ -2,7 +2,7 @@ using System.Numerics;
 using OstrelRidge.Engine.Mathematics;
 using OstrelRidge.Engine.Rendering.Geometry;
 
-namespace OstrelRidge.Game.Content.Locomotives;
+namespace OstrelRidge.Game.Models.Locomotives;
 
 /// <summary>
 /// Steam engines: boiler, smokebox, chimney, dome and cab over coupled driving wheels. Coal engines

@@ -2,7 +2,7 @@ using System.Xml;
 using OstrelRidge.Engine.Logging;
 using OstrelRidge.Engine.Runtime;
 
-namespace OstrelRidge.Game.Services;
+namespace OstrelRidge.Game.Services.Configuration;
 
 /// <summary>
 /// One reading of a configuration document, strictly in order. A required element or attribute that is

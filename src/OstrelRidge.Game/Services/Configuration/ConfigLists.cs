@@ -1,4 +1,4 @@
-namespace OstrelRidge.Game.Services;
+namespace OstrelRidge.Game.Services.Configuration;
 
 /// <summary>Lists as the configuration document writes them: values joined by "_".</summary>
 public static class ConfigLists

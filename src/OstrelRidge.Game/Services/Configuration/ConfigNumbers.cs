@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace OstrelRidge.Game.Services;
+namespace OstrelRidge.Game.Services.Configuration;
 
 /// <summary>Numbers as the configuration document writes them: decimal, with a point for fractions, whatever the player's culture.</summary>
 public static class ConfigNumbers

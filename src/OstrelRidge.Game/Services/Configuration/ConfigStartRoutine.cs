@@ -2,7 +2,7 @@ using System.Collections;
 using OstrelRidge.Engine.Logging;
 using OstrelRidge.Engine.Net;
 
-namespace OstrelRidge.Game.Services;
+namespace OstrelRidge.Game.Services.Configuration;
 
 /// <summary>
 /// The service controller's start: the first-install report, the checks at launch, then the document from the

@@ -1,7 +1,7 @@
 using System.Xml;
 using OstrelRidge.Engine.Logging;
 
-namespace OstrelRidge.Game.Services;
+namespace OstrelRidge.Game.Services.Configuration;
 
 /// <summary>
 /// Reads a configuration document that came from outside the game, safely: no DTD, no resolver, at most

@@ -4,7 +4,7 @@ using OstrelRidge.Engine.Runtime;
 using OstrelRidge.Engine.Scenes;
 using OstrelRidge.Game.Frontend;
 
-namespace OstrelRidge.Game.Services;
+namespace OstrelRidge.Game.Services.Configuration;
 
 /// <summary>
 /// The start-up screen's part of the hand-over to the menu: the menu scene's name, the game's package id,

@@ -1,6 +1,6 @@
 using OstrelRidge.Engine.Logging;
 
-namespace OstrelRidge.Game.Services;
+namespace OstrelRidge.Game.Services.Configuration;
 
 /// <summary>The configuration document packed with the game: a text resource, found by name in the game's content.</summary>
 public static class PackedCopy

@@ -1,7 +1,7 @@
 using System.Xml;
 using OstrelRidge.Engine.Logging;
 
-namespace OstrelRidge.Game.Services;
+namespace OstrelRidge.Game.Services.Configuration;
 
 /// <summary>
 /// The promotion values of a configuration document, into the companion's statics: the download offer, the

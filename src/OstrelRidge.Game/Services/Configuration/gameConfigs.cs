@@ -3,7 +3,7 @@ using OstrelRidge.Engine.Core;
 using OstrelRidge.Engine.Logging;
 using OstrelRidge.Engine.Scenes;
 
-namespace OstrelRidge.Game.Services;
+namespace OstrelRidge.Game.Services.Configuration;
 
 /// <summary>
 /// The service controller on the start-up scene's object "GameConfigs2015": it fetches the configuration

@@ -6,11 +6,11 @@ using OstrelRidge.Game.Frontend.Menu;
 using OstrelRidge.Game.Frontend.TrainSelection;
 using OstrelRidge.Game.Level;
 using OstrelRidge.Game.Services;
-using OstrelRidge.Game.State;
+using OstrelRidge.Game.Sound;
 using OstrelRidge.Game.Train;
 using OstrelRidge.Game.Tutorial;
 
-namespace OstrelRidge.Game.Autopilot;
+namespace OstrelRidge.Game.State.Reset;
 
 /// <summary>The game's static state as a cold start leaves it, so each level run begins alike.</summary>
 public static class FreshLevelState
