@@ -3,6 +3,7 @@ using OstrelRidge.Engine.Physics.Bodies;
 using OstrelRidge.Engine.Physics.Colliders;
 using OstrelRidge.Engine.Runtime;
 using OstrelRidge.Engine.Scenes;
+using OstrelRidge.Game.Driving;
 using OstrelRidge.Game.Level;
 using OstrelRidge.Game.State;
 using OstrelRidge.Game.Train;

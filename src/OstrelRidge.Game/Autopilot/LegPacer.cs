@@ -1,3 +1,5 @@
+using OstrelRidge.Game.Driving;
+
 namespace OstrelRidge.Game.Autopilot;
 
 /// <summary>

@@ -1,4 +1,4 @@
-namespace OstrelRidge.Game.Autopilot;
+namespace OstrelRidge.Game.Driving;
 
 /// <summary>
 /// How far the train runs under the brake, from a curve measured on the train in simulated time. The brake is wheel

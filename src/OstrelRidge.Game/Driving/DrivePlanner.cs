@@ -2,7 +2,7 @@ using System.Numerics;
 using OstrelRidge.Engine.Physics.Colliders;
 using OstrelRidge.Game.State;
 
-namespace OstrelRidge.Game.Autopilot;
+namespace OstrelRidge.Game.Driving;
 
 /// <summary>
 /// The speed plan: from the line ahead and what stands on it, the fastest speed the train may run at this

@@ -1,7 +1,7 @@
 using System.Numerics;
 using OstrelRidge.Engine.Physics.Rails;
 
-namespace OstrelRidge.Game.Autopilot;
+namespace OstrelRidge.Game.Driving;
 
 /// <summary>
 /// The line the train will run on, walked piece by piece from where it stands along the pieces that

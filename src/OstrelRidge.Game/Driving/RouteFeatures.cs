@@ -3,7 +3,7 @@ using OstrelRidge.Engine.Physics.Colliders;
 using OstrelRidge.Engine.Runtime;
 using OstrelRidge.Game.Track;
 
-namespace OstrelRidge.Game.Autopilot;
+namespace OstrelRidge.Game.Driving;
 
 /// <summary>
 /// What the level has placed along the line, gathered once when the drive starts: the track volumes by

@@ -1,4 +1,4 @@
-namespace OstrelRidge.Game.Autopilot;
+namespace OstrelRidge.Game.Driving;
 
 /// <summary>
 /// The game's displayed speed against real speed. The display shows ⌊⌊s²⌋ / 5⌋ for a wheel speed of s m/s,

@@ -1,4 +1,4 @@
-namespace OstrelRidge.Game.Autopilot;
+namespace OstrelRidge.Game.Driving;
 
 /// <summary>Why the autopilot means to halt ahead.</summary>
 public enum StopReason

@@ -1,9 +1,9 @@
-using OstrelRidge.Game.Autopilot;
+using OstrelRidge.Game.Driving;
 using OstrelRidge.Game.Models.Locomotives;
 using OstrelRidge.Game.Tests.Train;
 using OstrelRidge.Game.Train;
 
-namespace OstrelRidge.Game.Tests.Autopilot;
+namespace OstrelRidge.Game.Tests.Driving;
 
 public sealed class BrakingModelTests
 {

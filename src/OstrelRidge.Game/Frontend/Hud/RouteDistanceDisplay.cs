@@ -3,6 +3,7 @@ using OstrelRidge.Engine.Mathematics;
 using OstrelRidge.Engine.Physics.Colliders;
 using OstrelRidge.Engine.UI.Widgets;
 using OstrelRidge.Game.Autopilot;
+using OstrelRidge.Game.Driving;
 using OstrelRidge.Game.Level;
 using OstrelRidge.Game.State;
 using OstrelRidge.Game.Train;
