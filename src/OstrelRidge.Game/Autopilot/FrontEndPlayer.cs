@@ -9,6 +9,7 @@ using OstrelRidge.Engine.UI.Widgets;
 using OstrelRidge.Game.Frontend;
 using OstrelRidge.Game.Level;
 using OstrelRidge.Game.Services;
+using OstrelRidge.Game.Services.Settings;
 using OstrelRidge.Game.State;
 using OstrelRidge.Game.State.Reset;
 

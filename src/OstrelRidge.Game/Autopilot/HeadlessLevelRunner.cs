@@ -6,6 +6,7 @@ using OstrelRidge.Engine.Prefs;
 using OstrelRidge.Engine.Runtime;
 using OstrelRidge.Engine.Scenes;
 using OstrelRidge.Game.Services;
+using OstrelRidge.Game.Services.Settings;
 using OstrelRidge.Game.State;
 using OstrelRidge.Game.State.Reset;
 using OstrelRidge.Game.Themes;

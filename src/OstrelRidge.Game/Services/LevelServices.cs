@@ -1,4 +1,5 @@
 using OstrelRidge.Game.Services.Configuration;
+using OstrelRidge.Game.Services.Settings;
 
 namespace OstrelRidge.Game.Services;
 

@@ -3,6 +3,7 @@ using OstrelRidge.Engine.Logging;
 using OstrelRidge.Engine.Runtime;
 using OstrelRidge.Engine.Scenes;
 using OstrelRidge.Game.Frontend;
+using OstrelRidge.Game.Services.Settings;
 
 namespace OstrelRidge.Game.Services.Configuration;
 

@@ -2,6 +2,7 @@ using System.Xml;
 using OstrelRidge.Engine.Core;
 using OstrelRidge.Engine.Logging;
 using OstrelRidge.Engine.Scenes;
+using OstrelRidge.Game.Services.Settings;
 
 namespace OstrelRidge.Game.Services.Configuration;
 

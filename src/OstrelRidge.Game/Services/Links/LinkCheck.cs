@@ -2,6 +2,7 @@ using System.Buffers;
 using System.Globalization;
 using System.Text;
 using OstrelRidge.Game.LevelFiles;
+using OstrelRidge.Game.Services.Settings;
 
 namespace OstrelRidge.Game.Services.Links;
 

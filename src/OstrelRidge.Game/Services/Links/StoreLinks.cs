@@ -1,4 +1,5 @@
 using OstrelRidge.Game.LevelFiles;
+using OstrelRidge.Game.Services.Settings;
 
 namespace OstrelRidge.Game.Services.Links;
 

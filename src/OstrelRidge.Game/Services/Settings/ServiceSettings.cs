@@ -1,4 +1,4 @@
-namespace OstrelRidge.Game.Services;
+namespace OstrelRidge.Game.Services.Settings;
 
 /// <summary>
 /// Every address, id and switch of the service layer. The defaults here are the placeholders that the
