@@ -2,7 +2,7 @@ using OstrelRidge.Engine.Audio;
 using OstrelRidge.Engine.Audio.Synthesis;
 using OstrelRidge.Game.Sound;
 
-namespace OstrelRidge.Game.Tests.Frontend;
+namespace OstrelRidge.Game.Tests.Sound;
 
 public sealed class GameSoundsTests
 {

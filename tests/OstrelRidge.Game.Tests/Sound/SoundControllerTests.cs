@@ -6,7 +6,7 @@ using OstrelRidge.Game.Sound;
 using OstrelRidge.Game.State;
 using OstrelRidge.Game.Tests.Support;
 
-namespace OstrelRidge.Game.Tests.Frontend;
+namespace OstrelRidge.Game.Tests.Sound;
 
 public sealed class SoundControllerTests
 {

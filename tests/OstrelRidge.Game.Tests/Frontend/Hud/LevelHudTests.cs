@@ -13,7 +13,7 @@ using OstrelRidge.Game.State;
 using OstrelRidge.Game.Tests.Support;
 using OstrelRidge.Game.Tutorial;
 
-namespace OstrelRidge.Game.Tests.Frontend;
+namespace OstrelRidge.Game.Tests.Frontend.Hud;
 
 public sealed class LevelHudTests
 {

@@ -8,7 +8,7 @@ using OstrelRidge.Game.Tests.Autopilot;
 using OstrelRidge.Game.Tests.Support;
 using OstrelRidge.Game.Train;
 
-namespace OstrelRidge.Game.Tests.Frontend;
+namespace OstrelRidge.Game.Tests.Frontend.Hud;
 
 /// <summary>The driving display's metres to the stop and the lower limit, and the braking cue, on a straight line with the built-in driver.</summary>
 public sealed class RouteDistanceDisplayTests
