@@ -2,7 +2,6 @@ using OstrelRidge.Game.Frontend;
 using OstrelRidge.Game.Services;
 using OstrelRidge.Game.Sound;
 using OstrelRidge.Game.State;
-using OstrelRidge.Game.Tutorial;
 
 namespace OstrelRidge.Game.Level;
 

@@ -1,7 +1,6 @@
-using OstrelRidge.Game.Level;
 using OstrelRidge.Game.State;
 
-namespace OstrelRidge.Game.Tutorial;
+namespace OstrelRidge.Game.Level;
 
 /// <summary>
 /// The steps of the first level's tutorial that the camera button and OK move on: two camera taps, then the

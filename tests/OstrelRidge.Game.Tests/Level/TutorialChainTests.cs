@@ -5,7 +5,7 @@ using OstrelRidge.Game.State;
 using OstrelRidge.Game.Tests.Support;
 using OstrelRidge.Game.Tutorial;
 
-namespace OstrelRidge.Game.Tests.Tutorial;
+namespace OstrelRidge.Game.Tests.Level;
 
 /// <summary>The first level's chain of prompts, answered by pressing the controls as a player does.</summary>
 public sealed class TutorialChainTests
