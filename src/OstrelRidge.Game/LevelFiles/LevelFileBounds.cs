@@ -1,5 +1,5 @@
+using OstrelRidge.Game.Models;
 using OstrelRidge.Game.Traffic;
-using OstrelRidge.Game.Train;
 
 namespace OstrelRidge.Game.LevelFiles;
 
@@ -83,9 +83,9 @@ public static class LevelFileBounds
     /// </summary>
     public static void CheckPlacing(LevelFile level, LevelFileProblems problems)
     {
-        if (level.TrainAtM < StarterTrain.LengthM)
+        if (level.TrainAtM < ConsistFigures.LengthM)
         {
-            problems.At("trainAt", $"{level.TrainAtM:0.#} m leaves the train's rear off the line: the train is {StarterTrain.LengthM:0} m long");
+            problems.At("trainAt", $"{level.TrainAtM:0.#} m leaves the train's rear off the line: the train is {ConsistFigures.LengthM:0} m long");
         }
 
         if (level.Stations.Count > 0 && level.TrainAtM >= level.Stations[0].StopFromM)

@@ -1,6 +1,6 @@
 using OstrelRidge.Engine.Core;
 using OstrelRidge.Engine.Physics.Colliders;
-using OstrelRidge.Game.Train;
+using OstrelRidge.Game.Models;
 
 namespace OstrelRidge.Game.Track;
 
@@ -13,7 +13,7 @@ public sealed class PathEnabler_xen : Component
     protected override void OnTriggerEnter(BoxCollider other)
     {
         // Coaches and traffic pass through without effect.
-        if (other.GameObject.Name != StarterTrain.EngineName)
+        if (other.GameObject.Name != ConsistFigures.EngineName)
         {
             return;
         }

@@ -9,7 +9,6 @@ using OstrelRidge.Engine.Rendering.Geometry;
 using OstrelRidge.Engine.Scenes;
 using OstrelRidge.Game.Models;
 using OstrelRidge.Game.Models.Locomotives;
-using OstrelRidge.Game.Train;
 
 namespace OstrelRidge.Game.Traffic;
 
@@ -64,7 +63,7 @@ public static class GoodsTrain
             MeshRenderer.Attach(car, mesh, look);
             var body = car.AddComponent<Rigidbody>();
             body.MassKg = carName == "Engine" ? EngineMassKg : WagonMassKg;
-            body.Drag = StarterTrain.CarDragPerS;
+            body.Drag = ConsistFigures.CarDragPerS;
             body.Constraints = RigidbodyConstraints.FreezeRotation;
             var pivots = car.AddComponent<RailCar>();
             pivots.FrontBogieZM = bogieZ;

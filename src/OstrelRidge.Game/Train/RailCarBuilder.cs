@@ -16,18 +16,6 @@ namespace OstrelRidge.Game.Train;
 /// </summary>
 public static class RailCarBuilder
 {
-    public const float EngineBogieZM = 4.2f;
-    public const float CoachBogieZM = 5f;
-    public const float AxleHalfSpacingM = 1.1f;
-    public const float EngineMassKg = 12000f;
-    public const float CoachMassKg = 6000f;
-
-    /// <summary>Wheels are about an eighth of the train's mass: their drag is its brake, stopping it from 60 in about 8 s.</summary>
-    public const float WheelMassKg = 270f;
-
-    /// <summary>Rolling resistance of each car body, per second.</summary>
-    public const float CarDragPerS = 0.01f;
-
     /// <summary>
     /// Adds the car. <paramref name="levelBrakes"/> gives its wheels the level's brake drag; without it (a train that
     /// runs by itself) the wheels only spin up to <paramref name="wheelSpinLimitRadPerS"/>.
@@ -40,7 +28,7 @@ public static class RailCarBuilder
         MeshRenderer.Attach(car, bodyMesh, livery);
         var body = car.AddComponent<Rigidbody>();
         body.MassKg = massKg;
-        body.Drag = CarDragPerS;
+        body.Drag = ConsistFigures.CarDragPerS;
         // Held upright on the rails: only a crash that frees the constraints can throw a car off.
         body.Constraints = RigidbodyConstraints.FreezeRotation;
         var pivots = car.AddComponent<RailCar>();
@@ -58,12 +46,12 @@ public static class RailCarBuilder
             var bogie = world.CreateObject(z > 0f ? "FrontBogie" : "RearBogie", car.Transform);
             bogie.Transform.LocalPosition = new Vector3(0f, TrainMeshes.WheelRadiusM, z);
             MeshRenderer.Attach(bogie, bogieMesh, livery);
-            foreach (float axleZ in (float[])[AxleHalfSpacingM, -AxleHalfSpacingM])
+            foreach (float axleZ in (float[])[ConsistFigures.AxleHalfSpacingM, -ConsistFigures.AxleHalfSpacingM])
             {
                 var wheel = world.CreateObject("Wheel", bogie.Transform);
                 wheel.Transform.LocalPosition = new Vector3(0f, 0f, axleZ);
                 var wheelBody = wheel.AddComponent<Rigidbody>();
-                wheelBody.MassKg = WheelMassKg;
+                wheelBody.MassKg = ConsistFigures.WheelMassKg;
                 wheelBody.MaxAngularVelocityRadPerS = wheelSpinLimitRadPerS;
                 wheel.AddComponent<RailWheel>().RadiusM = TrainMeshes.WheelRadiusM;
                 if (levelBrakes)

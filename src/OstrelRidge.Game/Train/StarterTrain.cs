@@ -18,30 +18,6 @@ namespace OstrelRidge.Game.Train;
 public static class StarterTrain
 {
     public const string RootName = "StarterTrain";
-    public const string EngineName = "Engine";
-
-    /// <summary>
-    /// Torque per driven wheel at full accelerator, N·m. The drive torque builds up slowly from a standstill, so this is set
-    /// for the start: a quarter of the accelerator moves the train up a 2 % climb within about 4 s.
-    /// </summary>
-    public const int TorqueConstantNm = 2460000;
-
-    /// <summary>Top speed in displayed units (80 is a wheel speed of 20 m/s).</summary>
-    public const float MaxSpeed = 80f;
-
-    public const float EngineMassKg = RailCarBuilder.EngineMassKg;
-    public const float CoachMassKg = RailCarBuilder.CoachMassKg;
-    public const float WheelMassKg = RailCarBuilder.WheelMassKg;
-    public const float CarDragPerS = RailCarBuilder.CarDragPerS;
-
-    private const int CoachCount = 2;
-    private const float GapM = 1f;
-
-    /// <summary>From the engine's front to the last coach's back: how much track the train stands on.</summary>
-    public const float LengthM = TrainMeshes.EngineLengthM + (CoachCount * (GapM + TrainMeshes.CoachLengthM));
-    public const float EngineBogieZM = RailCarBuilder.EngineBogieZM;
-    private const float CoachBogieZM = RailCarBuilder.CoachBogieZM;
-    public const float AxleHalfSpacingM = RailCarBuilder.AxleHalfSpacingM;
 
     private static readonly Func<Transform, GameObject> CrashEffect = CrashBurst.Create;
 
@@ -55,7 +31,7 @@ public static class StarterTrain
         var look = new TrainLook();
         var model = LocomotiveModels.Build(locomotive);
         var root = scene.CreateObject(RootName);
-        var engine = RailCarBuilder.Add(world, root, EngineName, model.Body, look.Livery, -TrainMeshes.EngineLengthM * 0.5f, TrainMeshes.EngineLengthM, EngineBogieZM, EngineMassKg, levelBrakes: true);
+        var engine = RailCarBuilder.Add(world, root, ConsistFigures.EngineName, model.Body, look.Livery, -TrainMeshes.EngineLengthM * 0.5f, TrainMeshes.EngineLengthM, ConsistFigures.EngineBogieZM, ConsistFigures.EngineMassKg, levelBrakes: true);
         var handler = engine.Body.GameObject.AddComponent(new TrainCollisionHandler { IsEngine = true, _Particle = CrashEffect });
         TrainAnchors.AddToEngine(engine.Body.GameObject);
         var drivers = DrivingWheels.Add(world, engine.Body.Transform, model);
@@ -64,17 +40,17 @@ public static class StarterTrain
         var doors = new List<Doors>();
         var leftPoints = new List<GameObject>();
         var rightPoints = new List<GameObject>();
-        float centreZ = -TrainMeshes.EngineLengthM - GapM - (TrainMeshes.CoachLengthM * 0.5f);
-        for (int i = 0; i < CoachCount; i++)
+        float centreZ = -TrainMeshes.EngineLengthM - ConsistFigures.GapM - (TrainMeshes.CoachLengthM * 0.5f);
+        for (int i = 0; i < ConsistFigures.CoachCount; i++)
         {
-            var coach = RailCarBuilder.Add(world, root, $"Coach{i + 1}", TrainMeshes.CoachBody(locomotive.Livery.Coach), look.Livery, centreZ, TrainMeshes.CoachLengthM, CoachBogieZM, CoachMassKg, levelBrakes: true);
+            var coach = RailCarBuilder.Add(world, root, $"Coach{i + 1}", TrainMeshes.CoachBody(locomotive.Livery.Coach), look.Livery, centreZ, TrainMeshes.CoachLengthM, ConsistFigures.CoachBogieZM, ConsistFigures.CoachMassKg, levelBrakes: true);
             // Coaches crash too, but only the locomotive reads the track volumes.
             coach.Body.GameObject.AddComponent(new TrainCollisionHandler { _Particle = CrashEffect });
             doors.Add(AddDoors(world, coach.Body.Transform, look.Livery));
             leftPoints.Add(Marker(world, $"LeftDoorPoint{i + 1}", coach.Body.Transform, new Vector3(-2.6f, 0.6f, 0f)));
             rightPoints.Add(Marker(world, $"RightDoorPoint{i + 1}", coach.Body.Transform, new Vector3(2.6f, 0.6f, 0f)));
             coaches.Add(coach);
-            centreZ -= TrainMeshes.CoachLengthM + GapM;
+            centreZ -= TrainMeshes.CoachLengthM + ConsistFigures.GapM;
         }
 
         TrainAnchors.AddToFirstCoach(coaches[0].Body.GameObject);

@@ -1,6 +1,5 @@
 using OstrelRidge.Game.Models.Locomotives;
 using OstrelRidge.Game.Tests.Support;
-using OstrelRidge.Game.Train;
 
 namespace OstrelRidge.Game.Tests.Models;
 
@@ -55,7 +54,7 @@ public sealed class LocomotiveCatalogTests
     public void Torque_and_top_speed_rise_strictly_with_output_from_the_starter_figures()
     {
         var first = LocomotiveCatalog.Get(1);
-        Assert.Equal((StarterTrain.TorqueConstantNm, StarterTrain.MaxSpeed), (first.TorqueConstantNm, first.MaxSpeed));
+        Assert.Equal((LocomotivePerformance.BaseTorqueConstantNm, LocomotivePerformance.BaseMaxSpeed), (first.TorqueConstantNm, first.MaxSpeed));
         for (int i = 1; i < LocomotiveCatalog.All.Count; i++)
         {
             var cheaper = LocomotiveCatalog.All[i - 1];

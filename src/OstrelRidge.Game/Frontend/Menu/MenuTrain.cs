@@ -37,7 +37,7 @@ public static class MenuTrain
         var root = scene.CreateObject(RootName);
         var world = scene.World;
         var engine = RailCarBuilder.Add(world, root, EngineName, model.Body, livery, -TrainMeshes.EngineLengthM * 0.5f, TrainMeshes.EngineLengthM,
-            RailCarBuilder.EngineBogieZM, RailCarBuilder.EngineMassKg, levelBrakes: false, WheelSpinLimitRadPerS);
+            ConsistFigures.EngineBogieZM, ConsistFigures.EngineMassKg, levelBrakes: false, WheelSpinLimitRadPerS);
         var engineWheels = engine.Wheels;
         var drivers = DrivingWheels.Add(world, engine.Body.Transform, model);
         List<RailCarParts> cars = [engine];
@@ -45,7 +45,7 @@ public static class MenuTrain
         float centreZ = -TrainMeshes.EngineLengthM - GapM - (TrainMeshes.CoachLengthM * 0.5f);
         for (int i = 0; i < CoachCount; i++)
         {
-            cars.Add(RailCarBuilder.Add(world, root, $"Coach{i + 1}", coach, livery, centreZ, TrainMeshes.CoachLengthM, RailCarBuilder.CoachBogieZM, RailCarBuilder.CoachMassKg, levelBrakes: false, WheelSpinLimitRadPerS));
+            cars.Add(RailCarBuilder.Add(world, root, $"Coach{i + 1}", coach, livery, centreZ, TrainMeshes.CoachLengthM, ConsistFigures.CoachBogieZM, ConsistFigures.CoachMassKg, levelBrakes: false, WheelSpinLimitRadPerS));
             centreZ -= TrainMeshes.CoachLengthM + GapM;
         }
 

@@ -3,7 +3,6 @@ using OstrelRidge.Engine.Core;
 using OstrelRidge.Engine.Mathematics;
 using OstrelRidge.Engine.Rendering;
 using OstrelRidge.Engine.Scenes;
-using OstrelRidge.Game.Train;
 
 namespace OstrelRidge.Game.Models.Locomotives;
 
@@ -22,12 +21,12 @@ public static class LocomotiveDisplay
         MeshRenderer.Attach(root, model.Body, paint);
         var bogie = TrainMeshes.BogieFrame();
         var wheelset = TrainMeshes.Wheelset();
-        foreach (float z in (float[])[StarterTrain.EngineBogieZM, -StarterTrain.EngineBogieZM])
+        foreach (float z in (float[])[ConsistFigures.EngineBogieZM, -ConsistFigures.EngineBogieZM])
         {
             var frame = world.CreateObject("Bogie", root.Transform);
             frame.Transform.LocalPosition = new Vector3(0f, TrainMeshes.WheelRadiusM, z);
             MeshRenderer.Attach(frame, bogie, paint);
-            foreach (float axle in (float[])[StarterTrain.AxleHalfSpacingM, -StarterTrain.AxleHalfSpacingM])
+            foreach (float axle in (float[])[ConsistFigures.AxleHalfSpacingM, -ConsistFigures.AxleHalfSpacingM])
             {
                 var wheel = world.CreateObject("WheelModel", frame.Transform);
                 wheel.Transform.LocalPosition = new Vector3(0f, 0f, axle);

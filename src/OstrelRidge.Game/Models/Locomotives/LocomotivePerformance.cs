@@ -1,5 +1,3 @@
-using OstrelRidge.Game.Train;
-
 namespace OstrelRidge.Game.Models.Locomotives;
 
 /// <summary>
@@ -9,6 +7,16 @@ namespace OstrelRidge.Game.Models.Locomotives;
 public static class LocomotivePerformance
 {
     public const int BaseOutputKw = 750;
+
+    /// <summary>
+    /// The first locomotive's torque per driven wheel at full accelerator, N·m. The drive torque builds up slowly from a
+    /// standstill, so this is set for the start: a quarter of the accelerator moves the train up a 2 % climb within about 4 s.
+    /// </summary>
+    public const int BaseTorqueConstantNm = 2460000;
+
+    /// <summary>The first locomotive's top speed in displayed units (80 is a wheel speed of 20 m/s).</summary>
+    public const float BaseMaxSpeed = 80f;
+
     public const int TopOutputKw = 1915;
     public const float TopMaxSpeed = 110f;
 
@@ -20,9 +28,9 @@ public static class LocomotivePerformance
     /// builds up over time from a standstill, so a wider spread would leave the top locomotive leaping to 60 in a few seconds.
     /// </summary>
     public static int TorqueConstantNm(int outputKw) =>
-        (int)(StarterTrain.TorqueConstantNm * (1f + ((TopTorqueFactor - 1f) * (outputKw - BaseOutputKw) / (TopOutputKw - BaseOutputKw))));
+        (int)(BaseTorqueConstantNm * (1f + ((TopTorqueFactor - 1f) * (outputKw - BaseOutputKw) / (TopOutputKw - BaseOutputKw))));
 
     /// <summary>Top speed rising linearly from the starter's 80 to 110 for the strongest output.</summary>
     public static float MaxSpeed(int outputKw) =>
-        StarterTrain.MaxSpeed + ((TopMaxSpeed - StarterTrain.MaxSpeed) * (outputKw - BaseOutputKw) / (TopOutputKw - BaseOutputKw));
+        BaseMaxSpeed + ((TopMaxSpeed - BaseMaxSpeed) * (outputKw - BaseOutputKw) / (TopOutputKw - BaseOutputKw));
 }
