@@ -20,9 +20,6 @@ public sealed class AutopilotDriver : Component
 {
     public const string ObjectName = "Autopilot";
 
-    /// <summary>How far ahead the driver looks: as far as a leg runs, so the pace can see the station.</summary>
-    public const float LookAheadM = 3000f;
-
     /// <summary>The plan is made afresh this often; a train covers at most a few metres in between.</summary>
     public const float PlanEverySeconds = 0.25f;
 
@@ -51,7 +48,7 @@ public sealed class AutopilotDriver : Component
     private const float CreepSpeedMps = 1.2f;
     private const float CreepHoldWithinM = 10f;
 
-    private readonly LineAhead line = new(LookAheadM);
+    private readonly LineAhead line = new(LineAhead.SightM);
     private readonly RouteFeatures features = new();
     private readonly BrakingModel braking = new();
     private readonly AutopilotControls controls = new();

@@ -10,6 +10,9 @@ namespace OstrelRidge.Game.Driving;
 /// </summary>
 public sealed class LineAhead
 {
+    /// <summary>How far ahead the driver (and the driving display) looks: as far as a leg runs, so the pace can see the station.</summary>
+    public const float SightM = 3000f;
+
     public const int MaxPieces = 64;
 
     // The train stands on a piece's rails; farther than this from every piece it is off the line.

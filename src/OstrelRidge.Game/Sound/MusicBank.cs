@@ -1,6 +1,5 @@
 using OstrelRidge.Engine.Audio;
-using OstrelRidge.Game.Level;
-using OstrelRidge.Game.Themes.Desert;
+using OstrelRidge.Game.Frontend;
 
 namespace OstrelRidge.Game.Sound;
 
@@ -17,11 +16,11 @@ public static class MusicBank
     /// <summary>The mood of a scene by its name; null for a scene without music, such as the showcases.</summary>
     private static MusicMood? MoodOf(string sceneName) => sceneName switch
     {
-        LevelLeaving.MenuScene => MusicMood.Menu,
-        LevelLeaving.LoadingScene => MusicMood.Loading,
-        LevelLeaving.TrainSelection => MusicMood.TrainSelection,
-        "LevelSelection" => MusicMood.LevelSelection,
-        DesertTheme.SceneName => MusicMood.Desert,
+        SceneNames.Menu => MusicMood.Menu,
+        SceneNames.Loading => MusicMood.Loading,
+        SceneNames.TrainSelection => MusicMood.TrainSelection,
+        SceneNames.LevelSelection => MusicMood.LevelSelection,
+        "DesertTheme2_New" => MusicMood.Desert,
         "snow_theme_new" => MusicMood.Snow,
         // The green-island scene is the village by night.
         "GreenIland_theme" => MusicMood.VillageNight,

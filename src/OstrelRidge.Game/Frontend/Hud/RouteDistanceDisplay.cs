@@ -2,7 +2,6 @@ using OstrelRidge.Engine.Core;
 using OstrelRidge.Engine.Mathematics;
 using OstrelRidge.Engine.Physics.Colliders;
 using OstrelRidge.Engine.UI.Widgets;
-using OstrelRidge.Game.Autopilot;
 using OstrelRidge.Game.Driving;
 using OstrelRidge.Game.Level;
 using OstrelRidge.Game.State;
@@ -33,7 +32,7 @@ public sealed class RouteDistanceDisplay : Component
     /// <summary>Seconds of running at the present speed between the amber warning and the moment to brake.</summary>
     public const float WarnSeconds = 3f;
 
-    private const int MaxShownM = (int)AutopilotDriver.LookAheadM;
+    private const int MaxShownM = (int)LineAhead.SightM;
     private const int MaxLimit = 200;
     private const string MissedText = "MISSED";
 
@@ -48,7 +47,7 @@ public sealed class RouteDistanceDisplay : Component
     public Color _CueNowColour = Color.White;
     public Color _CueSoonColour = Color.White;
 
-    private readonly LineAhead line = new(AutopilotDriver.LookAheadM);
+    private readonly LineAhead line = new(LineAhead.SightM);
     private readonly RouteFeatures features = new();
     private readonly BrakingModel braking = new();
     private readonly DrivePlanner planner;

@@ -11,9 +11,6 @@ namespace OstrelRidge.Game.Services.Links;
 /// </summary>
 public static class StoreLinks
 {
-    public const string IdPlaceholder = "{id}";
-    public const string QueryPlaceholder = "{query}";
-
     private const string PhoneScheme = "market:";
 
     public static bool IsStoreLink(string address) => address.StartsWith(PhoneScheme, StringComparison.OrdinalIgnoreCase);
@@ -23,12 +20,12 @@ public static class StoreLinks
     {
         if (address.StartsWith(StoreAddress.AppPagePrefix, StringComparison.OrdinalIgnoreCase))
         {
-            return Fill(settings.storePageTemplate, nameof(settings.storePageTemplate), IdPlaceholder, Value(address, StoreAddress.AppPagePrefix, plusIsSpace: false));
+            return Fill(settings.storePageTemplate, nameof(settings.storePageTemplate), ServiceSettings.IdPlaceholder, Value(address, StoreAddress.AppPagePrefix, plusIsSpace: false));
         }
 
         if (address.StartsWith(StoreAddress.SearchPrefix, StringComparison.OrdinalIgnoreCase))
         {
-            return Fill(settings.storeSearchTemplate, nameof(settings.storeSearchTemplate), QueryPlaceholder, Value(address, StoreAddress.SearchPrefix, plusIsSpace: true));
+            return Fill(settings.storeSearchTemplate, nameof(settings.storeSearchTemplate), ServiceSettings.QueryPlaceholder, Value(address, StoreAddress.SearchPrefix, plusIsSpace: true));
         }
 
         return LinkVerdict.Refused($"the store link \"{Echo.Short(address)}\" is neither an app's page nor a search");

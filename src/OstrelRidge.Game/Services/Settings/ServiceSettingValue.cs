@@ -1,7 +1,6 @@
 using System.Reflection;
 using System.Text.Json;
 using OstrelRidge.Game.LevelFiles;
-using OstrelRidge.Game.Services.Links;
 
 namespace OstrelRidge.Game.Services.Settings;
 
@@ -56,8 +55,8 @@ public static class ServiceSettingValue
     private static string? LinkSettingProblem(string key, string text) => key switch
     {
         _ when text.Length == 0 => null,
-        nameof(ServiceSettings.storePageTemplate) => TemplateProblem(text, StoreLinks.IdPlaceholder),
-        nameof(ServiceSettings.storeSearchTemplate) => TemplateProblem(text, StoreLinks.QueryPlaceholder),
+        nameof(ServiceSettings.storePageTemplate) => TemplateProblem(text, ServiceSettings.IdPlaceholder),
+        nameof(ServiceSettings.storeSearchTemplate) => TemplateProblem(text, ServiceSettings.QueryPlaceholder),
         nameof(ServiceSettings.releasePage) => IsHttps(text) ? null : $"expected an https address or nothing, found \"{Echo.Short(text)}\"",
         _ => null,
     };
@@ -72,7 +71,7 @@ public static class ServiceSettingValue
         return text.Contains(placeholder, StringComparison.Ordinal) ? null : $"needs {placeholder} where the store's value goes";
     }
 
-    private static bool IsHttps(string text) => text.StartsWith(LinkCheck.HttpsPrefix, StringComparison.OrdinalIgnoreCase);
+    private static bool IsHttps(string text) => text.StartsWith(Uri.UriSchemeHttps + Uri.SchemeDelimiter, StringComparison.OrdinalIgnoreCase);
 
     /// <summary>Reads a text; false when a JSON escape in it stands for half a surrogate pair, which is no text.</summary>
     public static bool TryText(Func<string?> read, out string text)

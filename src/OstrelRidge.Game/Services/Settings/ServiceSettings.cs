@@ -68,6 +68,12 @@ public sealed class ServiceSettings
     /// <summary>Base address of the maker's collection server (the e-mail report).</summary>
     public string collectionServer { get; set; } = string.Empty;
 
+    /// <summary>What stands for the package id in <see cref="storePageTemplate"/>.</summary>
+    public const string IdPlaceholder = "{id}";
+
+    /// <summary>What stands for the search text in <see cref="storeSearchTemplate"/>.</summary>
+    public const string QueryPlaceholder = "{query}";
+
     /// <summary>Web page for a phone store's app page; "{id}" stands for the package id.</summary>
     public string storePageTemplate { get; set; } = string.Empty;
 
