@@ -7,7 +7,8 @@ namespace OstrelRidge.Game.Tests.Architecture;
 /// Which of an assembly's folders (namespaces under its root) use which, read from the compiled
 /// types: base types, interfaces, member and local signatures, and every type, field and method
 /// the method bodies name. Constants and enum values are copied into the user's code by the
-/// compiler, so a folder that only reads another's constants is not seen using it.
+/// compiler and leave no trace there, so the source files' using directives are read as well
+/// (the build refuses an unneeded one, so each stands for a use).
 /// </summary>
 public static class FolderDependencies
 {
@@ -75,6 +76,45 @@ public static class FolderDependencies
             }
         }
         return graph;
+    }
+
+    /// <summary>Adds the uses that the using directives of the source files under <paramref name="sourceDirectory"/> show.</summary>
+    public static void AddUsings(SortedDictionary<string, SortedDictionary<string, string>> graph, string sourceDirectory,
+        string rootNamespace)
+    {
+        foreach (var path in Directory.EnumerateFiles(sourceDirectory, "*.cs", SearchOption.AllDirectories))
+        {
+            var lines = File.ReadLines(path).ToList();
+            var declared = lines.FirstOrDefault(line => line.StartsWith("namespace ", StringComparison.Ordinal));
+            if (declared == null || FolderOf(declared["namespace ".Length..].TrimEnd(';', ' '), rootNamespace) is not { } folder)
+            {
+                continue;
+            }
+            foreach (var line in lines.TakeWhile(line => !line.StartsWith("namespace ", StringComparison.Ordinal)))
+            {
+                if (UsedNamespace(line) is { } ns && FolderOf(ns, rootNamespace) is { } used && used != folder
+                    && graph.TryGetValue(folder, out var uses))
+                {
+                    uses.TryAdd(used, $"{Path.GetFileName(path)} has \"{line}\"");
+                }
+            }
+        }
+    }
+
+    /// <summary>The namespace a using directive draws on: a static one names a type, whose namespace it is.</summary>
+    private static string? UsedNamespace(string line)
+    {
+        if (!line.StartsWith("using ", StringComparison.Ordinal) || line.Contains('='))
+        {
+            return null;
+        }
+        var name = line["using ".Length..].TrimEnd(';', ' ');
+        if (!name.StartsWith("static ", StringComparison.Ordinal))
+        {
+            return name;
+        }
+        int dot = name.LastIndexOf('.');
+        return dot < 0 ? null : name["static ".Length..dot];
     }
 
     private static HashSet<Type> TypesUsedBy(Type type)

@@ -13,8 +13,7 @@ public sealed class FolderGraphTests
     private static readonly FolderGraph Allowed = FolderGraph.Read(
         Path.Combine(AppContext.BaseDirectory, "docs", "architecture.md"));
 
-    private static readonly SortedDictionary<string, SortedDictionary<string, string>> Actual =
-        FolderDependencies.Read(typeof(GlobalVariables).Assembly, Root);
+    private static readonly SortedDictionary<string, SortedDictionary<string, string>> Actual = ReadGame();
 
     [Fact]
     public void Every_folder_of_the_game_has_its_line_in_the_graph_and_every_line_a_folder()
@@ -79,6 +78,18 @@ public sealed class FolderGraphTests
 
         var looped = FolderGraph.Parse("```folder-graph\nA -> B\nB -> C\nC -> A\n```\n```folder-back-edges\n```");
         Assert.Equal(["A", "B", "C", "A"], looped.FindCycle());
+    }
+
+    private static SortedDictionary<string, SortedDictionary<string, string>> ReadGame()
+    {
+        var graph = FolderDependencies.Read(typeof(GlobalVariables).Assembly, Root);
+        var repository = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!File.Exists(Path.Combine(repository.FullName, "OstrelRidge.slnx")))
+        {
+            repository = repository.Parent ?? throw new DirectoryNotFoundException("no OstrelRidge.slnx above the test's folder");
+        }
+        FolderDependencies.AddUsings(graph, Path.Combine(repository.FullName, "src", Root), Root);
+        return graph;
     }
 
     private static void AssertNone(string what, IEnumerable<string> found)
