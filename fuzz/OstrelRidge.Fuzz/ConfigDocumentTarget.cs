@@ -2,6 +2,8 @@ using System.Text;
 using OstrelRidge.Engine.Hosting;
 using OstrelRidge.Engine.Logging;
 using OstrelRidge.Game.Services;
+using OstrelRidge.Game.Services.Configuration;
+using OstrelRidge.Game.Services.Settings;
 
 namespace OstrelRidge.Fuzz;
 

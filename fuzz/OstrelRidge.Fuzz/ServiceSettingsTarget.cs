@@ -1,4 +1,3 @@
-using OstrelRidge.Game.Services;
 using OstrelRidge.Game.Services.Settings;
 
 namespace OstrelRidge.Fuzz;

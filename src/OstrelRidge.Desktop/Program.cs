@@ -6,6 +6,7 @@ using OstrelRidge.Game;
 using OstrelRidge.Game.LevelFiles;
 using OstrelRidge.Game.Services;
 using OstrelRidge.Game.State;
+using OstrelRidge.Game.Themes;
 
 namespace OstrelRidge.Desktop;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using OstrelRidge.Game.Autopilot;
-using OstrelRidge.Game.Frontend;
+using OstrelRidge.Game.Frontend.Menu;
 
 namespace OstrelRidge.Desktop.CommandLine;
 

@@ -26,7 +26,7 @@ internal sealed record DesktopOptions
     public const int DefaultTracedLevel = 47;
 
     /// <summary>
-    /// This run's frame limit (a <see cref="Game.Frontend.FrameRateCapSetting"/> choice) over the player's own,
+    /// This run's frame limit (a <see cref="Game.Frontend.Menu.FrameRateCapSetting"/> choice) over the player's own,
     /// or null to keep theirs; a scripted run without one draws as fast as it can.
     /// </summary>
     public int? FrameRateCap { get; init; }

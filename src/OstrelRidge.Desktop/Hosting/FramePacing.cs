@@ -1,6 +1,6 @@
 using OstrelRidge.Engine.Logging;
 using OstrelRidge.Engine.Prefs;
-using OstrelRidge.Game.Frontend;
+using OstrelRidge.Game.Frontend.Menu;
 
 namespace OstrelRidge.Desktop.Hosting;
 

@@ -11,11 +11,11 @@ using OstrelRidge.Desktop.UI;
 using OstrelRidge.Engine.Audio;
 using OstrelRidge.Engine.Logging;
 using OstrelRidge.Engine.Runtime;
-using OstrelRidge.Game;
 using OstrelRidge.Game.Autopilot;
-using OstrelRidge.Game.Frontend;
+using OstrelRidge.Game.Frontend.Menu;
 using OstrelRidge.Game.Services;
 using OstrelRidge.Game.State;
+using OstrelRidge.Game.Themes;
 using XnaGame = Microsoft.Xna.Framework.Game;
 using XnaGameTime = Microsoft.Xna.Framework.GameTime;
 

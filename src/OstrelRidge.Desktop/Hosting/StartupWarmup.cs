@@ -3,8 +3,8 @@ using OstrelRidge.Desktop.UI;
 using OstrelRidge.Engine.Logging;
 using OstrelRidge.Engine.Prefs;
 using OstrelRidge.Engine.UI.Sprites;
-using OstrelRidge.Game.Frontend;
 using OstrelRidge.Game.Frontend.Flow;
+using OstrelRidge.Game.Sound;
 
 namespace OstrelRidge.Desktop.Hosting;
 

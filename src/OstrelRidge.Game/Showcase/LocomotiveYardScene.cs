@@ -4,8 +4,8 @@ using OstrelRidge.Engine.Mathematics;
 using OstrelRidge.Engine.Rendering;
 using OstrelRidge.Engine.Rendering.Geometry;
 using OstrelRidge.Engine.Scenes;
-using OstrelRidge.Game.Content;
-using OstrelRidge.Game.Content.Locomotives;
+using OstrelRidge.Game.Models;
+using OstrelRidge.Game.Models.Locomotives;
 
 namespace OstrelRidge.Game.Showcase;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using OstrelRidge.Engine.Mathematics;
-using OstrelRidge.Game.Content;
+using OstrelRidge.Game.Models;
 
 namespace OstrelRidge.Game.Showcase;
 

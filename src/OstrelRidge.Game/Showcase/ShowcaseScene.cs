@@ -5,7 +5,7 @@ using OstrelRidge.Engine.Rendering;
 using OstrelRidge.Engine.Rendering.Geometry;
 using OstrelRidge.Engine.Runtime;
 using OstrelRidge.Engine.Scenes;
-using OstrelRidge.Game.Content;
+using OstrelRidge.Game.Models;
 
 namespace OstrelRidge.Game.Showcase;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using OstrelRidge.Engine.Rendering;
 using OstrelRidge.Engine.Scenes;
-using OstrelRidge.Game.Content.Locomotives;
+using OstrelRidge.Game.Models.Locomotives;
 using OstrelRidge.Game.Themes.City;
 using OstrelRidge.Game.Themes.Common;
 using OstrelRidge.Game.Themes.Desert;

@@ -3,13 +3,14 @@ using OstrelRidge.Engine.Logging;
 using OstrelRidge.Engine.Rendering;
 using OstrelRidge.Engine.Scenes;
 using OstrelRidge.Game.Cameras;
-using OstrelRidge.Game.Content;
-using OstrelRidge.Game.Content.Locomotives;
-using OstrelRidge.Game.Frontend;
+using OstrelRidge.Game.Frontend.Hud;
 using OstrelRidge.Game.LevelBuild;
 using OstrelRidge.Game.LevelFiles;
+using OstrelRidge.Game.Models.Locomotives;
+using OstrelRidge.Game.Sound;
 using OstrelRidge.Game.State;
 using OstrelRidge.Game.Themes.Common;
+using OstrelRidge.Game.Train;
 
 namespace OstrelRidge.Game.Themes;
 

@@ -1,6 +1,6 @@
 using OstrelRidge.Desktop.CommandLine;
 using OstrelRidge.Game.Autopilot;
-using OstrelRidge.Game.Frontend;
+using OstrelRidge.Game.Frontend.Menu;
 
 namespace OstrelRidge.Desktop.Tests.CommandLine;
 

@@ -1,6 +1,6 @@
 using OstrelRidge.Desktop.Hosting;
 using OstrelRidge.Engine.Prefs;
-using OstrelRidge.Game.Frontend;
+using OstrelRidge.Game.Frontend.Menu;
 
 namespace OstrelRidge.Desktop.Tests.Hosting;
 

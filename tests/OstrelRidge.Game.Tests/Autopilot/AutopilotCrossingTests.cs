@@ -2,6 +2,7 @@ using OstrelRidge.Engine.Hosting;
 using OstrelRidge.Engine.Prefs;
 using OstrelRidge.Engine.Runtime;
 using OstrelRidge.Game.Autopilot;
+using OstrelRidge.Game.Driving;
 using OstrelRidge.Game.Tests.Support;
 using OstrelRidge.Game.Train;
 

@@ -1,6 +1,7 @@
 using OstrelRidge.Engine.Hosting;
 using OstrelRidge.Engine.Physics.Colliders;
 using OstrelRidge.Game.Autopilot;
+using OstrelRidge.Game.Driving;
 using OstrelRidge.Game.Level;
 using OstrelRidge.Game.State;
 using OstrelRidge.Game.Tests.Support;

@@ -1,5 +1,5 @@
 using OstrelRidge.Engine.Core;
-using OstrelRidge.Game.Level;
+using OstrelRidge.Game.Track;
 
 namespace OstrelRidge.Game.Tests.Autopilot;
 

@@ -3,6 +3,7 @@ using OstrelRidge.Game.Autopilot;
 using OstrelRidge.Game.Frontend;
 using OstrelRidge.Game.State;
 using OstrelRidge.Game.Tests.Support;
+using OstrelRidge.Game.Themes;
 
 namespace OstrelRidge.Game.Tests.Frontend;
 

@@ -6,8 +6,10 @@ using OstrelRidge.Engine.Input;
 using OstrelRidge.Engine.UI.Sprites;
 using OstrelRidge.Game.Frontend;
 using OstrelRidge.Game.Level;
+using OstrelRidge.Game.Sound;
 using OstrelRidge.Game.State;
 using OstrelRidge.Game.Tests.Support;
+using OstrelRidge.Game.Track;
 using OstrelRidge.Game.Train;
 
 namespace OstrelRidge.Game.Tests.Level;

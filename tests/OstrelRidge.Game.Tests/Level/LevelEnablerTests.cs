@@ -1,5 +1,6 @@
 using OstrelRidge.Engine.Hosting;
 using OstrelRidge.Game.Frontend;
+using OstrelRidge.Game.Frontend.Hud;
 using OstrelRidge.Game.Level;
 using OstrelRidge.Game.State;
 using OstrelRidge.Game.Tests.Support;

@@ -7,7 +7,6 @@ using OstrelRidge.Game.State;
 using OstrelRidge.Game.Tests.Support;
 using OstrelRidge.Game.Themes.Desert;
 using OstrelRidge.Game.Track;
-using OstrelRidge.Game.Train;
 using OstrelRidge.Game.Tutorial;
 
 namespace OstrelRidge.Game.Tests.LevelFiles;

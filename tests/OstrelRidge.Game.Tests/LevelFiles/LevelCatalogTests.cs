@@ -4,6 +4,7 @@ using OstrelRidge.Game.Level;
 using OstrelRidge.Game.LevelFiles;
 using OstrelRidge.Game.State;
 using OstrelRidge.Game.Tests.Support;
+using OstrelRidge.Game.Themes;
 using OstrelRidge.Game.Themes.Desert;
 
 namespace OstrelRidge.Game.Tests.LevelFiles;

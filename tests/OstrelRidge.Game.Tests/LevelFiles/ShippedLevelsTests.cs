@@ -8,6 +8,7 @@ using OstrelRidge.Game.Level;
 using OstrelRidge.Game.LevelFiles;
 using OstrelRidge.Game.State;
 using OstrelRidge.Game.Tests.Support;
+using OstrelRidge.Game.Themes;
 using OstrelRidge.Game.Themes.Common;
 using OstrelRidge.Game.Themes.Desert;
 using OstrelRidge.Game.Track;

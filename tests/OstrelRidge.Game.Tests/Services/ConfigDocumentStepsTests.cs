@@ -1,5 +1,6 @@
 using System.Xml.Linq;
 using OstrelRidge.Game.Services;
+using OstrelRidge.Game.Services.Configuration;
 using static OstrelRidge.Game.Tests.Services.ConfigDocuments;
 
 namespace OstrelRidge.Game.Tests.Services;

@@ -4,6 +4,7 @@ using OstrelRidge.Engine.Net;
 using OstrelRidge.Game.Frontend;
 using OstrelRidge.Game.Frontend.LevelSelection;
 using OstrelRidge.Game.Services;
+using OstrelRidge.Game.Services.Configuration;
 using OstrelRidge.Game.State;
 using OstrelRidge.Game.Tests.Support;
 using OstrelRidge.LoopbackHttp;

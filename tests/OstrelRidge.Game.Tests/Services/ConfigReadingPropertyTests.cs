@@ -3,6 +3,7 @@ using FsCheck;
 using FsCheck.Fluent;
 using FsCheck.Xunit;
 using OstrelRidge.Game.Services;
+using OstrelRidge.Game.Services.Configuration;
 using static OstrelRidge.Game.Tests.Services.ConfigDocuments;
 
 namespace OstrelRidge.Game.Tests.Services;

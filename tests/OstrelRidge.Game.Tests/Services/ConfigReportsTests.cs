@@ -1,6 +1,7 @@
 using OstrelRidge.Game.Frontend.Flow;
 using OstrelRidge.Game.Frontend.Menu;
 using OstrelRidge.Game.Services;
+using OstrelRidge.Game.Services.Configuration;
 using OstrelRidge.Game.Tests.Support;
 using static OstrelRidge.Game.Tests.Services.ConfigDocuments;
 

@@ -4,6 +4,8 @@ using OstrelRidge.Engine.Scenes;
 using OstrelRidge.Game.Frontend;
 using OstrelRidge.Game.Frontend.Flow;
 using OstrelRidge.Game.Services;
+using OstrelRidge.Game.Services.Configuration;
+using OstrelRidge.Game.Services.Settings;
 using OstrelRidge.Game.Tests.Support;
 
 namespace OstrelRidge.Game.Tests.Services;

@@ -1,6 +1,7 @@
 using OstrelRidge.Engine.Prefs;
 using OstrelRidge.Game.Autopilot;
 using OstrelRidge.Game.Services;
+using OstrelRidge.Game.Services.Settings;
 using OstrelRidge.Game.Tests.Support;
 
 namespace OstrelRidge.Game.Tests.Services;

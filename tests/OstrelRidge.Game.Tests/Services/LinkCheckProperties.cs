@@ -1,8 +1,8 @@
 using FsCheck;
 using FsCheck.Fluent;
 using FsCheck.Xunit;
-using OstrelRidge.Game.Services;
 using OstrelRidge.Game.Services.Links;
+using OstrelRidge.Game.Services.Settings;
 
 namespace OstrelRidge.Game.Tests.Services;
 

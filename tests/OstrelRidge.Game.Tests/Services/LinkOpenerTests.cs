@@ -1,4 +1,5 @@
 using OstrelRidge.Game.Services;
+using OstrelRidge.Game.Services.Settings;
 using OstrelRidge.Game.Tests.Support;
 
 namespace OstrelRidge.Game.Tests.Services;

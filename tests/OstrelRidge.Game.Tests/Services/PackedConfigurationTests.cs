@@ -1,4 +1,5 @@
 using OstrelRidge.Game.Services;
+using OstrelRidge.Game.Services.Configuration;
 
 namespace OstrelRidge.Game.Tests.Services;
 

@@ -1,5 +1,4 @@
 using System.Text;
-using OstrelRidge.Game.Services;
 using OstrelRidge.Game.Services.Settings;
 
 namespace OstrelRidge.Game.Tests.Services;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using OstrelRidge.Engine.Hosting;
-using OstrelRidge.Game.Content.Locomotives;
+using OstrelRidge.Game.Models.Locomotives;
 using OstrelRidge.Game.Showcase;
 using OstrelRidge.Game.Tests.Support;
 

@@ -1,4 +1,4 @@
-using OstrelRidge.Game.Frontend;
+using OstrelRidge.Game.Frontend.Hud;
 
 namespace OstrelRidge.Game.Tests.Support;
 

@@ -7,7 +7,7 @@ using OstrelRidge.Engine.Runtime;
 using OstrelRidge.Engine.UI;
 using OstrelRidge.Engine.UI.Events;
 using OstrelRidge.Engine.UI.Layout;
-using OstrelRidge.Game.Frontend;
+using OstrelRidge.Game.Frontend.Hud;
 using OstrelRidge.Game.Level;
 using OstrelRidge.Game.State;
 

@@ -1,4 +1,4 @@
-using OstrelRidge.Game.Services;
+using OstrelRidge.Game.Services.Configuration;
 
 namespace OstrelRidge.Game.Tests.Support;
 

@@ -1,4 +1,4 @@
-using OstrelRidge.Game.Autopilot;
+using OstrelRidge.Game.State.Reset;
 
 namespace OstrelRidge.Game.Tests.Support;
 

@@ -2,11 +2,11 @@ using System.Numerics;
 using OstrelRidge.Engine.Hosting;
 using OstrelRidge.Engine.Physics.Rails;
 using OstrelRidge.Engine.Rendering;
-using OstrelRidge.Game.Content;
 using OstrelRidge.Game.State;
 using OstrelRidge.Game.Tests.Support;
 using OstrelRidge.Game.Themes.City;
 using OstrelRidge.Game.Themes.Common;
+using OstrelRidge.Game.Train;
 
 namespace OstrelRidge.Game.Tests.Themes;
 

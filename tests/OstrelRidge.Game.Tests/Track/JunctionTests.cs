@@ -10,7 +10,6 @@ using OstrelRidge.Game.Level;
 using OstrelRidge.Game.State;
 using OstrelRidge.Game.Tests.Support;
 using OstrelRidge.Game.Track;
-using OstrelRidge.Game.Train;
 
 namespace OstrelRidge.Game.Tests.Track;
 

@@ -4,10 +4,11 @@ using OstrelRidge.Engine.Hosting;
 using OstrelRidge.Engine.Physics.Colliders;
 using OstrelRidge.Engine.Physics.Rails;
 using OstrelRidge.Engine.Runtime;
-using OstrelRidge.Game.Content;
 using OstrelRidge.Game.Level;
+using OstrelRidge.Game.Models;
 using OstrelRidge.Game.State;
 using OstrelRidge.Game.Tests.Support;
+using OstrelRidge.Game.Track;
 using OstrelRidge.Game.Train;
 
 namespace OstrelRidge.Game.Tests.Track;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using OstrelRidge.Engine.Core;
 using OstrelRidge.Engine.Hosting;
-using OstrelRidge.Game.Content;
 using OstrelRidge.Game.Level;
+using OstrelRidge.Game.Models;
 using OstrelRidge.Game.State;
 using OstrelRidge.Game.Track;
 using OstrelRidge.Game.Traffic;
@@ -67,7 +67,7 @@ public sealed class TracksideVolumeTests
     }
 
     [Theory]
-    [InlineData(StarterTrain.EngineName, true)]
+    [InlineData(ConsistFigures.EngineName, true)]
     [InlineData("Locomotive", false)]
     public void A_path_swap_volume_answers_only_the_object_named_Engine(string engineName, bool swaps)
     {

@@ -4,13 +4,13 @@ using OstrelRidge.Engine.Physics.Colliders;
 using OstrelRidge.Engine.Physics.Rails;
 using OstrelRidge.Engine.Rendering;
 using OstrelRidge.Engine.Runtime;
-using OstrelRidge.Game.Content;
 using OstrelRidge.Game.Level;
 using OstrelRidge.Game.LevelBuild;
 using OstrelRidge.Game.LevelFiles;
 using OstrelRidge.Game.State;
 using OstrelRidge.Game.Tests.Support;
 using OstrelRidge.Game.Themes.Desert;
+using OstrelRidge.Game.Track;
 using OstrelRidge.Game.Train;
 
 namespace OstrelRidge.Game.Tests.Train;

@@ -1,6 +1,6 @@
 using OstrelRidge.Engine.Physics.Bodies;
-using OstrelRidge.Game.Content;
-using OstrelRidge.Game.Content.Locomotives;
+using OstrelRidge.Game.Models;
+using OstrelRidge.Game.Models.Locomotives;
 using OstrelRidge.Game.Train;
 using Xunit.Abstractions;
 
@@ -19,7 +19,7 @@ public sealed class LocomotiveTrainTests(ITestOutputHelper output)
         var movement = rig.Movement;
 
         Assert.Equal((locomotive.TorqueConstantNm, locomotive.MaxSpeed), (movement._iConstantForMoveVelocity, movement._fMaxSpeedOfTrain));
-        var engine = rig.Root.Transform.Find(StarterTrain.EngineName);
+        var engine = rig.Root.Transform.Find(ConsistFigures.EngineName);
         Assert.NotNull(engine);
         Assert.Same(engine.GameObject.GetComponent<TrainCollisionHandler>(), movement._scrEngineColliderScript);
         Assert.Same(engine.GameObject.GetComponent<Rigidbody>(), movement._EngineRigidBody);

@@ -1,4 +1,4 @@
-using OstrelRidge.Game.Content.Locomotives;
+using OstrelRidge.Game.Models.Locomotives;
 using Xunit.Abstractions;
 
 namespace OstrelRidge.Game.Tests.Train;

@@ -4,7 +4,7 @@ using OstrelRidge.Engine.Hosting;
 using OstrelRidge.Engine.Physics;
 using OstrelRidge.Engine.Physics.Bodies;
 using OstrelRidge.Engine.Physics.Colliders;
-using OstrelRidge.Game.Content;
+using OstrelRidge.Game.Models;
 using OstrelRidge.Game.State;
 using OstrelRidge.Game.Tests.Track;
 using OstrelRidge.Game.Train;

@@ -4,6 +4,7 @@ using OstrelRidge.Game.Level;
 using OstrelRidge.Game.State;
 using OstrelRidge.Game.Tests.Support;
 using OstrelRidge.Game.Themes.Desert;
+using OstrelRidge.Game.Track;
 using OstrelRidge.Game.Train;
 using OstrelRidge.Game.Tutorial;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using OstrelRidge.Engine.Rendering.Geometry;
-using OstrelRidge.Game.Content;
+using OstrelRidge.Game.Models;
 using OstrelRidge.Game.Themes.Common;
 
 namespace OstrelRidge.Game.Themes.City;

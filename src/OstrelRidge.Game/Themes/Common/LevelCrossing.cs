@@ -5,7 +5,7 @@ using OstrelRidge.Engine.Physics.Colliders;
 using OstrelRidge.Engine.Rendering;
 using OstrelRidge.Engine.Rendering.Geometry;
 using OstrelRidge.Engine.Scenes;
-using OstrelRidge.Game.Content;
+using OstrelRidge.Game.Models;
 using OstrelRidge.Game.Track;
 using OstrelRidge.Game.Traffic;
 

@@ -3,7 +3,7 @@ using OstrelRidge.Engine.Core;
 using OstrelRidge.Engine.Physics.Colliders;
 using OstrelRidge.Engine.Scenes;
 using OstrelRidge.Game.State;
-using OstrelRidge.Game.Train;
+using OstrelRidge.Game.Track;
 
 namespace OstrelRidge.Game.Themes.Common;
 

@@ -3,7 +3,7 @@ using OstrelRidge.Engine.Core;
 using OstrelRidge.Engine.Mathematics;
 using OstrelRidge.Engine.Rendering;
 using OstrelRidge.Engine.Scenes;
-using OstrelRidge.Game.Content;
+using OstrelRidge.Game.Models;
 using OstrelRidge.Game.State;
 using OstrelRidge.Game.Track;
 

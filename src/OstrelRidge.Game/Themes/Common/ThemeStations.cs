@@ -1,7 +1,7 @@
 using System.Numerics;
 using OstrelRidge.Engine.Mathematics;
 using OstrelRidge.Engine.Rendering.Geometry;
-using OstrelRidge.Game.Content;
+using OstrelRidge.Game.Models;
 
 namespace OstrelRidge.Game.Themes.Common;
 

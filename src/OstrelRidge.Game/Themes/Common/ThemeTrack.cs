@@ -3,7 +3,7 @@ using OstrelRidge.Engine.Core;
 using OstrelRidge.Engine.Rendering;
 using OstrelRidge.Engine.Rendering.Geometry;
 using OstrelRidge.Engine.Scenes;
-using OstrelRidge.Game.Content;
+using OstrelRidge.Game.Models;
 
 namespace OstrelRidge.Game.Themes.Common;
 

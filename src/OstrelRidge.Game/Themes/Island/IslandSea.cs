@@ -1,5 +1,5 @@
 using System.Numerics;
-using OstrelRidge.Game.Content;
+using OstrelRidge.Game.Models;
 using OstrelRidge.Game.Themes.Common;
 
 namespace OstrelRidge.Game.Themes.Island;

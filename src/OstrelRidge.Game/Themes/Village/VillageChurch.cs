@@ -1,4 +1,4 @@
-using OstrelRidge.Game.Content;
+using OstrelRidge.Game.Models;
 using OstrelRidge.Game.Themes.Common;
 
 namespace OstrelRidge.Game.Themes.Village;

@@ -3,7 +3,6 @@ using OstrelRidge.Engine.Input;
 using OstrelRidge.Engine.UI;
 using OstrelRidge.Game.Frontend;
 using OstrelRidge.Game.Frontend.Flow;
-using OstrelRidge.Game.Level;
 using OstrelRidge.Game.Services;
 using OstrelRidge.Game.State;
 using OstrelRidge.Game.Tests.Support;

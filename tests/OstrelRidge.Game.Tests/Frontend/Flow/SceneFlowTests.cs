@@ -5,6 +5,7 @@ using OstrelRidge.Game.Frontend.Flow;
 using OstrelRidge.Game.Frontend.LevelSelection;
 using OstrelRidge.Game.Level;
 using OstrelRidge.Game.Services;
+using OstrelRidge.Game.Services.Configuration;
 using OstrelRidge.Game.State;
 using OstrelRidge.Game.Tests.Support;
 

@@ -1,6 +1,7 @@
 using OstrelRidge.Engine.Hosting;
 using OstrelRidge.Game.Frontend.LevelSelection;
 using OstrelRidge.Game.Services;
+using OstrelRidge.Game.Services.Settings;
 using OstrelRidge.Game.State;
 using OstrelRidge.Game.Tests.Support;
 

@@ -1,8 +1,8 @@
 using System.Text;
 using OstrelRidge.Engine.Hosting;
-using OstrelRidge.Game.Frontend;
 using OstrelRidge.Game.Frontend.Menu;
 using OstrelRidge.Game.Services;
+using OstrelRidge.Game.Sound;
 using OstrelRidge.Game.State;
 
 namespace OstrelRidge.Game.Tests.Frontend.Menu;

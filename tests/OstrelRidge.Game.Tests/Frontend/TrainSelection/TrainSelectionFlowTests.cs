@@ -115,7 +115,7 @@ public sealed class TrainSelectionFlowTests
     [Fact]
     public void The_screens_texts_and_prices_agree_with_the_locomotives_the_level_drives()
     {
-        foreach (var locomotive in Game.Content.Locomotives.LocomotiveCatalog.All)
+        foreach (var locomotive in Game.Models.Locomotives.LocomotiveCatalog.All)
         {
             int i = locomotive.Id - 1;
             Assert.Equal(

@@ -1,6 +1,6 @@
 using OstrelRidge.Engine.Hosting;
 using OstrelRidge.Engine.Input;
-using OstrelRidge.Game.Frontend;
+using OstrelRidge.Game.Frontend.Hud;
 using OstrelRidge.Game.Level;
 using OstrelRidge.Game.Level.Keys;
 using OstrelRidge.Game.State;

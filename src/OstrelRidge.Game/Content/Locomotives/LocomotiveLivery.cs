@@ -1,6 +1,0 @@
-using OstrelRidge.Engine.Mathematics;
-
-namespace OstrelRidge.Game.Content.Locomotives;
-
-/// <summary>The paint of one locomotive and of the coaches it hauls.</summary>
-public sealed record LocomotiveLivery(Color Body, Color Trim, Color Roof, Color Coach);

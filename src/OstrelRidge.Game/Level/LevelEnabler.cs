@@ -1,0 +1,85 @@
+using System.Globalization;
+using OstrelRidge.Engine.Core;
+using OstrelRidge.Game.Frontend;
+using OstrelRidge.Game.Sound;
+using OstrelRidge.Game.State;
+
+namespace OstrelRidge.Game.Level;
+
+/// <summary>
+/// Activates the level object of the current level in a theme scene, and is the entry point of the
+/// level's canvas buttons.
+/// </summary>
+public sealed class LevelEnabler : Component
+{
+    public static LevelEnabler? mee;
+
+    /// <summary>+1 while the train runs forward, −1 in reverse.</summary>
+    public static int TrainDirection = 1;
+
+    /// <summary>Set when the train stands still in reverse; cleared when the direction changes.</summary>
+    public static bool ReverseDone;
+
+    /// <summary>The level objects of this theme scene, each named "Level" and its number.</summary>
+    public GameObject[] levels_all = [];
+
+    /// <summary>The level's camera object, carrying the camera rig and the long-view follower.</summary>
+    public GameObject? Camera_manager;
+
+    public string LevelName = string.Empty;
+
+    /// <summary>
+    /// A canvas button of the level. The headlights answer only the named-button router. The back key on
+    /// the exit popup's canvas closes it: back to the result it came from, or, opened while driving, back to
+    /// driving (returning to a result that does not exist would leave the level stuck with time stopped).
+    /// </summary>
+    public void OnButtonClick(string buttonName)
+    {
+        if (GamePlayManager.Instance is not { IsDestroyed: false } level || buttonName == "Light")
+        {
+            return;
+        }
+
+        if (GlobalVariables.mGameState == eGAME_STATE.ExitPopUp && buttonName == ClickEventManager.BackButtonName)
+        {
+            SoundController.Instance?.OnButtonClick();
+            if (GamePlayManager.InPlayArea)
+            {
+                level.CloseExit();
+            }
+            else
+            {
+                level.OnPlayOnClick();
+            }
+
+            return;
+        }
+
+        level.OnButtonClick(buttonName);
+    }
+
+    /// <summary>The share popup's "Share" button, wired in the scene.</summary>
+    public void AutoShare() => GamePlayManager.Instance?.Results.Share.OnShareButtonInPopUpClick();
+
+    /// <summary>A press on the accelerator releases the train's standstill freeze.</summary>
+    public void AccelClick() => GamePlayManager.Instance?.OnAccelSliderClick();
+
+    // Runs at creation, so the chosen level object's components exist before the controller's set-up.
+    protected override void Awake()
+    {
+        mee = this;
+        ReverseDone = false;
+        TrainDirection = 1;
+        LevelName = "Level" + GlobalVariables.iCurrentLevel.ToString(CultureInfo.InvariantCulture);
+        foreach (var level in levels_all)
+        {
+            if (level is { IsDestroyed: false })
+            {
+                level.SetActive(false);
+                level.SetActive(level.Name == LevelName);
+            }
+        }
+    }
+
+    protected override void Start() => GlobalVariables.mCurrentScene = eCURRENT_SCENE.GamePlay;
+}

@@ -1,0 +1,20 @@
+using OstrelRidge.Game.Services.Configuration;
+
+namespace OstrelRidge.Game.Services;
+
+/// <summary>
+/// The remote configuration's values as the controller holds them: the initial ones until a configuration
+/// document has been read, the document's after.
+/// </summary>
+public sealed class DefaultRemoteConfig : IRemoteConfig
+{
+    public const string DefaultRateText = "Enjoying Ostrel Ridge? Tell us with a rating!";
+
+    public string RateText => GameConfigs2015.Rate_text;
+
+    public float LcAdDelay => gameConfigs.LcAdDelay;
+
+    public float LfAdDelay => gameConfigs.LfAdDelay;
+
+    public int isFBShareCoinsGive => gameConfigs.isFBShareCoinsGive;
+}

@@ -1,0 +1,243 @@
+using System.Xml;
+using OstrelRidge.Engine.Core;
+using OstrelRidge.Game.Services.Configuration;
+
+namespace OstrelRidge.Game.Services;
+
+/// <summary>
+/// The service controller's companion on the object "GameConfigs2015": it holds the promotion lists and the
+/// rating offer read from the configuration document, reports the install referrer and the player's e-mail
+/// address, and receives the host layer's callbacks by method name. The front end reads its statics; they
+/// hold the defaults until a document has been read.
+/// </summary>
+public sealed class GameConfigs2015 : Component
+{
+    /// <summary>The scene object's name, which the host layer addresses its callbacks to.</summary>
+    public const string ObjectName = "GameConfigs2015";
+
+    public static GameConfigs2015? mee;
+
+    /// <summary>No earlier start of the game has happened on this installation.</summary>
+    public static bool isNewUser = true;
+
+    /// <summary>The game-services client reported the player signed in.</summary>
+    public static bool CSignIn;
+
+    /// <summary>Levels after which level selection asks for a rating (the popup opens for the level after each).</summary>
+    public static readonly List<int> RateLevels_ex = [];
+
+    /// <summary>Coins a rating pays.</summary>
+    public static int Coins_rate;
+
+    public static string Rate_text = DefaultRemoteConfig.DefaultRateText;
+
+    /// <summary>Package ids of the download-for-coins offers, in order; <see cref="FreeCashCoins"/> holds their rewards.</summary>
+    public static readonly List<string> FreeCashGames = [];
+
+    public static readonly List<int> FreeCashCoins = [];
+
+    /// <summary>The download-for-coins dialog is waiting for the player's answer.</summary>
+    public static bool IsFreeCashPopupOpened;
+
+    /// <summary>Image folder of the more-games list.</summary>
+    public static string MoreGamesPngLocation = string.Empty;
+
+    /// <summary>Image address and store link of each plain more-games entry; empty for download-for-coins entries.</summary>
+    public static string[] allMoregamesImgData = [];
+
+    public static string[] allMoregamesLinkData = [];
+
+    public static string DownLoadFreegameImg = string.Empty;
+
+    public static string DownLoadFreegameData = string.Empty;
+
+    /// <summary>Raised when the player accepts a download-for-coins offer.</summary>
+    public static event Action? DownloadFreeCashGame;
+
+    // The maker's shared template keeps these; nothing in this game reads them.
+    private static readonly (string Key, int Value)[] TemplateDefaults =
+        [("Distanceata", 0), ("CoinsEarned", 10), ("Keys", 3), ("missionsUnlocked", 1)];
+
+    /// <summary>A referrer report of this run is in flight or done with.</summary>
+    public bool processingRef;
+
+    /// <summary>The referrer being reported.</summary>
+    public string myrefff = string.Empty;
+
+    public static void RaiseDownloadFreeCashGame() => DownloadFreeCashGame?.Invoke();
+
+    /// <summary>The store link of a package id.</summary>
+    public static string getLinkToUrl(string packageId) => StoreAddress.AppPage(packageId);
+
+    /// <summary>The image of a package id a.b.name in the more-games folder: name.jpg; empty for an id of fewer than three parts.</summary>
+    public static string getPngUrl(string packageId)
+    {
+        string[] parts = packageId.Split('.');
+        return parts.Length < 3 ? string.Empty : MoreGamesPngLocation + parts[2] + ".jpg";
+    }
+
+    /// <summary>
+    /// The promotion values of a configuration document: the download offer, the more-games list with its
+    /// download-for-coins offers, then the rating offer. False when a required value is missing, which ends
+    /// the document's reading there.
+    /// </summary>
+    public static bool setMoreGames(XmlDocument document) => PromotionReading.Read(document);
+
+    /// <summary>The host's answer to the rating dialog.</summary>
+    public void OnRateClicked(string answer)
+    {
+        if (answer == "yes")
+        {
+            World.Prefs.SetString("rated", "true");
+        }
+    }
+
+    /// <summary>The host's word that a share ended: an empty error text means it was done.</summary>
+    public void finishedSharingEvent(string error)
+    {
+        if (error.Length == 0)
+        {
+            World.Prefs.SetInt("gplussharedone", 1);
+        }
+    }
+
+    /// <summary>The host's answer to the download-for-coins dialog; anything but "yes" closes the offer.</summary>
+    public void OnPopupClicked(string answer)
+    {
+        if (answer != "yes")
+        {
+            IsFreeCashPopupOpened = false;
+        }
+    }
+
+    /// <summary>Reports the install referrer once: the first claim of a run decides, and a sent referrer is never sent again.</summary>
+    public void myreferrer(string referrer)
+    {
+        if (processingRef)
+        {
+            return;
+        }
+
+        processingRef = true;
+        string state = World.Prefs.GetString("sentref", "no");
+        if (state != "yes" && referrer.Length > 2)
+        {
+            myrefff = referrer;
+            World.Prefs.SetString("sentref", referrer);
+            referrerstore(referrer);
+        }
+        else if (state != "yes" && state.Length >= 4)
+        {
+            // An earlier run's report failed; its referrer is still pending.
+            myrefff = state;
+            referrerstore(state);
+        }
+    }
+
+    /// <summary>Reports the player's e-mail address, or nothing for "no"; one request, no retry.</summary>
+    public void OnEmail(string address)
+    {
+        if (address == "no")
+        {
+            return;
+        }
+
+        string value = address.Contains(".xml", StringComparison.Ordinal) ? address[..address.IndexOf('.', StringComparison.Ordinal)] : address;
+        int gameNumber = gameConfigs.mee?.gameXML_ID ?? LevelServices.Settings.gameXML_ID;
+        ServiceReport.Send(World, "e-mail", LevelServices.Settings.collectionServer, "apps/velmora_emailid.php",
+            ("emailid", value), ("gameno", gameNumber.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+    }
+
+    /// <summary>Back to a cold start's values, for a fresh start in tests.</summary>
+    public static void Reset()
+    {
+        mee = null;
+        isNewUser = true;
+        CSignIn = false;
+        RateLevels_ex.Clear();
+        Coins_rate = 0;
+        Rate_text = DefaultRemoteConfig.DefaultRateText;
+        FreeCashGames.Clear();
+        FreeCashCoins.Clear();
+        IsFreeCashPopupOpened = false;
+        MoreGamesPngLocation = string.Empty;
+        allMoregamesImgData = [];
+        allMoregamesLinkData = [];
+        DownLoadFreegameImg = string.Empty;
+        DownLoadFreegameData = string.Empty;
+        DownloadFreeCashGame = null;
+    }
+
+    protected override void Awake()
+    {
+        mee = this;
+        World.Scenes.MarkSurvivor(GameObject);
+        var prefs = World.Prefs;
+        if (prefs.HasKey("newuser"))
+        {
+            isNewUser = false;
+        }
+        else
+        {
+            prefs.SetString("newuser", "false");
+        }
+    }
+
+    protected override void Start()
+    {
+        var prefs = World.Prefs;
+        using var batch = prefs.BeginBatch();
+        // Keys shared with the maker's other games; this game only carries them over.
+        if (prefs.HasKey("GivenLives") && !prefs.HasKey("Limit") && !prefs.HasKey("CrumbellCurrentVersion"))
+        {
+            prefs.SetFloat("Limit", 24f);
+            prefs.SetFloat("Ostrel2k16CurrentVersion", 1.1f);
+        }
+
+        foreach (var (key, value) in TemplateDefaults)
+        {
+            if (!prefs.HasKey(key))
+            {
+                prefs.SetInt(key, value);
+            }
+        }
+
+        prefs.SetInt("gameOpenCount", prefs.GetInt("gameOpenCount") + 1);
+        prefs.SetInt("fbloginandinvite", prefs.HasKey("fbloginandinvite") ? prefs.GetInt("fbloginandinvite") + 1 : 1);
+        batch.Commit();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (mee == this)
+        {
+            mee = null;
+        }
+    }
+
+    private void referrerstore(string referrer)
+    {
+        int split = referrer.IndexOf('_', StringComparison.Ordinal);
+        var settings = LevelServices.Settings;
+        var request = split >= 0
+            ? ServiceReport.Send(World, "referrer", settings.trackingServer, "gamedownload/download.php",
+                ("download_from", referrer[..split]), ("download_to", gameConfigs.gamePackageID), ("d_type", referrer.Split('_')[1]))
+            : ServiceReport.Send(World, "referrer", settings.trackingServer, "gamedownload/download.php",
+                ("download_from", referrer), ("download_to", gameConfigs.gamePackageID));
+        if (request is null)
+        {
+            processingRef = false;
+            return;
+        }
+
+        var prefs = World.Prefs;
+        request.OnCompleted(done =>
+        {
+            processingRef = false;
+            if (done.Succeeded)
+            {
+                prefs.SetString("sentref", "yes");
+            }
+        });
+    }
+}

@@ -1,0 +1,176 @@
+using OstrelRidge.Engine.Core;
+using OstrelRidge.Engine.Logging;
+using OstrelRidge.Engine.UI.Sprites;
+using OstrelRidge.Engine.UI.Widgets;
+using OstrelRidge.Game.Level;
+using OstrelRidge.Game.Sound;
+using OstrelRidge.Game.State;
+
+namespace OstrelRidge.Game.Train;
+
+/// <summary>
+/// The brake button (held to brake) and, with <see cref="isReverse"/>, the reverse button, which flips
+/// the direction; switching back to forwards brakes for half a second and then asks for full power.
+/// </summary>
+public sealed class TrainBreakScript : Component
+{
+    /// <summary>While true, releasing a button does not release the brake: the automatic brake is running.</summary>
+    public static bool waitForbreak;
+
+    /// <summary>The brake button's name, which answers a prompt that stopped time.</summary>
+    public const string BrakeName = "Halt";
+
+    public bool isReverse;
+
+    /// <summary>Element 0: the face shown while reversing; element 1: the face shown while driving forwards.</summary>
+    public Sprite[] ReverseButtons = [];
+
+    /// <summary>A marker shown while reversing.</summary>
+    public GameObject? reverseIndication;
+
+    private Button? button;
+
+    public void pickup()
+    {
+        Log.Info("train direction a ");
+        if (GamePlayManager.Instance is { } level)
+        {
+            level.mb_IsBreak = false;
+            SetAccelerator(level, 3f);
+        }
+
+        waitForbreak = false;
+    }
+
+    protected override void Awake()
+    {
+        waitForbreak = false;
+        LevelEnabler.TrainDirection = 1;
+        ShowFace(1);
+        button = GetComponent<Button>();
+        if (button is not null)
+        {
+            button.PointerDown += OnPressed;
+            button.PointerUp += OnReleased;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (button is not null)
+        {
+            button.PointerDown -= OnPressed;
+            button.PointerUp -= OnReleased;
+        }
+    }
+
+    private void OnPressed()
+    {
+        Log.Debug($"{GlobalVariables.mGameState} : {isReverse}");
+        // A prompt that stopped time is answered by the brake's press, and that same press brakes: a player asked
+        // to stop the train gets the brake at once and keeps it while holding, whatever presses the button.
+        if (!isReverse && GlobalVariables.mGameState == eGAME_STATE.Instruction)
+        {
+            LevelEnabler.mee?.OnButtonClick(BrakeName);
+        }
+
+        if (GlobalVariables.mGameState != eGAME_STATE.GamePlay || GamePlayManager.Instance is not { } level)
+        {
+            return;
+        }
+
+        if (isReverse)
+        {
+            Reverse(level);
+        }
+        else
+        {
+            Brake(level);
+        }
+    }
+
+    private void OnReleased()
+    {
+        if (!waitForbreak && GamePlayManager.Instance is { } level)
+        {
+            level.mb_IsBreak = false;
+        }
+
+        SoundController.Instance?.StopBreakSound();
+    }
+
+    private static void Brake(GamePlayManager level)
+    {
+        if (GlobalVariables.iCurrentLevel == 3)
+        {
+            GamePlayManager.IsInstructionAvlaiable = false;
+        }
+
+        if (GamePlayManager.IsInstructionAvlaiable)
+        {
+            if (GlobalVariables.mInsState != e_INSTRUCTION_STATE.Break)
+            {
+                return;
+            }
+
+            level.ChangeInstructionState(e_INSTRUCTION_STATE.NoInstruction);
+            level.f_DiffInSpeed = 0f;
+        }
+        else
+        {
+            // Holds until the level controller next reads the accelerator.
+            level.f_DiffInSpeed = -1f;
+        }
+
+        SetAccelerator(level, 0f);
+        level.mb_IsBreak = true;
+        SoundController.Instance?.PlayBreakSound();
+    }
+
+    private void Reverse(GamePlayManager level)
+    {
+        if (GameTimerHandler.Instance is not { isStartUpdate: true })
+        {
+            Log.Info("reverse dont work");
+            return;
+        }
+
+        LevelEnabler.ReverseDone = false;
+        LevelEnabler.TrainDirection = -LevelEnabler.TrainDirection;
+        if (LevelEnabler.TrainDirection == -1)
+        {
+            SetAccelerator(level, 3f);
+            level.mb_IsBreak = true;
+            SoundController.Instance?.PlayBreakSound();
+            ShowFace(0);
+            reverseIndication?.SetActive(true);
+        }
+        else
+        {
+            reverseIndication?.SetActive(false);
+            waitForbreak = true;
+            level.mb_IsBreak = true;
+            SetAccelerator(level, 0.1f);
+            ShowFace(1);
+            Invoke(pickup, 0.5f);
+        }
+
+        Log.Info($"train direction : {LevelEnabler.TrainDirection}");
+    }
+
+    private static void SetAccelerator(GamePlayManager level, float value)
+    {
+        if (level._gAccelSlider is { } slider)
+        {
+            slider.Value = value;
+        }
+    }
+
+    private void ShowFace(int index)
+    {
+        if (isReverse && index < ReverseButtons.Length && GetComponent<Image>() is { } face)
+        {
+            face.Sprite = ReverseButtons[index];
+        }
+    }
+}

@@ -1,7 +1,0 @@
-namespace OstrelRidge.Game.Level;
-
-/// <summary>A screen that takes the named buttons while it is the active one.</summary>
-public interface IScreenButtons
-{
-    void OnButtonClick(string buttonName);
-}
