@@ -15,7 +15,7 @@ public sealed class LevelEnabler : Component
     /// <summary>+1 while the train runs forward, −1 in reverse.</summary>
     public static int TrainDirection = 1;
 
-    /// <summary>Set when the train stands still in reverse; cleared when the direction changes.</summary>
+    /// <summary>Set by the train once it stands still in reverse; cleared when the direction changes.</summary>
     public static bool ReverseDone;
 
     /// <summary>The level objects of this theme scene, each named "Level" and its number.</summary>

@@ -35,11 +35,6 @@ public sealed class SpeedReadout
         }
 
         int direction = LevelEnabler.TrainDirection == -1 ? -1 : 1;
-        if (direction == -1 && v == 0)
-        {
-            LevelEnabler.ReverseDone = true;
-        }
-
         ShowText(v, direction);
         bool over = v > train.m_iSpeedLimiterValue;
         if (!hasColor || over != shownOverLimit)

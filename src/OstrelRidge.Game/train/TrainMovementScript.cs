@@ -181,6 +181,20 @@ public sealed class TrainMovementScript : Component
             Drive();
             TestStationStop();
         }
+
+        NoteReverseStandstill();
+    }
+
+    /// <summary>
+    /// Once the train shows 0 with reverse selected it has stood still, and reverse is capped from the next step
+    /// on (a train still rolling forward is braked by the reverse torque instead).
+    /// </summary>
+    private void NoteReverseStandstill()
+    {
+        if (LevelEnabler.TrainDirection == -1 && (int)m_fTrainSpeed == 0)
+        {
+            LevelEnabler.ReverseDone = true;
+        }
     }
 
     private void ClaimInstance()
