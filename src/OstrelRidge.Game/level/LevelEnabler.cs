@@ -27,29 +27,13 @@ public sealed class LevelEnabler : Component
     public string LevelName = string.Empty;
 
     /// <summary>
-    /// A canvas button of the level. The headlights answer only the named-button router. The back key on
-    /// the exit popup's canvas closes it: back to the result it came from, or, opened while driving, back to
-    /// driving (returning to a result that does not exist would leave the level stuck with time stopped).
+    /// A canvas button of the level, passed to the level's button table. The headlights answer only the
+    /// named-button router.
     /// </summary>
     public void OnButtonClick(string buttonName)
     {
         if (GamePlayManager.Instance is not { IsDestroyed: false } level || buttonName == "Light")
         {
-            return;
-        }
-
-        if (GlobalVariables.mGameState == eGAME_STATE.ExitPopUp && buttonName == ClickEventManager.BackButtonName)
-        {
-            Frontend.SoundController.Instance?.OnButtonClick();
-            if (GamePlayManager.InPlayArea)
-            {
-                level.CloseExit();
-            }
-            else
-            {
-                level.OnPlayOnClick();
-            }
-
             return;
         }
 
