@@ -229,7 +229,7 @@ public sealed class GamePlayManager : Component, IScreenButtons
         if (!isEnable && mb_HornEnabled)
         {
             SetWarningText("- 100XP", MessageRed);
-            Results.ChangeXp(XpSource.HornMissed, -100);
+            Results.ChangeXp(XpSource.HornMissed, XpAwards.HornMissed);
         }
 
         mb_HornEnabled = isEnable;
@@ -239,7 +239,7 @@ public sealed class GamePlayManager : Component, IScreenButtons
     public void OnSignalBroke()
     {
         SetWarningText("Signal broke -100xp", MessageRed);
-        Results.ChangeXp(XpSource.RedSignal, -100);
+        Results.ChangeXp(XpSource.RedSignal, XpAwards.RedSignal);
     }
 
     /// <summary>The horn inside a horn zone pays 250 XP, once per zone.</summary>
@@ -251,7 +251,7 @@ public sealed class GamePlayManager : Component, IScreenButtons
         }
 
         mb_HornEnabled = false;
-        Results.ChangeXp(XpSource.HornSounded, 250);
+        Results.ChangeXp(XpSource.HornSounded, XpAwards.HornSounded);
         SetWarningText("250XP", Color.White);
     }
 
