@@ -127,7 +127,7 @@ public static class LevelButtonTable
     {
         switch (name)
         {
-            case "Resume":
+            case "Resume" or ClickEventManager.BackButtonName:
                 Click();
                 level.OnResumeClick();
                 break;
