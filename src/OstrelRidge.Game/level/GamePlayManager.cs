@@ -24,6 +24,9 @@ public sealed class GamePlayManager : Component, IScreenButtons
     public const float TutorialPushDemand = 0.5f;
     public const float InstructionTimeStopSeconds = 0.2f;
 
+    /// <summary>The junction slider asks for a side only once it is moved this far from its centre (its range is −1 to 1).</summary>
+    public const float JunctionSliderDeadBand = 0.1f;
+
     public static GamePlayManager? Instance;
 
     /// <summary>XP earned in this level.</summary>
@@ -432,7 +435,7 @@ public sealed class GamePlayManager : Component, IScreenButtons
         }
 
         float value = _gDirectionChangeSlider.Value;
-        var meant = value > 0.1f ? eDIRECTION_TO_CHANGE.Right : value < -0.1f ? eDIRECTION_TO_CHANGE.Left : eDIRECTION_TO_CHANGE.None;
+        var meant = value > JunctionSliderDeadBand ? eDIRECTION_TO_CHANGE.Right : value < -JunctionSliderDeadBand ? eDIRECTION_TO_CHANGE.Left : eDIRECTION_TO_CHANGE.None;
         if (meant != mDirectionToChange || PathChanger_obj is not { IsDestroyed: false } junction)
         {
             return;

@@ -26,6 +26,9 @@ public sealed class TrainBreakScript : Component
     /// </summary>
     public const float FullAccelerator = 3f;
 
+    /// <summary>On this level the first brake press switches the tutorial's prompts off for the rest of it.</summary>
+    public const int LevelWhoseBrakeEndsPrompts = 3;
+
     /// <summary>The accelerator's setting while the brake runs after switching back to forwards.</summary>
     public const float PickUpAccelerator = 0.1f;
 
@@ -113,7 +116,7 @@ public sealed class TrainBreakScript : Component
 
     private static void Brake(GamePlayManager level)
     {
-        if (GlobalVariables.iCurrentLevel == 3)
+        if (GlobalVariables.iCurrentLevel == LevelWhoseBrakeEndsPrompts)
         {
             GamePlayManager.IsInstructionAvlaiable = false;
         }

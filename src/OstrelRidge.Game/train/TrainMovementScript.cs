@@ -55,6 +55,9 @@ public sealed class TrainMovementScript : Component
     /// <summary>Once the train has stood still in reverse, it backs no faster than this displayed speed.</summary>
     public const float BackingSpeedCap = 5f;
 
+    /// <summary>Every level begins at this limit (displayed speed) until its first limit volume.</summary>
+    public const int StartingLimit = 10;
+
     /// <summary>A train in a station-stop volume has stopped once its first wheel is this slow, in m/s.</summary>
     public const float StoppedSpeedMps = 1f;
 
@@ -100,7 +103,7 @@ public sealed class TrainMovementScript : Component
     public bool ISBreak;
 
     /// <summary>Fraction per second at which the drive torque approaches its target.</summary>
-    public float dragSpeed = 0.001f;
+    public float dragSpeed = MiddleTorqueRate;
 
     /// <summary>Displayed speed above which no drive torque is applied.</summary>
     public float currentMaxSpeed;
@@ -128,7 +131,7 @@ public sealed class TrainMovementScript : Component
         GamePlayManager.Instance?.SetSpeedLimit(SpeedLimit);
     }
 
-    public void SetDataInStart() => ResetSpeedLimiterValues(10);
+    public void SetDataInStart() => ResetSpeedLimiterValues(StartingLimit);
 
     public void SetLights(bool isVisible)
     {
