@@ -29,6 +29,36 @@ public sealed class CameraSmoothFollowWithRotation : Component
     private const float CrashOrbitDegreesPerStep = 0.25f;
     private const float LastViewpointTimeFactor = 1.5f;
 
+    // The free-hand view: 10 m behind the train and 3.5 m above it, swung 10° off its heading.
+    private const float FreeHandDistanceM = 10f;
+    private const float FreeHandYawDegrees = 10f;
+    private const float FreeHandTurnRate = 3f;
+    private const float FreeHandClimbRate = 2f;
+
+    // The cab view's rates are so high that rate × step passes 1: the camera sits on its anchor every step.
+    private const float CabDistanceM = 1f;
+    private const float CabRate = 100f;
+
+    private const float StationDistanceM = 10f;
+    private const float StationHeightM = 5f;
+
+    private const float CrashDistanceM = 5f;
+    private const float CrashHeightM = 5f;
+    private const float CrashTurnRate = 1f;
+    private const float CrashClimbRate = 2f;
+
+    private const float BridgeTurnRate = 1f;
+    private const float BridgeClimbRate = 3f;
+
+    /// <summary>Share per second by which a following camera is drawn from behind the target towards straight above it.</summary>
+    private const float OverheadPullRate = 0.5f;
+
+    /// <summary>Pixels of sideways drag that turn the cab view by one degree.</summary>
+    private const float CabDragPixelsPerDegree = 10f;
+
+    /// <summary>A free-hand drag step of this many pixels or less leaves the coasting offsets alone.</summary>
+    private const float DragDeadZonePixels = 0.001f;
+
     public static CameraSmoothFollowWithRotation? Instance;
 
     public List<Transform> _arrInitialViewList = [];
@@ -77,10 +107,10 @@ public sealed class CameraSmoothFollowWithRotation : Component
         switch (GlobalVariables.mCameraMode)
         {
             case e_CAMERA_MODE.FreeHandView:
-                Apply(_tFreeHandView, 10f, 3.5f, new Vector3(0f, 10f, 0f), 3f, 2f);
+                Apply(_tFreeHandView, FreeHandDistanceM, MinFreeHandHeight, new Vector3(0f, FreeHandYawDegrees, 0f), FreeHandTurnRate, FreeHandClimbRate);
                 break;
             case e_CAMERA_MODE.DriverView:
-                Apply(_tDriverView, 1f, 0f, Vector3.Zero, 100f, 100f);
+                Apply(_tDriverView, CabDistanceM, 0f, Vector3.Zero, CabRate, CabRate);
                 if (target is not null)
                 {
                     Transform.SetPositionAndRotation(target.Position, target.Rotation);
@@ -90,8 +120,8 @@ public sealed class CameraSmoothFollowWithRotation : Component
             case e_CAMERA_MODE.StationView:
                 bool leftSide = GamePlayManager.Instance?.mb_IsStationLeftSide ?? true;
                 target = World.Find(leftSide ? "StationViewLeft" : "StationViewRight")?.Transform;
-                distance = 10f;
-                height = 5f;
+                distance = StationDistanceM;
+                height = StationHeightM;
                 break;
             case e_CAMERA_MODE.CrashView:
                 var crashAnchor = World.Find("LevelFailedCameraView")?.Transform;
@@ -100,7 +130,7 @@ public sealed class CameraSmoothFollowWithRotation : Component
                     _tLevelFailedView = crashAnchor;
                 }
 
-                Apply(crashAnchor ?? _tFreeHandView, 5f, 5f, Vector3.Zero, 1f, 2f);
+                Apply(crashAnchor ?? _tFreeHandView, CrashDistanceM, CrashHeightM, Vector3.Zero, CrashTurnRate, CrashClimbRate);
                 break;
             case e_CAMERA_MODE.BridgeView_1:
                 ApplyBridge(_tBridgeView1);
@@ -215,8 +245,8 @@ public sealed class CameraSmoothFollowWithRotation : Component
     private void ApplyBridge(Transform? anchor)
     {
         target = anchor;
-        rotationDamping = 1f;
-        heightDamping = 3f;
+        rotationDamping = BridgeTurnRate;
+        heightDamping = BridgeClimbRate;
     }
 
     private void BuildTour()
@@ -249,6 +279,7 @@ public sealed class CameraSmoothFollowWithRotation : Component
         camera.SetLayerCullDistances(distances);
     }
 
+    // Drags start only away from the screen's edges, where the driving controls are.
     private void SetDragRectangle(Vector2 screen)
     {
         XTouchSwipeLowerLimit = screen.X / 10f;
@@ -383,12 +414,12 @@ public sealed class CameraSmoothFollowWithRotation : Component
             xDiff = position.X - mv_InitialPos.X;
             yDiff = position.Y - mv_InitialPos.Y;
             mv_InitialPos = position;
-            if (MathF.Abs(xDiff) > 0.001f)
+            if (MathF.Abs(xDiff) > DragDeadZonePixels)
             {
                 xOffset = xDiff * mf_FreeHandResponse;
             }
 
-            if (MathF.Abs(yDiff) > 0.001f)
+            if (MathF.Abs(yDiff) > DragDeadZonePixels)
             {
                 yOffset = yDiff * mf_FreeHandResponse;
             }
@@ -418,7 +449,7 @@ public sealed class CameraSmoothFollowWithRotation : Component
             case TouchPhase.Moved when IsInsideDragArea(_touchPosInScreen):
                 _currentTouchPoint = _touchPosInScreen;
                 var d = _touchPosInScreen - _startTouchPoint;
-                rotationOffSet = new Vector3(d.X / 10f, Math.Clamp(d.X / 10f, -limitOnDirection, limitOnDirection), d.Z);
+                rotationOffSet = new Vector3(d.X / CabDragPixelsPerDegree, Math.Clamp(d.X / CabDragPixelsPerDegree, -limitOnDirection, limitOnDirection), d.Z);
                 break;
         }
     }
@@ -439,7 +470,7 @@ public sealed class CameraSmoothFollowWithRotation : Component
         float currentHeight = CameraMath.Lerp(Transform.Position.Y, wantedHeight, heightDamping * dt);
         float currentHeading = CameraMath.LerpAngle(transformEulerAngles.Y, wantedHeading, rotationDamping * dt);
         var position = targetPosition + Vector3.Transform(new Vector3(0f, 0f, -distance), CameraMath.Yaw(currentHeading));
-        position = CameraMath.Lerp(position, targetPosition + new Vector3(0f, distance, 0f), 0.5f * dt);
+        position = CameraMath.Lerp(position, targetPosition + new Vector3(0f, distance, 0f), OverheadPullRate * dt);
         position.Y = currentHeight;
         Transform.Position = position;
         Transform.LookAt(targetPosition);

@@ -15,6 +15,10 @@ public sealed class SmoothFollowCs : Component
 
     public const float DefaultAngle = 20f;
 
+    private const float LowAngleDegrees = 10f;
+    private const float SlowEaseShare = 0.5f;
+    private const float FarBackOffFactor = 1.5f;
+
     public static SmoothFollowCs? mee;
 
     /// <summary>Yaw added to the train's heading, degrees; shared, so it carries over between levels.</summary>
@@ -67,27 +71,30 @@ public sealed class SmoothFollowCs : Component
         Transform.LookAt(followedPosition);
     }
 
+    // Each preset: far distance and height in metres, the distance eased towards in metres, the angle eased
+    // towards in degrees, and the share of each second by which both ease. Preset 4 eases back to the normal
+    // distance and angle; preset 6 keeps the far distance and height it has and backs off to 1.5 times it.
     private void UpdatePreset(float t)
     {
         switch (Islongview)
         {
             case 1:
-                Ease(10f, 100f, 10f, t, 10f, t);
+                Ease(10f, 100f, 10f, t, LowAngleDegrees, t);
                 break;
             case 2:
-                Ease(50f, 10f, 75f, t, 10f, t);
+                Ease(50f, 10f, 75f, t, LowAngleDegrees, t);
                 break;
             case 3:
-                Ease(100f, 150f, 150f, 0.5f * t, 40f, 0.5f * t);
+                Ease(100f, 150f, 150f, SlowEaseShare * t, 40f, SlowEaseShare * t);
                 break;
             case 4:
                 Ease(80f, 5f, Normaldistance, t, DefaultAngle, t);
                 break;
             case 5:
-                Ease(25f, 30f, 37.5f, t, 10f, t);
+                Ease(25f, 30f, 37.5f, t, LowAngleDegrees, t);
                 break;
             case 6:
-                Ease(Fardistance, height, Fardistance * 1.5f, t, 10f, t);
+                Ease(Fardistance, height, Fardistance * FarBackOffFactor, t, LowAngleDegrees, t);
                 break;
         }
     }

@@ -1,8 +1,10 @@
+using OstrelRidge.Game.Train;
+
 namespace OstrelRidge.Game.Driving;
 
 /// <summary>
-/// The game's displayed speed against real speed. The display shows ⌊⌊s²⌋ / 5⌋ for a wheel speed of s m/s,
-/// and a limit of L is kept while the display reads L or less.
+/// The game's displayed speed (<see cref="DisplayedSpeed"/>) against real speed, as the autopilot plans with it:
+/// a limit of L is kept while the display reads L or less.
 /// </summary>
 public static class SpeedLimits
 {
@@ -10,14 +12,15 @@ public static class SpeedLimits
     public const int CruiseBelowLimit = 1;
 
     /// <summary>The displayed speed a real speed shows as.</summary>
-    public static int Displayed(float speedMps) => (int)(speedMps * speedMps) / 5;
+    public static int Displayed(float speedMps) => DisplayedSpeed.FromMps(speedMps);
 
     /// <summary>The real speed at which the display first reads <paramref name="displayed"/>.</summary>
-    public static float RealSpeedMps(float displayed) => MathF.Sqrt(MathF.Max(displayed, 0f) * 5f);
+    public static float RealSpeedMps(float displayed) => DisplayedSpeed.MpsAt(displayed);
 
     /// <summary>The display reading the autopilot cruises at under a limit.</summary>
     public static int CruiseDisplayed(int limit) => Math.Max(limit - CruiseBelowLimit, 1);
 
     /// <summary>The real speed the autopilot cruises at under a limit: the middle of the cruise reading's band.</summary>
-    public static float CruiseMps(int limit) => MathF.Sqrt((CruiseDisplayed(limit) * 5f) + 2.5f);
+    public static float CruiseMps(int limit) =>
+        MathF.Sqrt((CruiseDisplayed(limit) * (float)DisplayedSpeed.SquaredMpsPerUnit) + (DisplayedSpeed.SquaredMpsPerUnit / 2f));
 }

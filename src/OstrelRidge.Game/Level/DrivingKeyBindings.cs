@@ -12,8 +12,9 @@ namespace OstrelRidge.Game.Level;
 /// Keyboard and gamepad drive the level's on-screen controls, so every rule has one path: a bound key
 /// presses the same button, or moves the same slider, that a pointer would, holding it while the key is held.
 /// A control that is not on screen (its canvas hidden) does not take the key. The keys are the player's, from
-/// the prefs; the back key goes to the named-button router. On the pause screen the pause key, Escape, Enter and
-/// the gamepad's B, Back and A all press its resume button.
+/// the prefs; the back key (Escape, the gamepad's Back) goes to the named-button router, whose button table
+/// decides what it does on each card. On the pause screen the pause key, Enter and the gamepad's B and A press its
+/// resume button.
 /// </summary>
 public sealed class DrivingKeyBindings : Component
 {
@@ -37,7 +38,6 @@ public sealed class DrivingKeyBindings : Component
     // Enter answers whichever card is up: the prompt's OK, the pause screen's resume, NEXT after a completed level
     // and RETRY after a failed one.
     private readonly HeldButton ok = new("InsOkButton", ResumeName, "NextLevel", "Retry") { Inputs = new(Key.Enter, Key.None, GamepadButton.A) };
-    private readonly HeldButton back = new(ResumeName) { Inputs = new(Key.Escape, Key.None, GamepadButton.Back) };
     private readonly HeldButton padResume = new(ResumeName) { Inputs = new(Key.None, Key.None, GamepadButton.B) };
     private readonly HeldButton[] buttons;
     private readonly Action refresh;
@@ -49,7 +49,7 @@ public sealed class DrivingKeyBindings : Component
 
     public DrivingKeyBindings()
     {
-        buttons = [brake, reverse, horn, camera, lights, pause, ok, back, padResume];
+        buttons = [brake, reverse, horn, camera, lights, pause, ok, padResume];
         refresh = Refresh;
     }
 
@@ -74,16 +74,15 @@ public sealed class DrivingKeyBindings : Component
     protected override void Update()
     {
         var input = World.Input;
-        // An open host dialog takes the back key first, as it does on every screen, and then it presses nothing else.
-        bool dialogTookBack = input.WasBackPressed && Frontend.Flow.HostOverlay.TryCancelDialog(World);
-        if (input.WasBackPressed && !dialogTookBack)
+        // An open host dialog takes the back key first, as it does on every screen.
+        if (input.WasBackPressed && !Frontend.Flow.HostOverlay.TryCancelDialog(World))
         {
             ClickEventManager.CheckGUIClick(ClickEventManager.BackButtonName, GameObject);
         }
 
         foreach (var button in buttons)
         {
-            button.Apply(input, World, mayPress: !(dialogTookBack && button == back));
+            button.Apply(input, World);
         }
 
         Throttle(input);
@@ -172,13 +171,13 @@ public sealed class DrivingKeyBindings : Component
 
         public ActionBinding Inputs { get; set; }
 
-        public void Apply(InputState input, World world, bool mayPress)
+        public void Apply(InputState input, World world)
         {
             bool down = Inputs.IsHeld(input);
             if (down && !held)
             {
                 held = true;
-                pressed = mayPress ? FirstOnScreen(world) : null;
+                pressed = FirstOnScreen(world);
                 pressed?.Press();
             }
             else if (!down && held)

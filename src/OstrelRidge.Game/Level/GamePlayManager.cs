@@ -26,6 +26,9 @@ public sealed class GamePlayManager : Component, IScreenButtons
     public const float TutorialPushDemand = 0.5f;
     public const float InstructionTimeStopSeconds = 0.2f;
 
+    /// <summary>The junction slider asks for a side only once it is moved this far from its centre (its range is −1 to 1).</summary>
+    public const float JunctionSliderDeadBand = 0.1f;
+
     public static GamePlayManager? Instance;
 
     /// <summary>XP earned in this level.</summary>
@@ -231,7 +234,7 @@ public sealed class GamePlayManager : Component, IScreenButtons
         if (!isEnable && mb_HornEnabled)
         {
             SetWarningText("- 100XP", MessageRed);
-            Results.ChangeXp(XpSource.HornMissed, -100);
+            Results.ChangeXp(XpSource.HornMissed, XpAwards.HornMissed);
         }
 
         mb_HornEnabled = isEnable;
@@ -241,7 +244,7 @@ public sealed class GamePlayManager : Component, IScreenButtons
     public void OnSignalBroke()
     {
         SetWarningText("Signal broke -100xp", MessageRed);
-        Results.ChangeXp(XpSource.RedSignal, -100);
+        Results.ChangeXp(XpSource.RedSignal, XpAwards.RedSignal);
     }
 
     /// <summary>The horn inside a horn zone pays 250 XP, once per zone.</summary>
@@ -253,7 +256,7 @@ public sealed class GamePlayManager : Component, IScreenButtons
         }
 
         mb_HornEnabled = false;
-        Results.ChangeXp(XpSource.HornSounded, 250);
+        Results.ChangeXp(XpSource.HornSounded, XpAwards.HornSounded);
         SetWarningText("250XP", Color.White);
     }
 
@@ -434,7 +437,7 @@ public sealed class GamePlayManager : Component, IScreenButtons
         }
 
         float value = _gDirectionChangeSlider.Value;
-        var meant = value > 0.1f ? eDIRECTION_TO_CHANGE.Right : value < -0.1f ? eDIRECTION_TO_CHANGE.Left : eDIRECTION_TO_CHANGE.None;
+        var meant = value > JunctionSliderDeadBand ? eDIRECTION_TO_CHANGE.Right : value < -JunctionSliderDeadBand ? eDIRECTION_TO_CHANGE.Left : eDIRECTION_TO_CHANGE.None;
         if (meant != mDirectionToChange || PathChanger_obj is not { IsDestroyed: false } junction)
         {
             return;

@@ -127,7 +127,7 @@ public static class LevelButtonTable
     {
         switch (name)
         {
-            case "Resume":
+            case "Resume" or ClickEventManager.BackButtonName:
                 Click();
                 level.OnResumeClick();
                 break;
@@ -156,24 +156,13 @@ public static class LevelButtonTable
             case "Exit":
                 Quit(level);
                 break;
-            case "PlayOn":
+            // The back key closes the popup as PlayOn does: back to driving, or back to the result it came from
+            // (returning to a result that does not exist would leave the level stuck with time stopped).
+            case "PlayOn" or ClickEventManager.BackButtonName:
+                Click();
                 if (GamePlayManager.InPlayArea)
                 {
                     level.CloseExit();
-                }
-                else
-                {
-                    level.OnPlayOnClick();
-                }
-
-                Click();
-                break;
-            case ClickEventManager.BackButtonName:
-                Click();
-                if (GamePlayManager.InPlayArea)
-                {
-                    // The dispatcher's exit hands driving back to the level rather than quitting.
-                    Quit(level);
                 }
                 else
                 {

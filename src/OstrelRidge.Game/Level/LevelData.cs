@@ -30,9 +30,15 @@ public sealed class LevelData : Component
     public int mi_XPRequired2;
     public int mi_XPRequired3;
 
-    /// <summary>Half and 85 % of a maximum, computed in single precision and rounded up.</summary>
+    /// <summary>One star earns, and needs, this share of the three-star coins and XP.</summary>
+    public const float OneStarShare = 0.5f;
+
+    /// <summary>Two stars earn, and need, this share of the three-star coins and XP.</summary>
+    public const float TwoStarShare = 0.85f;
+
+    /// <summary>The one-, two- and three-star steps of a maximum, computed in single precision and rounded up.</summary>
     public static (int One, int Two, int Three) StarSteps(int maximum) =>
-        ((int)MathF.Ceiling(maximum * 0.5f), (int)MathF.Ceiling(maximum * 0.85f), maximum);
+        ((int)MathF.Ceiling(maximum * OneStarShare), (int)MathF.Ceiling(maximum * TwoStarShare), maximum);
 
     protected override void Awake()
     {

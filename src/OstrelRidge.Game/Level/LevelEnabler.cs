@@ -1,7 +1,5 @@
 using System.Globalization;
 using OstrelRidge.Engine.Core;
-using OstrelRidge.Game.Frontend;
-using OstrelRidge.Game.Sound;
 using OstrelRidge.Game.State;
 
 namespace OstrelRidge.Game.Level;
@@ -17,7 +15,7 @@ public sealed class LevelEnabler : Component
     /// <summary>+1 while the train runs forward, −1 in reverse.</summary>
     public static int TrainDirection = 1;
 
-    /// <summary>Set when the train stands still in reverse; cleared when the direction changes.</summary>
+    /// <summary>Set by the train once it stands still in reverse; cleared when the direction changes.</summary>
     public static bool ReverseDone;
 
     /// <summary>The level objects of this theme scene, each named "Level" and its number.</summary>
@@ -29,29 +27,13 @@ public sealed class LevelEnabler : Component
     public string LevelName = string.Empty;
 
     /// <summary>
-    /// A canvas button of the level. The headlights answer only the named-button router. The back key on
-    /// the exit popup's canvas closes it: back to the result it came from, or, opened while driving, back to
-    /// driving (returning to a result that does not exist would leave the level stuck with time stopped).
+    /// A canvas button of the level, passed to the level's button table. The headlights answer only the
+    /// named-button router.
     /// </summary>
     public void OnButtonClick(string buttonName)
     {
         if (GamePlayManager.Instance is not { IsDestroyed: false } level || buttonName == "Light")
         {
-            return;
-        }
-
-        if (GlobalVariables.mGameState == eGAME_STATE.ExitPopUp && buttonName == ClickEventManager.BackButtonName)
-        {
-            SoundController.Instance?.OnButtonClick();
-            if (GamePlayManager.InPlayArea)
-            {
-                level.CloseExit();
-            }
-            else
-            {
-                level.OnPlayOnClick();
-            }
-
             return;
         }
 

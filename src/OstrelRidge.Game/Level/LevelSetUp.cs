@@ -1,6 +1,7 @@
 using System.Globalization;
-using OstrelRidge.Engine.Core;
 using OstrelRidge.Engine.Logging;
+using OstrelRidge.Engine.Scenes;
+using OstrelRidge.Engine.UI;
 using OstrelRidge.Engine.UI.Widgets;
 using OstrelRidge.Game.Frontend;
 using OstrelRidge.Game.Services;
@@ -11,8 +12,9 @@ using OstrelRidge.Game.Train;
 namespace OstrelRidge.Game.Level;
 
 /// <summary>
-/// The level controller's set-up when the scene starts: finds the display and popups by name, reads the
-/// level data, starts the timer, places the locomotive and opens the level as its number asks.
+/// The level controller's set-up. While the scene is built it finds the display and popups by name (a missing
+/// one fails the build with its name); when the scene starts it clears the results, reads the level data, starts
+/// the timer, places the locomotive and opens the level as its number asks.
 /// </summary>
 public static class LevelSetUp
 {
@@ -28,7 +30,7 @@ public static class LevelSetUp
         level.ChangeInstructionState(e_INSTRUCTION_STATE.NoInstruction);
         GlobalVariables.mCurrentScene = eCURRENT_SCENE.GamePlay;
 
-        FindDisplay(level, world);
+        ClearResults(level);
         HidePopUps(level);
 
         level._scrLevelData = world.Find("LevelData")?.GetComponent<LevelData>();
@@ -68,39 +70,58 @@ public static class LevelSetUp
         }
     }
 
-    private static void FindDisplay(GamePlayManager level, Engine.Runtime.World world)
+    /// <summary>Wires the level controller to the display and popups built into <paramref name="scene"/>.</summary>
+    public static void FindDisplay(GamePlayManager level, Scene scene)
     {
-        level._gAccelSlider = Find<Slider>(world, "Accelerometer");
-        level._gDirectionChangeSlider = Find<Slider>(world, "DirectionChangeSlider");
-        level._WarningText = Find<Text>(world, "WarningText");
-        level._gSpeed = Find<Text>(world, "SpeedText");
-        level._SpeedLimitText = Find<Text>(world, "MaxSpeedText");
-        level._XPText = Find<Text>(world, "XPGained");
-        level._SoundBtn = Find<Image>(world, "Sound");
-        level._rateText = Find<Text>(world, "RateText");
-        level._LevelComplete = Find<ButtonAnims>(world, "LevelComplete");
-        level._LevelFailed = Find<ButtonAnims>(world, "LevelFailed");
-        level._Pause = Find<ButtonAnims>(world, "PausePopUp");
-        level._ExitPopUp = Find<ButtonAnims>(world, "ExitCanvas");
-        level._RatePopUp = Find<ButtonAnims>(world, "RateCanvas");
-        level._SharePopUp = Find<ButtonAnims>(world, "ShareCanvas");
-        level._ShareTrainPopUp = Find<ButtonAnims>(world, "oneTimeShareCanvas");
-        level._GamePlayUI = Find<Engine.UI.Canvas>(world, "GamePlayUICanvas");
-        level._star1 = Find<Image>(world, "Star1");
-        level._star2 = Find<Image>(world, "Star2");
-        level._star3 = Find<Image>(world, "Star3");
-        level._LC_S1 = HiddenImage(world, "LC_Star1");
-        level._LC_S2 = HiddenImage(world, "LC_Star2");
-        level._LC_S3 = HiddenImage(world, "LC_Star3");
-        level._LC_XP1 = EmptyText(world, "LC_XP1");
-        level._LC_XP2 = EmptyText(world, "LC_XP2");
-        level._LC_XP3 = EmptyText(world, "LC_XP3");
-        level._LC_XP = EmptyText(world, "LC_XPEarned");
-        level._LC_Rewards = EmptyText(world, "LC_RewardEarned");
-        level._LC_LevelNo = Find<Text>(world, "LC_LevleNo");
-        level._LF_LevelNo = Find<Text>(world, "LF_LevelNo");
-        level._LF_Title = Find<Text>(world, "LF_Title");
-        level._PauseLevelNo = Find<Text>(world, "CurrentLevel");
+        level._gAccelSlider = scene.Require<Slider>("Accelerometer");
+        level._gDirectionChangeSlider = scene.Require<Slider>("DirectionChangeSlider");
+        level._WarningText = scene.Require<Text>("WarningText");
+        level._gSpeed = scene.Require<Text>("SpeedText");
+        level._SpeedLimitText = scene.Require<Text>("MaxSpeedText");
+        level._XPText = scene.Require<Text>("XPGained");
+        level._SoundBtn = scene.Require<Image>("Sound");
+        level._rateText = scene.Require<Text>("RateText");
+        level._LevelComplete = scene.Require<ButtonAnims>("LevelComplete");
+        level._LevelFailed = scene.Require<ButtonAnims>("LevelFailed");
+        level._Pause = scene.Require<ButtonAnims>("PausePopUp");
+        level._ExitPopUp = scene.Require<ButtonAnims>("ExitCanvas");
+        level._RatePopUp = scene.Require<ButtonAnims>("RateCanvas");
+        level._SharePopUp = scene.Require<ButtonAnims>("ShareCanvas");
+        level._ShareTrainPopUp = scene.Require<ButtonAnims>("oneTimeShareCanvas");
+        level._GamePlayUI = scene.Require<Canvas>("GamePlayUICanvas");
+        level._star1 = scene.Require<Image>("Star1");
+        level._star2 = scene.Require<Image>("Star2");
+        level._star3 = scene.Require<Image>("Star3");
+        level._LC_S1 = scene.Require<Image>("LC_Star1");
+        level._LC_S2 = scene.Require<Image>("LC_Star2");
+        level._LC_S3 = scene.Require<Image>("LC_Star3");
+        level._LC_XP1 = scene.Require<Text>("LC_XP1");
+        level._LC_XP2 = scene.Require<Text>("LC_XP2");
+        level._LC_XP3 = scene.Require<Text>("LC_XP3");
+        level._LC_XP = scene.Require<Text>("LC_XPEarned");
+        level._LC_Rewards = scene.Require<Text>("LC_RewardEarned");
+        level._LC_LevelNo = scene.Require<Text>("LC_LevleNo");
+        level._LF_LevelNo = scene.Require<Text>("LF_LevelNo");
+        level._LF_Title = scene.Require<Text>("LF_Title");
+        level._PauseLevelNo = scene.Require<Text>("CurrentLevel");
+    }
+
+    // The result popup's stars and figures start empty; the result fills them in.
+    private static void ClearResults(GamePlayManager level)
+    {
+        foreach (var star in (ReadOnlySpan<Image?>)[level._LC_S1, level._LC_S2, level._LC_S3])
+        {
+            if (star is not null)
+            {
+                star.Enabled = false;
+            }
+        }
+
+        SetText(level._LC_XP1, string.Empty);
+        SetText(level._LC_XP2, string.Empty);
+        SetText(level._LC_XP3, string.Empty);
+        SetText(level._LC_XP, string.Empty);
+        SetText(level._LC_Rewards, string.Empty);
     }
 
     private static void HidePopUps(GamePlayManager level)
@@ -148,27 +169,6 @@ public static class LevelSetUp
         }
 
         level._CurrentTrainObject = train;
-    }
-
-    private static T? Find<T>(Engine.Runtime.World world, string name)
-        where T : Component => world.Find(name)?.GetComponent<T>();
-
-    private static Image? HiddenImage(Engine.Runtime.World world, string name)
-    {
-        var image = Find<Image>(world, name);
-        if (image is not null)
-        {
-            image.Enabled = false;
-        }
-
-        return image;
-    }
-
-    private static Text? EmptyText(Engine.Runtime.World world, string name)
-    {
-        var text = Find<Text>(world, name);
-        SetText(text, string.Empty);
-        return text;
     }
 
     private static void SetText(Text? text, string value)

@@ -9,6 +9,9 @@ namespace OstrelRidge.Game.Level;
 /// </summary>
 public sealed class SpeedReadout
 {
+    /// <summary>From this displayed speed on the fast running sound plays; below it, down to 1, the slow one.</summary>
+    public const int FastSoundSpeed = 50;
+
     private readonly GamePlayManager owner;
     private int shownSpeed = int.MinValue;
     private int shownDirection;
@@ -35,11 +38,6 @@ public sealed class SpeedReadout
         }
 
         int direction = LevelEnabler.TrainDirection == -1 ? -1 : 1;
-        if (direction == -1 && v == 0)
-        {
-            LevelEnabler.ReverseDone = true;
-        }
-
         ShowText(v, direction);
         bool over = v > train.m_iSpeedLimiterValue;
         if (!hasColor || over != shownOverLimit)
@@ -54,13 +52,13 @@ public sealed class SpeedReadout
     private static void PickRunningSound(int v)
     {
         var sounds = SoundController.Instance;
-        if (v >= 50 && !GamePlayManager.goingSpeed)
+        if (v >= FastSoundSpeed && !GamePlayManager.goingSpeed)
         {
             sounds?.TrainFastSound();
             GamePlayManager.goingSpeed = true;
             GamePlayManager.goingSlow = false;
         }
-        else if (v is >= 1 and <= 49 && !GamePlayManager.goingSlow)
+        else if (v is >= 1 and < FastSoundSpeed && !GamePlayManager.goingSlow)
         {
             sounds?.TrainSlowSound();
             GamePlayManager.goingSlow = true;

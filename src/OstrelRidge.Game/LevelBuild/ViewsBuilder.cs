@@ -1,4 +1,5 @@
 using System.Numerics;
+using OstrelRidge.Engine.Scenes;
 using OstrelRidge.Game.LevelFiles;
 using OstrelRidge.Game.State;
 using OstrelRidge.Game.Themes.Common;
@@ -26,7 +27,7 @@ public static class ViewsBuilder
             {
                 var entry = LinePlacing.Volume(site.Scene, site.Root, $"FixedView_{view}", site.Line, fromM, fromM + 2f, eTRIGGER_STATE.StaticCameraEntry, ZoneWidthM);
                 entry.GetComponent<TriggerPropertiesForTrain>()!.cammode = zone.View;
-                entry.GameObject.AddComponent(new TrainStaticCamera { CameraAnchor = site.Root.Find(view) });
+                entry.GameObject.AddComponent(new TrainStaticCamera { CameraAnchor = site.Root.Require(view) });
                 LinePlacing.Volume(site.Scene, site.Root, $"FixedViewEnd_{view}", site.Line, toM, toM + 2f, eTRIGGER_STATE.StaticCameraExit, ZoneWidthM);
             }
         }

@@ -2,15 +2,14 @@ using System.Globalization;
 using OstrelRidge.Engine.Core;
 using OstrelRidge.Engine.Logging;
 using OstrelRidge.Engine.Runtime;
-using OstrelRidge.Game.Level;
 using OstrelRidge.Game.State;
 
 namespace OstrelRidge.Game.Services;
 
 /// <summary>
 /// The one dispatcher the screens and the level call with a call code. It keeps the latest call and routes
-/// the code to the platform's <see cref="LevelServices.Bridge"/>, to the advertisement placements, or to the
-/// level's exit popup. It lives on its own object, which survives scene changes.
+/// the code to the platform's <see cref="LevelServices.Bridge"/> or to the advertisement placements. It lives on
+/// its own object, which survives scene changes.
 /// </summary>
 public sealed class ExternalInterfaceHandler : Component
 {
@@ -173,19 +172,10 @@ public sealed class ExternalInterfaceHandler : Component
         }
     }
 
-    // Never quits while the level is being driven or from level selection: driving hands back to the level.
+    // Quits, and nothing else; a screen that is busy between pages (the menu state LevelSelection) is not left.
     private static void Exit()
     {
-        if (GlobalVariables.mMenuState == eMENU_STATE.LevelSelection)
-        {
-            return;
-        }
-
-        if (GamePlayManager.InPlayArea)
-        {
-            GamePlayManager.Instance?.CloseExit();
-        }
-        else
+        if (GlobalVariables.mMenuState != eMENU_STATE.LevelSelection)
         {
             LevelServices.Bridge.Exit();
         }

@@ -87,7 +87,7 @@ public sealed class ThemeScene(string name, Func<ThemeLook> look)
         }
 
         yield return 0.9f;
-        var camera = LevelCamera.Create(scene, level.Level.Transform.Find("Pos1")!);
+        var camera = LevelCamera.Create(scene, level.Level.Transform.Require("Pos1"));
         camera.GetComponent<Camera>()!.SetLayerCullDistance(ThemeDressing.SmallPropsLayer, ThemeDressing.SmallPropsCullM);
         LevelHud.AddLevelPlay(scene, new LevelPlayParts
         {

@@ -20,6 +20,21 @@ public sealed class TrainBreakScript : Component
     /// <summary>The brake button's name, which answers a prompt that stopped time.</summary>
     public const string BrakeName = "Halt";
 
+    /// <summary>
+    /// Asks for full power: the accelerator slider clamps any value past its top to the top, so this is
+    /// "all the way up", whatever the slider's range.
+    /// </summary>
+    public const float FullAccelerator = 3f;
+
+    /// <summary>On this level the first brake press switches the tutorial's prompts off for the rest of it.</summary>
+    public const int LevelWhoseBrakeEndsPrompts = 3;
+
+    /// <summary>The accelerator's setting while the brake runs after switching back to forwards.</summary>
+    public const float PickUpAccelerator = 0.1f;
+
+    /// <summary>Seconds of braking after switching back to forwards before full power.</summary>
+    public const float PickUpDelaySeconds = 0.5f;
+
     public bool isReverse;
 
     /// <summary>Element 0: the face shown while reversing; element 1: the face shown while driving forwards.</summary>
@@ -36,7 +51,7 @@ public sealed class TrainBreakScript : Component
         if (GamePlayManager.Instance is { } level)
         {
             level.mb_IsBreak = false;
-            SetAccelerator(level, 3f);
+            SetAccelerator(level, FullAccelerator);
         }
 
         waitForbreak = false;
@@ -101,7 +116,7 @@ public sealed class TrainBreakScript : Component
 
     private static void Brake(GamePlayManager level)
     {
-        if (GlobalVariables.iCurrentLevel == 3)
+        if (GlobalVariables.iCurrentLevel == LevelWhoseBrakeEndsPrompts)
         {
             GamePlayManager.IsInstructionAvlaiable = false;
         }
@@ -139,7 +154,7 @@ public sealed class TrainBreakScript : Component
         LevelEnabler.TrainDirection = -LevelEnabler.TrainDirection;
         if (LevelEnabler.TrainDirection == -1)
         {
-            SetAccelerator(level, 3f);
+            SetAccelerator(level, FullAccelerator);
             level.mb_IsBreak = true;
             SoundController.Instance?.PlayBreakSound();
             ShowFace(0);
@@ -150,9 +165,9 @@ public sealed class TrainBreakScript : Component
             reverseIndication?.SetActive(false);
             waitForbreak = true;
             level.mb_IsBreak = true;
-            SetAccelerator(level, 0.1f);
+            SetAccelerator(level, PickUpAccelerator);
             ShowFace(1);
-            Invoke(pickup, 0.5f);
+            Invoke(pickup, PickUpDelaySeconds);
         }
 
         Log.Info($"train direction : {LevelEnabler.TrainDirection}");

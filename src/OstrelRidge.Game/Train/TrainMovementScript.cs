@@ -14,6 +14,53 @@ namespace OstrelRidge.Game.Train;
 /// </summary>
 public sealed class TrainMovementScript : Component
 {
+    /// <summary>At a squared wheel speed of this many m²/s² or less (2 m/s) a braking train freezes in place.</summary>
+    public const int FreezeSquaredSpeedMps = 4;
+
+    /// <summary>
+    /// Torque in N·m per wheel while the brake is held: a token pull backwards. The brake itself is the wheels'
+    /// drag (<see cref="TrainWheelsScript"/>).
+    /// </summary>
+    public const float BrakeTorqueNm = -5f;
+
+    /// <summary>
+    /// Above this displayed speed the drive torque follows the accelerator at <see cref="HighSpeedTorqueRate"/>,
+    /// below <see cref="StartingSpeed"/> at <see cref="StartingTorqueRate"/>, and between them at
+    /// <see cref="MiddleTorqueRate"/>. As the display grows with the square of the speed, the torque builds
+    /// slowly from a standstill, faster in the middle band and very slowly at speed.
+    /// </summary>
+    public const float HighSpeed = 40f;
+
+    public const float StartingSpeed = 5f;
+
+    /// <summary>Shares per second of the gap to the target torque that the drive torque closes, per wheel.</summary>
+    public const float HighSpeedTorqueRate = 0.0001f;
+
+    public const float StartingTorqueRate = 0.0002f;
+
+    public const float MiddleTorqueRate = 0.001f;
+
+    /// <summary>Reverse pulls with this share of the forward torque constant.</summary>
+    public const float ReverseTorqueShare = 0.5f;
+
+    /// <summary>Above this displayed speed a train that has not yet stood still in reverse still rolls forward.</summary>
+    public const float RollingSpeed = 1f;
+
+    /// <summary>Torque rate while reverse brakes a train still rolling forward.</summary>
+    public const float ReverseBrakingTorqueRate = 5f;
+
+    /// <summary>Torque rate while backing after the standstill.</summary>
+    public const float BackingTorqueRate = 10f;
+
+    /// <summary>Once the train has stood still in reverse, it backs no faster than this displayed speed.</summary>
+    public const float BackingSpeedCap = 5f;
+
+    /// <summary>Every level begins at this limit (displayed speed) until its first limit volume.</summary>
+    public const int StartingLimit = 10;
+
+    /// <summary>A train in a station-stop volume has stopped once its first wheel is this slow, in m/s.</summary>
+    public const float StoppedSpeedMps = 1f;
+
     public static TrainMovementScript? Instance;
 
     /// <summary>True while the whole train is frozen after braking to a halt.</summary>
@@ -25,7 +72,7 @@ public sealed class TrainMovementScript : Component
     /// <summary>Current speed limit in displayed speed units.</summary>
     public int m_iSpeedLimiterValue = 25;
 
-    /// <summary>The displayed speed, always a whole number.</summary>
+    /// <summary>The displayed speed (<see cref="DisplayedSpeed"/>), always a whole number.</summary>
     public float m_fTrainSpeed;
 
     /// <summary>The drive torque per wheel in N·m, smoothed towards <see cref="fTrainMaximumTorque"/>.</summary>
@@ -56,7 +103,7 @@ public sealed class TrainMovementScript : Component
     public bool ISBreak;
 
     /// <summary>Fraction per second at which the drive torque approaches its target.</summary>
-    public float dragSpeed = 0.001f;
+    public float dragSpeed = MiddleTorqueRate;
 
     /// <summary>Displayed speed above which no drive torque is applied.</summary>
     public float currentMaxSpeed;
@@ -84,7 +131,7 @@ public sealed class TrainMovementScript : Component
         GamePlayManager.Instance?.SetSpeedLimit(SpeedLimit);
     }
 
-    public void SetDataInStart() => ResetSpeedLimiterValues(10);
+    public void SetDataInStart() => ResetSpeedLimiterValues(StartingLimit);
 
     public void SetLights(bool isVisible)
     {
@@ -169,8 +216,8 @@ public sealed class TrainMovementScript : Component
 
         float squaredSpeed = _WheelRigidBodys[0].Velocity.LengthSquared();
         int wholeSquaredSpeed = (int)squaredSpeed;
-        m_fTrainSpeed = wholeSquaredSpeed / 5;
-        if (wholeSquaredSpeed <= 4 && ISBreak && !InfreezeState)
+        m_fTrainSpeed = DisplayedSpeed.FromSquaredMps(squaredSpeed);
+        if (wholeSquaredSpeed <= FreezeSquaredSpeedMps && ISBreak && !InfreezeState)
         {
             SetCarsKinematic(true);
             InfreezeState = true;
@@ -180,6 +227,20 @@ public sealed class TrainMovementScript : Component
         {
             Drive();
             TestStationStop();
+        }
+
+        NoteReverseStandstill();
+    }
+
+    /// <summary>
+    /// Once the train shows 0 with reverse selected it has stood still, and reverse is capped from the next step
+    /// on (a train still rolling forward is braked by the reverse torque instead).
+    /// </summary>
+    private void NoteReverseStandstill()
+    {
+        if (LevelEnabler.TrainDirection == -1 && (int)m_fTrainSpeed == 0)
+        {
+            LevelEnabler.ReverseDone = true;
         }
     }
 
@@ -222,13 +283,13 @@ public sealed class TrainMovementScript : Component
         {
             if (ISBreak)
             {
-                _fTrainMoveVelocity = -5f;
-                wheel.AddRelativeTorque(new Vector3(-5f, 0f, 0f));
+                _fTrainMoveVelocity = BrakeTorqueNm;
+                wheel.AddRelativeTorque(new Vector3(BrakeTorqueNm, 0f, 0f));
             }
             else if (direction == 1)
             {
                 fTrainMaximumTorque = demand * _iConstantForMoveVelocity;
-                dragSpeed = speed > 40f ? 0.0001f : speed < 5f ? 0.0002f : 0.001f;
+                dragSpeed = speed > HighSpeed ? HighSpeedTorqueRate : speed < StartingSpeed ? StartingTorqueRate : MiddleTorqueRate;
                 _fTrainMoveVelocity = Lerp(_fTrainMoveVelocity, fTrainMaximumTorque, dragSpeed * stepSeconds);
                 if (speed < currentMaxSpeed)
                 {
@@ -242,22 +303,22 @@ public sealed class TrainMovementScript : Component
         }
     }
 
-    /// <summary>Reverse torque brakes a train still rolling forward; once it has stood still it backs at no more than 5.</summary>
+    /// <summary>Reverse torque brakes a train still rolling forward; once it has stood still it backs at no more than <see cref="BackingSpeedCap"/>.</summary>
     private void DriveInReverse(Rigidbody wheel, float demand, float speed, float stepSeconds)
     {
         bool reverseDone = LevelEnabler.ReverseDone;
-        fTrainMaximumTorque = demand * (_iConstantForMoveVelocity * 0.5f);
-        if (speed > 1f && !reverseDone)
+        fTrainMaximumTorque = demand * (_iConstantForMoveVelocity * ReverseTorqueShare);
+        if (speed > RollingSpeed && !reverseDone)
         {
-            dragSpeed = 5f;
+            dragSpeed = ReverseBrakingTorqueRate;
         }
         else if (reverseDone)
         {
-            dragSpeed = 10f;
+            dragSpeed = BackingTorqueRate;
         }
 
         _fTrainMoveVelocity = Lerp(_fTrainMoveVelocity, fTrainMaximumTorque, dragSpeed * stepSeconds);
-        if ((speed < currentMaxSpeed && !reverseDone) || (speed < 5f && reverseDone))
+        if ((speed < currentMaxSpeed && !reverseDone) || (speed < BackingSpeedCap && reverseDone))
         {
             wheel.AddRelativeTorque(new Vector3(-_fTrainMoveVelocity, 0f, 0f));
         }
@@ -271,7 +332,7 @@ public sealed class TrainMovementScript : Component
             return;
         }
 
-        if (_WheelRigidBodys[0].Velocity.Length() <= 1f)
+        if (_WheelRigidBodys[0].Velocity.Length() <= StoppedSpeedMps)
         {
             handler.mb_IsStationTriggered = false;
             GamePlayManager.Instance?.OnStationStop();

@@ -39,7 +39,6 @@ public sealed class DriverControlsTests
         train.m_fTrainSpeed = 0f;
         level.Host.Frame();
         Assert.Equal("R0", speed.Value);
-        Assert.True(LevelEnabler.ReverseDone);
     }
 
     [Fact]

@@ -60,8 +60,10 @@ public sealed class LevelControllerTests
         Assert.Equal(tutorialRuns ? e_INSTRUCTION_STATE.CameraButton : e_INSTRUCTION_STATE.NoInstruction, GlobalVariables.mInsState);
     }
 
-    [Fact]
-    public void Pause_shows_its_popup_at_once_but_stops_time_only_after_the_opening()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Pause_shows_its_popup_at_once_but_stops_time_only_after_the_opening_and_resume_or_back_closes_it(bool byBackKey)
     {
         var level = LevelTestScene.Build(legs: [60]).Drive();
         var host = level.Host;
@@ -81,11 +83,15 @@ public sealed class LevelControllerTests
         Assert.Equal(0f, host.Time.TimeScale);
         Assert.Equal(timeLeft, GameTimerHandler.Instance.mf_LevelCompleteTimer);
 
-        // The back button's name does nothing here; Escape on the pause screen presses Resume instead (see PauseKeysTests).
-        ClickEventManager.CheckGUIClick(ClickEventManager.BackButtonName, null);
-        Assert.Equal(eGAME_STATE.Pause, GlobalVariables.mGameState);
+        if (byBackKey)
+        {
+            ClickEventManager.CheckGUIClick(ClickEventManager.BackButtonName, null);
+        }
+        else
+        {
+            level.PressIn("PausePopUp", "Resume");
+        }
 
-        level.PressIn("PausePopUp", "Resume");
         Assert.Equal(eGAME_STATE.GamePlay, GlobalVariables.mGameState);
         Assert.Equal(1f, host.Time.TimeScale);
         Assert.False(level.IsShown("PausePopUp"));
@@ -254,7 +260,7 @@ public sealed class LevelControllerTests
     [InlineData(eGAME_STATE.Station, "PauseButton")]
     [InlineData(eGAME_STATE.Station, ClickEventManager.BackButtonName)]
     [InlineData(eGAME_STATE.Station, "Resume")]
-    [InlineData(eGAME_STATE.Pause, ClickEventManager.BackButtonName)]
+    [InlineData(eGAME_STATE.Pause, "NextLevel")]
     [InlineData(eGAME_STATE.GamePlay, "Resume")]
     [InlineData(eGAME_STATE.LevelFailed, "NextLevel")]
     public void Buttons_that_the_state_does_not_take_change_nothing(eGAME_STATE state, string name)

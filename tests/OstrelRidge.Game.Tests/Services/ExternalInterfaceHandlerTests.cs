@@ -161,11 +161,29 @@ public sealed class ExternalInterfaceHandlerTests : IDisposable
     }
 
     [Theory]
-    [InlineData(eMENU_STATE.TrainSelection, eGAME_STATE.GamePlay)]
-    [InlineData(eMENU_STATE.LevelSelection, eGAME_STATE.ExitPopUp)]
-    public void Exit_with_the_exit_popup_open_over_driving_drives_on_and_never_quits(eMENU_STATE menuState, eGAME_STATE after)
+    [InlineData(eMENU_STATE.TrainSelection)]
+    [InlineData(eMENU_STATE.LevelSelection)]
+    public void The_back_key_on_the_exit_popup_over_driving_drives_on_without_asking_the_dispatcher(eMENU_STATE menuState)
     {
         GlobalVariables.mMenuState = menuState;
+        var level = LevelTestScene.Build().Drive();
+        level.Back();
+        level.Host.Advance(0.6);
+
+        level.Back();
+        level.Host.Frame();
+
+        Assert.Equal(eGAME_STATE.GamePlay, GlobalVariables.mGameState);
+        Assert.False(level.IsShown("ExitCanvas"));
+        Assert.Equal(1f, level.Host.Time.TimeScale);
+        Assert.NotEqual(eBUTTON_CALL_STATE.Exit, ExternalInterfaceHandler.Instance?.mButtonState);
+        Assert.DoesNotContain("Exit", Calls);
+    }
+
+    [Fact]
+    public void Exit_only_quits_even_with_the_exit_popup_open_over_driving()
+    {
+        GlobalVariables.mMenuState = eMENU_STATE.TrainSelection;
         var level = LevelTestScene.Build().Drive();
         level.Back();
         level.Host.Advance(0.6);
@@ -173,10 +191,8 @@ public sealed class ExternalInterfaceHandlerTests : IDisposable
         ExternalInterfaceHandler.For(level.Host.World).OnExternalCallFromGame(eBUTTON_CALL_STATE.Exit);
         level.Host.Frame();
 
-        Assert.Equal(after, GlobalVariables.mGameState);
-        Assert.Equal(after == eGAME_STATE.GamePlay, !level.IsShown("ExitCanvas"));
-        Assert.Equal(after == eGAME_STATE.GamePlay ? 1f : 0f, level.Host.Time.TimeScale);
-        Assert.DoesNotContain("Exit", Calls);
+        Assert.Equal(["Exit"], Calls);
+        Assert.Equal(eGAME_STATE.ExitPopUp, GlobalVariables.mGameState);
     }
 
     [Fact]

@@ -122,6 +122,31 @@ public sealed class TrainMovementTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void Reverse_is_capped_once_the_train_itself_has_shown_a_standstill_with_no_display_in_the_level()
+    {
+        var rig = new TrainRig(startZM: 3000f);
+        rig.AddController().f_DiffInSpeed = 1f;
+        rig.Consist.SpeedMps = 10f;
+        LevelEnabler.TrainDirection = -1;
+
+        float highest = 0f;
+        for (int step = 0; step < 500; step++)
+        {
+            rig.Host.Frame();
+            if (rig.Consist.SpeedMps < 0f)
+            {
+                highest = MathF.Max(highest, rig.Movement.m_fTrainSpeed);
+            }
+
+            Assert.True(LevelEnabler.ReverseDone || rig.Movement.m_fTrainSpeed > 0f, $"still uncapped at a shown standstill, step {step}");
+        }
+
+        output.WriteLine($"highest shown backing {highest}");
+        Assert.True(rig.Consist.SpeedMps < 0f, "the train backs");
+        Assert.InRange(highest, 1f, 16f);
+    }
+
+    [Fact]
     public void No_drive_during_the_opening_tour_and_the_engine_loses_its_constraints_once()
     {
         var rig = new TrainRig();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using OstrelRidge.Engine.Core;
 using OstrelRidge.Engine.Mathematics;
+using OstrelRidge.Engine.Scenes;
 using OstrelRidge.Engine.UI.Layout;
 using OstrelRidge.Engine.UI.Sprites;
 using OstrelRidge.Engine.UI.Widgets;
@@ -71,7 +72,7 @@ public sealed class KeyCaps : Component
 
     private void Add(Transform display, string control, DrivingAction action, DrivingAction? second, Vector2 anchor, Vector2 offset, Vector2 pivot)
     {
-        var parent = display.Find(control) ?? throw new InvalidOperationException($"the display has no '{control}'");
+        var parent = display.Require(control);
         var face = Panel(parent, $"{control}{action}{CapSuffix}", UiSprites.RoundedPanel, RimColour);
         face.RaycastTarget = false;
         face.RectTransform.Place(anchor, offset, new Vector2(Height, Height), pivot);

@@ -48,6 +48,7 @@ public static class LevelHud
             _cColorForWaringText = Red,
         });
         scene.CreateObject("DrivingKeyBindings").AddComponent<DrivingKeyBindings>();
+        LevelSetUp.FindDisplay(level, scene);
         return level;
     }
 

@@ -64,10 +64,10 @@ public static class LevelSelectionSceneBuilder
         LevelSelectionPages.Build(scene, name => handler?.OnButtonClick(name));
         handler = scene.CreateObject("LevelSelectionHandler").AddComponent(new LevelSelectionHandler
         {
-            _LevelPageUI = Find<ButtonAnims>(scene, LevelSelectionPages.PageName),
-            _LevelDetailsPopUp = Find<ButtonAnims>(scene, LevelSelectionPages.DetailsName),
-            _UnlockUsingStarsPopUp = Find<ButtonAnims>(scene, LevelSelectionPages.UnlockName),
-            _RatePopUp = Find<ButtonAnims>(scene, LevelSelectionPages.RateName),
+            _LevelPageUI = scene.Require<ButtonAnims>(LevelSelectionPages.PageName),
+            _LevelDetailsPopUp = scene.Require<ButtonAnims>(LevelSelectionPages.DetailsName),
+            _UnlockUsingStarsPopUp = scene.Require<ButtonAnims>(LevelSelectionPages.UnlockName),
+            _RatePopUp = scene.Require<ButtonAnims>(LevelSelectionPages.RateName),
             AllLevels_obj = map,
             _LevelsButton = buttons,
             _UnlockLevel6 = padlocks[0],
@@ -81,56 +81,23 @@ public static class LevelSelectionSceneBuilder
             _UnlockLevel46 = padlocks[8],
             _sprites = faces,
             _AnimationObj = marker,
-            _LevelNo = Find<Text>(scene, "LevelNoText"),
-            _StopsText = Find<Text>(scene, "StopsText"),
-            _TimerText = Find<Text>(scene, "TimerText"),
-            _XP1 = Find<Text>(scene, "XP1Text"),
-            _XP2 = Find<Text>(scene, "XP2Text"),
-            _XP3 = Find<Text>(scene, "XP3Text"),
-            _ThemeSelected = Find<Image>(scene, "ThemePicture"),
+            _LevelNo = scene.Require<Text>("LevelNoText"),
+            _StopsText = scene.Require<Text>("StopsText"),
+            _TimerText = scene.Require<Text>("TimerText"),
+            _XP1 = scene.Require<Text>("XP1Text"),
+            _XP2 = scene.Require<Text>("XP2Text"),
+            _XP3 = scene.Require<Text>("XP3Text"),
+            _ThemeSelected = scene.Require<Image>("ThemePicture"),
             _ThemeTextures = ThemePictures.All,
-            _StarsCount = Find<Text>(scene, "StarsCountText"),
-            _CoinsText = Find<Text>(scene, "CoinsText"),
-            _StarReqText = Find<Text>(scene, "StarReqText"),
-            _CoinReqText = Find<Text>(scene, "CoinReqText"),
-            _UnlockTitle = Find<Text>(scene, "UnlockTitleText"),
-            Rate_text = Find<Text>(scene, "RateText"),
+            _StarsCount = scene.Require<Text>("StarsCountText"),
+            _CoinsText = scene.Require<Text>("CoinsText"),
+            _StarReqText = scene.Require<Text>("StarReqText"),
+            _CoinReqText = scene.Require<Text>("CoinReqText"),
+            _UnlockTitle = scene.Require<Text>("UnlockTitleText"),
+            Rate_text = scene.Require<Text>("RateText"),
             _cameraScr = cameraScript,
         });
         yield return 1f;
-    }
-
-    // The scene is not loaded while it is built, so its objects are looked up through its own roots.
-    private static T Find<T>(Scene scene, string name)
-        where T : Component
-    {
-        foreach (var root in scene.Roots)
-        {
-            if (Named(root.Transform, name)?.GetComponent<T>() is { } found)
-            {
-                return found;
-            }
-        }
-
-        throw new InvalidOperationException($"The level selection scene has no {typeof(T).Name} '{name}'.");
-    }
-
-    private static GameObject? Named(Transform transform, string name)
-    {
-        if (transform.GameObject.Name == name)
-        {
-            return transform.GameObject;
-        }
-
-        foreach (var child in transform.Children)
-        {
-            if (Named(child, name) is { } found)
-            {
-                return found;
-            }
-        }
-
-        return null;
     }
 
     private static void SetLighting(SceneLighting lighting)

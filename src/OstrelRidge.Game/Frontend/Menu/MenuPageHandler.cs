@@ -322,9 +322,9 @@ public sealed class MenuPageHandler : Component, IScreenButtons
         {
             Click();
             CloseExitPrompt();
+            return;
         }
 
-        // After a close the state is busy, so this never quits; from the prompt itself it does.
         ExternalInterfaceHandler.For(World).OnExternalCallFromGame(eBUTTON_CALL_STATE.Exit);
     }
 

@@ -52,7 +52,7 @@ public static class MenuPageWidgets
 
         var playSlot = Slot(page, "PlaySlot", new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(300f, 96f), Enter.FromBelow, 360, 0.55f, 0.1f);
         var play = PillButton(playSlot, "Play", "PLAY", Green, RectTransform.Centre, Vector2.Zero, new Vector2(300f, 96f), handler.OnButtonClick);
-        play.Transform.Find("PlayLabel")!.GameObject.GetComponent<Text>()!.Effect = TextEffect.Shadow;
+        play.Transform.Require<Text>("PlayLabel").Effect = TextEffect.Shadow;
         Pop(play.GameObject, 0.1f);
 
         var settingsSlot = Slot(page, "SettingsSlot", BottomLeft, new Vector2(82f, 82f), new Vector2(84f, 84f), Enter.FromLeft, 420, 0.5f, 0.2f);
@@ -72,7 +72,7 @@ public static class MenuPageWidgets
             Pop(RoundButton(slot, row[i].Name, row[i].Icon, row[i].Colour, 76f, RectTransform.Centre, Vector2.Zero, handler).GameObject, delay);
         }
 
-        handler._GPGSSignInBtn = page.Find("SignInSlot/SignIn/SignInIcon")!.GameObject.GetComponent<Image>();
+        handler._GPGSSignInBtn = page.Require<Image>("SignInSlot/SignIn/SignInIcon");
         handler._GPGSSpr = [MenuIcons.SignedOut, MenuIcons.SignedIn];
         return root.AddComponent<ButtonAnims>();
     }

@@ -58,7 +58,7 @@ public static class MenuSceneBuilder
         var train = MenuTrain.Create(scene, Locomotive());
         route!.Sample(MenuDiorama.TrainStartM, out var front, out _);
         train.Transform.SetPositionAndRotation(front, route.HeadingAt(MenuDiorama.TrainStartM));
-        var lookAt = scene.World.CreateObject("MenuCameraTarget", train.Transform.Find(MenuTrain.EngineName));
+        var lookAt = scene.World.CreateObject("MenuCameraTarget", train.Transform.Require(MenuTrain.EngineName));
         lookAt.Transform.LocalPosition = LookAtOnEngine;
 
         yield return 0.75f;

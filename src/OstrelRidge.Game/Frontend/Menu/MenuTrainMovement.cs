@@ -1,6 +1,7 @@
 using System.Numerics;
 using OstrelRidge.Engine.Core;
 using OstrelRidge.Engine.Physics.Bodies;
+using OstrelRidge.Game.Train;
 
 namespace OstrelRidge.Game.Frontend.Menu;
 
@@ -20,7 +21,7 @@ public sealed class MenuTrainMovement : Component
 
     public float currentMaxSpeed;
 
-    /// <summary>Displayed speed: the first wheel's squared speed, whole, divided by 5.</summary>
+    /// <summary>Displayed speed (<see cref="DisplayedSpeed"/>) of the first wheel.</summary>
     public float m_fTrainSpeed;
 
     protected override void Update()
@@ -30,7 +31,7 @@ public sealed class MenuTrainMovement : Component
             return;
         }
 
-        m_fTrainSpeed = (int)_WheelRigidBodys[0].Velocity.LengthSquared() / 5;
+        m_fTrainSpeed = DisplayedSpeed.FromSquaredMps(_WheelRigidBodys[0].Velocity.LengthSquared());
         float dt = Time.DeltaTime;
         // Torque gathers until the next physics step, so each frame adds its share of a step: the pull
         // is the same at any frame rate.

@@ -74,7 +74,7 @@ public static class SettingsPageWidgets
         var card = Card(panel, "SettingsCard", "Settings");
         RowLabel(card, "SoundsLabel", "Sound", -130f);
         var sound = MenuPageWidgets.RoundButton(card, "Sounds", UiSprites.SoundOn, Blue, 64f, Top, new Vector2(-122f, -130f), handler);
-        handler._SoundBtn = sound.Transform.Find("SoundsIcon")!.GameObject.GetComponent<Image>();
+        handler._SoundBtn = sound.Transform.Require<Image>("SoundsIcon");
         handler._SoundSpr = [UiSprites.SoundOn, UiSprites.SoundOff];
         VolumeRow(card, MusicSliderName, "Music", SoundController.MusicVolumeKey, -192f, handler);
         VolumeRow(card, EffectsSliderName, "Effects", SoundController.EffectsVolumeKey, -250f, handler);

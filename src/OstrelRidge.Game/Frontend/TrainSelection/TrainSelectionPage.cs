@@ -131,7 +131,7 @@ public static class TrainSelectionPage
         var buy = PillButton(ui, "Buy", "BUY", Orange, Bottom, new Vector2(0f, 82f), new Vector2(270f, 84f), click);
         GrowIn(buy.GameObject, 0.05f);
         handler._gBuyButton = buy.GameObject;
-        handler._gBuyText = buy.Transform.Find("BuyLabel")?.GameObject;
+        handler._gBuyText = buy.Transform.Require("BuyLabel").GameObject;
 
         var tag = Panel(ui, "PriceTag", UiSprites.Pill, Navy);
         tag.RectTransform.Place(Bottom, new Vector2(0f, 168f), new Vector2(250f, 54f), Centre);

@@ -98,7 +98,7 @@ public static class TrainSelectionSceneBuilder
         return new StepButtonsGate
         {
             _buttons = [.. steps.Select(s => s.GetComponent<Button>()!)],
-            _icons = [.. steps.Select(s => s.Transform.Find(s.Name + "Icon")!.GameObject.GetComponent<Image>()!)],
+            _icons = [.. steps.Select(s => s.Transform.Require<Image>(s.Name + "Icon"))],
         };
     }
 

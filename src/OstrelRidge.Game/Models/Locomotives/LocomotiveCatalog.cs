@@ -1,5 +1,4 @@
 using OstrelRidge.Engine.Mathematics;
-using OstrelRidge.Game.State;
 
 namespace OstrelRidge.Game.Models.Locomotives;
 
@@ -37,32 +36,6 @@ public static class LocomotiveCatalog
         ArgumentOutOfRangeException.ThrowIfGreaterThan(id, All.Count);
         return All[id - 1];
     }
-
-    /// <summary>The price field of locomotive <paramref name="id"/>.</summary>
-    public static int PriceOf(int id) => id switch
-    {
-        1 => GlobalVariables.iTrain1Cost,
-        2 => GlobalVariables.iTrain2Cost,
-        3 => GlobalVariables.iTrain3Cost,
-        4 => GlobalVariables.iTrain4Cost,
-        5 => GlobalVariables.iTrain5Cost,
-        6 => GlobalVariables.iTrain6Cost,
-        7 => GlobalVariables.iTrain7Cost,
-        8 => GlobalVariables.iTrain8Cost,
-        9 => GlobalVariables.iTrain9Cost,
-        10 => GlobalVariables.iTrain10Cost,
-        11 => GlobalVariables.iTrain11Cost,
-        12 => GlobalVariables.iTrain12Cost,
-        13 => GlobalVariables.iTrain13Cost,
-        14 => GlobalVariables.iTrain14Cost,
-        15 => GlobalVariables.iTrain15Cost,
-        16 => GlobalVariables.iTrain16Cost,
-        17 => GlobalVariables.iTrain17Cost,
-        18 => GlobalVariables.iTrain18Cost,
-        19 => GlobalVariables.iTrain19Cost,
-        20 => GlobalVariables.iTrain20Cost,
-        _ => throw new ArgumentOutOfRangeException(nameof(id), id, "Locomotives are numbered 1 to 20."),
-    };
 
     private static LocomotiveLivery Paint((byte R, byte G, byte B) body, (byte R, byte G, byte B) trim, (byte R, byte G, byte B) roof, (byte R, byte G, byte B) coach) =>
         new(Rgb(body), Rgb(trim), Rgb(roof), Rgb(coach));

@@ -1,3 +1,5 @@
+using OstrelRidge.Game.State;
+
 namespace OstrelRidge.Game.Models.Locomotives;
 
 /// <summary>
@@ -18,8 +20,8 @@ public sealed record LocomotiveEntry(
 {
     public int OutputKw => int.Parse(Output, System.Globalization.CultureInfo.InvariantCulture);
 
-    /// <summary>The coins it costs, read from the game's price fields so a changed price shows at once.</summary>
-    public int Price => LocomotiveCatalog.PriceOf(Id);
+    /// <summary>The coins it costs, read from the game's one price table so a changed price shows at once.</summary>
+    public int Price => GlobalVariables.TrainCost(Id);
 
     public int TorqueConstantNm => LocomotivePerformance.TorqueConstantNm(OutputKw);
 

@@ -54,6 +54,19 @@ public sealed class LevelHudTests
         Assert.Contains(found.Components, c => kind.IsInstanceOfType(c));
     }
 
+    [Theory]
+    [InlineData("Accelerometer")]
+    [InlineData("SpeedText")]
+    [InlineData("ExitCanvas")]
+    public void A_display_without_a_looked_up_name_fails_the_level_s_build_naming_it(string name)
+    {
+        host.Require(name).Name = name + "Renamed";
+
+        var error = Assert.Throws<InvalidOperationException>(() => LevelSetUp.FindDisplay(new GamePlayManager(), host.World.Scenes.Active));
+
+        Assert.Contains($"\"{name}\"", error.Message, StringComparison.Ordinal);
+    }
+
     /// <summary>4:3 twice, 5:4, 16:10, 16:9 twice, and two 21:9 screens.</summary>
     public static TheoryData<int, int> Screens => new()
     {

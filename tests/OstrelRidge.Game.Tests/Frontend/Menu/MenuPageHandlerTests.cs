@@ -107,7 +107,7 @@ public sealed class MenuPageHandlerTests
         Assert.True(menu.IsShown(MenuPageWidgets.ExitName));
 
         menu.PressBackKey();
-        Assert.Equal(eBUTTON_CALL_STATE.Exit, ExternalInterfaceHandler.Instance!.mButtonState);
+        Assert.NotEqual(eBUTTON_CALL_STATE.Exit, ExternalInterfaceHandler.Instance?.mButtonState);
         menu.Host.Advance(0.8);
         Assert.Equal(eMENU_STATE.Menu, GlobalVariables.mMenuState);
         Assert.False(menu.IsShown(MenuPageWidgets.ExitName));
