@@ -5,7 +5,6 @@ using OstrelRidge.Game.Frontend.LevelSelection;
 using OstrelRidge.Game.Frontend.Menu;
 using OstrelRidge.Game.Frontend.TrainSelection;
 using OstrelRidge.Game.Level;
-using OstrelRidge.Game.LevelFiles;
 using OstrelRidge.Game.Services;
 using OstrelRidge.Game.Services.Settings;
 using OstrelRidge.Game.State;
@@ -86,7 +85,6 @@ public static class FreshLevelState
     /// <summary>Statics that the host sets once for the whole process, or tables filled once.</summary>
     public static IReadOnlyList<KeptStatic> Kept { get; } =
     [
-        new(typeof(LevelCatalog), nameof(LevelCatalog.Folder), "the host points the game at its level files once, before any level runs"),
         new(typeof(LaunchContext), nameof(LaunchContext.Referrer), "the command line's referrer holds for the whole process"),
         new(typeof(ServiceSettingsReader), "Settings", "the table of setting names, filled once from the settings type"),
     ];
