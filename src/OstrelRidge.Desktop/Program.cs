@@ -55,7 +55,9 @@ internal static class Program
 
     private static int Run(DesktopOptions options)
     {
-        var registry = GameScenes.CreateRegistry();
+        string levelFolder = Environment.GetEnvironmentVariable(LevelFilesVariable) is { Length: > 0 } folder ? folder : LevelCatalog.DefaultFolder;
+        var levels = LevelIndex.Of(levelFolder);
+        var registry = GameScenes.CreateRegistry(levels);
         LaunchContext.Referrer = options.Referrer;
         GlobalVariables.i_CurrentTrainSelected = options.Train - 1;
         string scene = options.SceneName ?? GameScenes.First;
@@ -64,25 +66,20 @@ internal static class Program
             return BadCommandLine($"locomotive {options.Train} is not built yet (there are {LevelThemes.BuiltLocomotives})");
         }
 
-        if (Environment.GetEnvironmentVariable(LevelFilesVariable) is { Length: > 0 } folder)
-        {
-            LevelCatalog.Folder = folder;
-        }
-
         if (options.FromMenu)
         {
-            int count = options.AllLevels ? LevelThemes.PlayableLevels.Count : options.Level ?? 1;
-            return BrokenLevels(Enumerable.Range(1, count)) ? ExitBadCommandLine : WithProgress(options, storage => HeadlessFrontEndRun.Run(options, count, storage));
+            int count = options.AllLevels ? levels.PlayableLevels.Count : options.Level ?? 1;
+            return BrokenLevels(levels, Enumerable.Range(1, count)) ? ExitBadCommandLine : WithProgress(options, storage => HeadlessFrontEndRun.Run(options, levels, count, storage));
         }
 
         if (options.AllLevels)
         {
-            if (BrokenLevels(LevelThemes.PlayableLevels))
+            if (BrokenLevels(levels, levels.PlayableLevels))
             {
                 return ExitBadCommandLine;
             }
 
-            return WithProgress(options, storage => HeadlessAutopilotRun.Run(options, LevelThemes.PlayableLevels, storage));
+            return WithProgress(options, storage => HeadlessAutopilotRun.Run(options, levels, levels.PlayableLevels, storage));
         }
 
         if (options.TraceLoads && options.Level is null)
@@ -92,20 +89,20 @@ internal static class Program
 
         if (options.Level is int level)
         {
-            if (!LevelThemes.PlayableLevels.Contains(level))
+            if (!levels.PlayableLevels.Contains(level))
             {
-                return BadCommandLine($"level {level} is not built yet (playable: {string.Join(", ", LevelThemes.PlayableLevels)})");
+                return BadCommandLine($"level {level} is not built yet (playable: {string.Join(", ", levels.PlayableLevels)})");
             }
 
             // A file that loads names its theme scene.
-            if (BrokenLevels([level]) || LevelThemes.SceneFor(level) is not string theme)
+            if (BrokenLevels(levels, [level]) || levels.SceneFor(level) is not string theme)
             {
                 return ExitBadCommandLine;
             }
 
             if (options.Headless)
             {
-                return WithProgress(options, storage => HeadlessAutopilotRun.Run(options, [level], storage));
+                return WithProgress(options, storage => HeadlessAutopilotRun.Run(options, levels, [level], storage));
             }
 
             GlobalVariables.iCurrentLevel = level;
@@ -120,7 +117,7 @@ internal static class Program
 
         // Painting and synthesis start now, to overlap opening the progress store and the window.
         var warmup = StartupWarmup.Begin(options);
-        return WithProgress(options, storage => DesktopLauncher.Run(options, registry, scene, storage.Prefs, warmup));
+        return WithProgress(options, storage => DesktopLauncher.Run(options, registry, levels, scene, storage.Prefs, warmup));
     }
 
     /// <summary>
@@ -141,12 +138,12 @@ internal static class Program
     }
 
     /// <summary>Prints every problem of the levels' files; true if there was any, so the game never starts a broken level.</summary>
-    private static bool BrokenLevels(IEnumerable<int> levels)
+    private static bool BrokenLevels(LevelIndex index, IEnumerable<int> levels)
     {
         bool broken = false;
         foreach (int level in levels)
         {
-            foreach (string problem in LevelCatalog.Load(level).Problems)
+            foreach (string problem in index.Load(level).Problems)
             {
                 Console.Error.WriteLine($"ostrel-ridge: {problem}");
                 broken = true;

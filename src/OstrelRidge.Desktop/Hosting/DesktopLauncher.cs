@@ -6,6 +6,7 @@ using OstrelRidge.Engine.Prefs;
 using OstrelRidge.Engine.Runtime;
 using OstrelRidge.Engine.Scenes;
 using OstrelRidge.Game.Frontend.Flow;
+using OstrelRidge.Game.LevelFiles;
 using OstrelRidge.Game.Services;
 
 namespace OstrelRidge.Desktop.Hosting;
@@ -16,7 +17,7 @@ internal static class DesktopLauncher
     public const int ExitNoDisplay = 3;
     private const double ScreenshotFrameSeconds = 1d / 60d;
 
-    public static int Run(DesktopOptions options, SceneRegistry registry, string startScene, PrefsStore prefs, StartupWarmup warmup)
+    public static int Run(DesktopOptions options, SceneRegistry registry, LevelIndex levels, string startScene, PrefsStore prefs, StartupWarmup warmup)
     {
         if (!VideoDriverSelection.TrySelect(options.IsScripted))
         {
@@ -39,7 +40,7 @@ internal static class DesktopLauncher
             : new RealFrameClock(new StopwatchClock());
         try
         {
-            using var game = new OstrelRidgeGame(options, world, startScene, clock, warmup);
+            using var game = new OstrelRidgeGame(options, world, levels, startScene, clock, warmup);
             game.Run();
             return game.ExitCode;
         }

@@ -3,6 +3,7 @@ using OstrelRidge.Desktop.CommandLine;
 using OstrelRidge.Engine.Net;
 using OstrelRidge.Game;
 using OstrelRidge.Game.Autopilot;
+using OstrelRidge.Game.LevelFiles;
 using OstrelRidge.Game.Services;
 
 namespace OstrelRidge.Desktop.Hosting;
@@ -16,11 +17,12 @@ internal static class HeadlessAutopilotRun
     public const int ExitAllCompleted = 0;
     public const int ExitSomeFailed = 1;
 
-    public static int Run(DesktopOptions options, IReadOnlyList<int> levels, ProgressStorage storage)
+    public static int Run(DesktopOptions options, LevelIndex index, IReadOnlyList<int> levels, ProgressStorage storage)
     {
         using var web = new HttpWebRequests(GameVersion.Text);
-        var runner = new HeadlessLevelRunner(GameScenes.CreateRegistry, storage.Prefs)
+        var runner = new HeadlessLevelRunner(() => GameScenes.CreateRegistry(index), storage.Prefs)
         {
+            Levels = index,
             Mode = options.Autopilot ?? AutopilotMode.Careful,
             Web = web,
             Settings = LevelServices.Settings,

@@ -3,6 +3,7 @@ using OstrelRidge.Desktop.CommandLine;
 using OstrelRidge.Engine.Net;
 using OstrelRidge.Game;
 using OstrelRidge.Game.Autopilot;
+using OstrelRidge.Game.LevelFiles;
 using OstrelRidge.Game.Services;
 
 namespace OstrelRidge.Desktop.Hosting;
@@ -13,11 +14,11 @@ namespace OstrelRidge.Desktop.Hosting;
 /// </summary>
 internal static class HeadlessFrontEndRun
 {
-    public static int Run(DesktopOptions options, int levelCount, ProgressStorage storage)
+    public static int Run(DesktopOptions options, LevelIndex levels, int levelCount, ProgressStorage storage)
     {
         var watch = Stopwatch.StartNew();
         using var web = new HttpWebRequests(GameVersion.Text);
-        var player = new FrontEndPlayer(GameScenes.CreateRegistry, storage.Prefs)
+        var player = new FrontEndPlayer(() => GameScenes.CreateRegistry(levels), storage.Prefs)
         {
             Mode = options.Autopilot ?? AutopilotMode.Careful,
             Web = web,

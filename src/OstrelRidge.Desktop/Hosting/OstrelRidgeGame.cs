@@ -13,9 +13,9 @@ using OstrelRidge.Engine.Logging;
 using OstrelRidge.Engine.Runtime;
 using OstrelRidge.Game.Autopilot;
 using OstrelRidge.Game.Frontend.Menu;
+using OstrelRidge.Game.LevelFiles;
 using OstrelRidge.Game.Services;
 using OstrelRidge.Game.State;
-using OstrelRidge.Game.Themes;
 using XnaGame = Microsoft.Xna.Framework.Game;
 using XnaGameTime = Microsoft.Xna.Framework.GameTime;
 
@@ -49,7 +49,7 @@ internal sealed class OstrelRidgeGame : XnaGame
     private int framesDrawn;
     private bool finished;
 
-    public OstrelRidgeGame(DesktopOptions options, World world, string startScene, IFrameClock clock, StartupWarmup warmup)
+    public OstrelRidgeGame(DesktopOptions options, World world, LevelIndex levels, string startScene, IFrameClock clock, StartupWarmup warmup)
     {
         this.warmup = warmup;
         this.options = options;
@@ -83,7 +83,7 @@ internal sealed class OstrelRidgeGame : XnaGame
         if (options.TraceLoads)
         {
             int level = GlobalVariables.iCurrentLevel;
-            loadTrace = new LoadTraceRun(world, level, LevelThemes.SceneFor(level)!);
+            loadTrace = new LoadTraceRun(world, level, levels.SceneFor(level)!);
         }
     }
 

@@ -5,11 +5,11 @@ using OstrelRidge.Engine.Net;
 using OstrelRidge.Engine.Prefs;
 using OstrelRidge.Engine.Runtime;
 using OstrelRidge.Engine.Scenes;
+using OstrelRidge.Game.LevelFiles;
 using OstrelRidge.Game.Services;
 using OstrelRidge.Game.Services.Settings;
 using OstrelRidge.Game.State;
 using OstrelRidge.Game.State.Reset;
-using OstrelRidge.Game.Themes;
 
 namespace OstrelRidge.Game.Autopilot;
 
@@ -43,6 +43,9 @@ public sealed class HeadlessLevelRunner
     /// <summary>Called after every frame of a run, for a caller that watches the drive.</summary>
     public Action<HeadlessHost>? AfterFrame { get; init; }
 
+    /// <summary>The levels the registry's scenes play, to find each level's theme scene.</summary>
+    public LevelIndex Levels { get; init; } = LevelIndex.Shipped;
+
     /// <summary>The web requests the run's worlds make; offline when not given.</summary>
     public IWebRequests? Web { get; init; }
 
@@ -51,7 +54,7 @@ public sealed class HeadlessLevelRunner
 
     /// <summary>Plays <paramref name="level"/> in its theme scene with locomotive <paramref name="train"/> (1-based).</summary>
     public LevelRunResult Run(int level, int train) =>
-        Run(level, train, LevelThemes.SceneFor(level) ?? throw new ArgumentOutOfRangeException(nameof(level), level, "no theme scene plays this level"));
+        Run(level, train, Levels.SceneFor(level) ?? throw new ArgumentOutOfRangeException(nameof(level), level, "no theme scene plays this level"));
 
     /// <summary>Plays <paramref name="level"/> in the named scene.</summary>
     public LevelRunResult Run(int level, int train, string sceneName)

@@ -35,9 +35,9 @@ public sealed class ThemeScene(string name, Func<ThemeLook> look)
     /// Builds the scene as a routine, a step at a time when it loads in the background behind the loading screen;
     /// each value is the share done, roughly by how long the parts take.
     /// </summary>
-    public IEnumerable<float> Build(Scene scene)
+    public IEnumerable<float> Build(Scene scene, LevelIndex levels)
     {
-        var file = LevelFile();
+        var file = LevelFile(levels);
         var route = LineRoute.Lay(scene, file.Line);
         var line = file.Line.Drive is null ? route : route.ViaBranch!;
         var sideLines = new List<LineRoute>();
@@ -105,43 +105,24 @@ public sealed class ThemeScene(string name, Func<ThemeLook> look)
     /// The level file this scene builds: the current level's when it is of this theme and loads, else the first
     /// of this theme that loads, else the shipped level 1 (there even when the level files are read from elsewhere).
     /// </summary>
-    public LevelFile LevelFile()
+    public LevelFile LevelFile(LevelIndex levels)
     {
         int current = GlobalVariables.iCurrentLevel;
-        if (Loaded(current) is { } own)
+        if (Loaded(levels, current) is { } own)
         {
             return own;
         }
 
-        var fallback = FirstOwnLevel() ?? LevelCatalog.Load(LastResortLevel, LevelCatalog.DefaultFolder).Level
+        var fallback = levels.PlayableLevels.Select(level => Loaded(levels, level)).FirstOrDefault(file => file is not null)
+            ?? LevelIndex.Shipped.FileOf(LastResortLevel)
             ?? throw new InvalidOperationException($"the game's own level {LastResortLevel} does not load");
         Log.Warning($"Level {current} is not a \"{Name}\" level that loads; the scene builds level {fallback.Level} instead.");
         return fallback;
     }
 
-    private LevelFile? FirstOwnLevel()
-    {
-        for (int level = 1; level <= LevelFileReader.HighestLevel; level++)
-        {
-            if (Loaded(level) is { } file)
-            {
-                return file;
-            }
-        }
-
-        return null;
-    }
-
     /// <summary>The file of <paramref name="level"/> when it loads without problems and names this scene (the file checks hold the first levels to their fixed themes).</summary>
-    private LevelFile? Loaded(int level)
-    {
-        if (!File.Exists(LevelCatalog.PathOf(level)))
-        {
-            return null;
-        }
-
-        return LevelCatalog.Load(level).Level is { } file && file.Theme == Name ? file : null;
-    }
+    private LevelFile? Loaded(LevelIndex levels, int level) =>
+        levels.PlayableLevels.Contains(level) && levels.FileOf(level) is { } file && file.Theme == Name ? file : null;
 
     /// <summary>The start platform and each stop's, along the driven line.</summary>
     private static List<ThemePlatform> Platforms(LevelFile file)

@@ -1,7 +1,9 @@
 using OstrelRidge.Game.Autopilot;
+using OstrelRidge.Game.Tests.Support;
 
 namespace OstrelRidge.Game.Tests.Autopilot;
 
+[Collection(NoGameWideState.Name)]
 public sealed class DelayedSightTests
 {
     private const float FrameSeconds = 1f / 60f;

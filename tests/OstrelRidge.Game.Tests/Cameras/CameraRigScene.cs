@@ -23,7 +23,6 @@ public sealed class CameraRigScene
         StaticState.Reset();
         GamePlayManager.Instance = null;
         TrainMovementScript.Instance = null;
-        SmoothFollowCs.angle = SmoothFollowCs.DefaultAngle;
         Host = host;
         var world = host.World;
 

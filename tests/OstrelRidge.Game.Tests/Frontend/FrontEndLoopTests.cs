@@ -1,9 +1,9 @@
 using OstrelRidge.Engine.Prefs;
 using OstrelRidge.Game.Autopilot;
 using OstrelRidge.Game.Frontend;
+using OstrelRidge.Game.LevelFiles;
 using OstrelRidge.Game.State;
 using OstrelRidge.Game.Tests.Support;
-using OstrelRidge.Game.Themes;
 
 namespace OstrelRidge.Game.Tests.Frontend;
 
@@ -26,7 +26,7 @@ public sealed class FrontEndLoopTests
         Assert.Equal([(1, true, 3), (2, true, 3)], results.Select(r => (r.Level, r.IsComplete, r.Stars)));
         string[] toLevel = [SceneNames.Menu, SceneNames.Loading, SceneNames.TrainSelection, SceneNames.LevelSelection, SceneNames.Loading];
         Assert.Equal(
-            [SceneNames.StartUp, .. toLevel, LevelThemes.SceneFor(1)!, SceneNames.Loading, SceneNames.TrainSelection, SceneNames.LevelSelection, SceneNames.Loading, LevelThemes.SceneFor(2)!],
+            [SceneNames.StartUp, .. toLevel, LevelIndex.Shipped.SceneFor(1)!, SceneNames.Loading, SceneNames.TrainSelection, SceneNames.LevelSelection, SceneNames.Loading, LevelIndex.Shipped.SceneFor(2)!],
             player.ScenesVisited);
         var record = new ProgressRecord(prefs);
         Assert.Equal((3, 3), (record.GetStars(1), record.GetStars(2)));

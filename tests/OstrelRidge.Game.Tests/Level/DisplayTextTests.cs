@@ -1,7 +1,9 @@
 using OstrelRidge.Game.Level;
+using OstrelRidge.Game.Tests.Support;
 
 namespace OstrelRidge.Game.Tests.Level;
 
+[Collection(NoGameWideState.Name)]
 public sealed class DisplayTextTests
 {
     [Theory]

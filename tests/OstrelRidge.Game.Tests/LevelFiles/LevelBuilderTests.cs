@@ -38,23 +38,20 @@ public sealed class LevelBuilderTests : IDisposable
 
     private readonly string folder = Directory.CreateTempSubdirectory("levels").FullName;
     private readonly HeadlessHost host;
+    private readonly LevelIndex levels;
 
     public LevelBuilderTests()
     {
         StaticState.Reset();
         File.WriteAllText(Path.Combine(folder, LevelCatalog.FileName(5)), Level5);
-        LevelCatalog.Folder = folder;
+        levels = LevelIndex.Of(folder);
         GlobalVariables.iCurrentLevel = 5;
-        host = new HeadlessHost(GameScenes.CreateRegistry(), new WorldOptions { ErrorPolicy = CallbackErrorPolicy.Rethrow }, frameSeconds: 0.02);
+        host = new HeadlessHost(GameScenes.CreateRegistry(levels), new WorldOptions { ErrorPolicy = CallbackErrorPolicy.Rethrow }, frameSeconds: 0.02);
         host.LoadScene(DesertTheme.SceneName);
         host.Frame();
     }
 
-    public void Dispose()
-    {
-        LevelCatalog.Folder = LevelCatalog.DefaultFolder;
-        Directory.Delete(folder, recursive: true);
-    }
+    public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [Fact]
     public void The_scene_builds_only_the_file_s_line_and_level()
@@ -66,7 +63,7 @@ public sealed class LevelBuilderTests : IDisposable
         Assert.Null(host.World.Find("Track_4"));
         Assert.Null(host.World.Find("BranchLine"));
         Assert.Null(host.World.Find("Station1"));
-        Assert.Equal(new LevelDetails(1, 95, 400), LevelCatalog.Details(5));
+        Assert.Equal(new LevelDetails(1, 95, 400), levels.Details(5));
     }
 
     /// <summary>Each thing stands at its chainage (the middle of a volume's stretch) and does what its entry says.</summary>

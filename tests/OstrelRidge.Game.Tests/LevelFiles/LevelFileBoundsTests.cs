@@ -1,5 +1,6 @@
 using System.Text;
 using OstrelRidge.Game.LevelFiles;
+using OstrelRidge.Game.Tests.Support;
 
 namespace OstrelRidge.Game.Tests.LevelFiles;
 
@@ -7,6 +8,7 @@ namespace OstrelRidge.Game.Tests.LevelFiles;
 /// Files that are valid JSON and in range field by field, but far larger than a level the game is built for: each is
 /// refused with a short, bounded list of problems instead of being built.
 /// </summary>
+[Collection(NoGameWideState.Name)]
 public sealed class LevelFileBoundsTests
 {
     private const string Name = "level-003.json";

@@ -79,7 +79,7 @@ public sealed class ShippedLevelsTests
     [Fact]
     public void Each_ten_levels_have_more_stops_more_time_and_more_xp_than_the_ten_before()
     {
-        var details = Enumerable.Range(1, LevelCount).Select(number => LevelCatalog.Details(number)!).ToArray();
+        var details = Enumerable.Range(1, LevelCount).Select(number => LevelIndex.Shipped.Details(number)!).ToArray();
         var decades = details.Chunk(10).Select(ten => (
             Stops: ten.Average(level => level.mi_StopsCount),
             Seconds: ten.Average(level => level.mi_TimerCountinSec),

@@ -1,8 +1,10 @@
 using System.Text;
 using OstrelRidge.Game.Services.Settings;
+using OstrelRidge.Game.Tests.Support;
 
 namespace OstrelRidge.Game.Tests.Services;
 
+[Collection(NoGameWideState.Name)]
 public sealed class ServiceSettingsReaderTests
 {
     private const string Name = "services.json";

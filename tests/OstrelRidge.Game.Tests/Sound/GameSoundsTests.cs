@@ -1,9 +1,11 @@
 using OstrelRidge.Engine.Audio;
 using OstrelRidge.Engine.Audio.Synthesis;
 using OstrelRidge.Game.Sound;
+using OstrelRidge.Game.Tests.Support;
 
 namespace OstrelRidge.Game.Tests.Sound;
 
+[Collection(NoGameWideState.Name)]
 public sealed class GameSoundsTests
 {
     public static TheoryData<string, bool> Clips()

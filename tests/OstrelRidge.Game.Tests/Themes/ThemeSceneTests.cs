@@ -23,11 +23,7 @@ public sealed class ThemeSceneTests : IDisposable
 
     public ThemeSceneTests() => StaticState.Reset();
 
-    public void Dispose()
-    {
-        LevelCatalog.Folder = LevelCatalog.DefaultFolder;
-        log.Dispose();
-    }
+    public void Dispose() => log.Dispose();
 
     public static TheoryData<string, int, bool> OwnLevels => new()
     {
@@ -43,13 +39,9 @@ public sealed class ThemeSceneTests : IDisposable
     [MemberData(nameof(OwnLevels))]
     public void A_theme_scene_builds_a_level_of_its_theme_from_the_file_and_the_train_runs_on_it(string scene, int levelNo, bool fromTestLevels)
     {
-        if (fromTestLevels)
-        {
-            LevelCatalog.Folder = TestLevels;
-        }
-
-        var file = LevelCatalog.Load(levelNo).Level!;
-        var host = Open(scene, levelNo);
+        var levels = Levels(fromTestLevels);
+        var file = levels.FileOf(levelNo)!;
+        var host = Open(scene, levelNo, levels);
         host.Frames(50);
 
         Assert.Equal([levelNo], host.World.FindComponents<LevelData>(includeInactive: true).Select(d => d.mi_Level));
@@ -76,9 +68,9 @@ public sealed class ThemeSceneTests : IDisposable
     [InlineData(23)]
     public void The_autopilot_completes_each_theme_s_test_level_with_three_stars(int levelNo)
     {
-        LevelCatalog.Folder = TestLevels;
+        var levels = Levels(fromTestLevels: true);
         using var prefs = PrefsStore.OpenInMemory();
-        var runner = new HeadlessLevelRunner(GameScenes.CreateRegistry, prefs, new WorldOptions { ErrorPolicy = CallbackErrorPolicy.Rethrow });
+        var runner = new HeadlessLevelRunner(() => GameScenes.CreateRegistry(levels), prefs, new WorldOptions { ErrorPolicy = CallbackErrorPolicy.Rethrow }) { Levels = levels };
 
         var result = runner.Run(level: levelNo, train: 1);
 
@@ -92,23 +84,20 @@ public sealed class ThemeSceneTests : IDisposable
     [InlineData("DesertTheme2_New", true, 1)]
     public void Asked_for_a_level_of_another_theme_the_scene_warns_and_builds_its_theme_s_first_level(string scene, bool fromTestLevels, int expected)
     {
-        if (fromTestLevels)
-        {
-            LevelCatalog.Folder = TestLevels;
-        }
-
         // Level 22 is a city level in the test folder and in the shipped one.
-        var host = Open(scene, 22);
+        var host = Open(scene, 22, Levels(fromTestLevels));
         host.Frames(5);
 
         Assert.Equal([expected], host.World.FindComponents<LevelData>(includeInactive: true).Select(d => d.mi_Level));
         Assert.Contains(log.Lines, line => line.Contains($"builds level {expected} instead", StringComparison.Ordinal));
     }
 
-    private static HeadlessHost Open(string scene, int levelNo)
+    private static LevelIndex Levels(bool fromTestLevels) => fromTestLevels ? LevelIndex.Of(TestLevels) : LevelIndex.Shipped;
+
+    private static HeadlessHost Open(string scene, int levelNo, LevelIndex levels)
     {
         GlobalVariables.iCurrentLevel = levelNo;
-        var host = new HeadlessHost(GameScenes.CreateRegistry(), new WorldOptions { ErrorPolicy = CallbackErrorPolicy.Rethrow }, frameSeconds: 0.02);
+        var host = new HeadlessHost(GameScenes.CreateRegistry(levels), new WorldOptions { ErrorPolicy = CallbackErrorPolicy.Rethrow }, frameSeconds: 0.02);
         host.LoadScene(scene);
         host.Frame();
         return host;

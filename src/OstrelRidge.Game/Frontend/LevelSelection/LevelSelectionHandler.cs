@@ -53,6 +53,9 @@ public sealed class LevelSelectionHandler : Component, IScreenButtons
     /// <summary>Root of the level buttons and padlocks.</summary>
     public GameObject? AllLevels_obj;
 
+    /// <summary>The levels the map offers, from the files the scene was built with.</summary>
+    public LevelIndex Levels { get; init; } = LevelIndex.Shipped;
+
     /// <summary>Element i is the button of level i + 1; its first three children are its star marks.</summary>
     public GameObject[] _LevelsButton = [];
 
@@ -497,7 +500,7 @@ public sealed class LevelSelectionHandler : Component, IScreenButtons
         SetText(_LevelNo, "Level  " + Number(level));
         if (_ThemeSelected is not null && _ThemeTextures.Length > 0)
         {
-            _ThemeSelected.Sprite = _ThemeTextures[Math.Max(ThemeIndex(LevelThemes.SceneFor(level)), 0) % _ThemeTextures.Length];
+            _ThemeSelected.Sprite = _ThemeTextures[Math.Max(ThemeIndex(Levels.SceneFor(level)), 0) % _ThemeTextures.Length];
         }
 
         Invoke(FillDetails, StepSeconds);
@@ -554,7 +557,7 @@ public sealed class LevelSelectionHandler : Component, IScreenButtons
     private void OnPlayClick()
     {
         int level = GlobalVariables.iCurrentLevel;
-        string? scene = LevelCatalog.Load(level).Level is null ? null : LevelThemes.SceneFor(level);
+        string? scene = Levels.FileOf(level) is null ? null : Levels.SceneFor(level);
         if (scene is null || !World.Scenes.Registry.Contains(scene))
         {
             LevelServices.Host.ShowToast($"Level {Number(level)} could not be loaded");

@@ -9,7 +9,6 @@ using OstrelRidge.Game.Frontend.Flow;
 using OstrelRidge.Game.LevelFiles;
 using OstrelRidge.Game.Sound;
 using OstrelRidge.Game.State;
-using OstrelRidge.Game.Themes;
 
 namespace OstrelRidge.Game.Frontend.LevelSelection;
 
@@ -29,14 +28,14 @@ public static class LevelSelectionSceneBuilder
     /// Builds the scene as a routine: the locomotive choice builds it in the background while it fades out, so it
     /// takes over on the frame a load at once would have, without that frame's wait.
     /// </summary>
-    public static IEnumerable<float> Build(Scene scene)
+    public static IEnumerable<float> Build(Scene scene, LevelIndex index)
     {
         SetLighting(scene.Lighting);
         int levels = GlobalVariables.iTotalLevels;
         var regions = new MapRegion[levels];
         for (int level = 1; level <= levels; level++)
         {
-            regions[level - 1] = MapRegions.For(LevelThemes.SceneFor(level));
+            regions[level - 1] = MapRegions.For(index.SceneFor(level));
         }
 
         var board = scene.CreateObject("MapBoard");
@@ -47,7 +46,7 @@ public static class LevelSelectionSceneBuilder
         }
 
         Material[] faces = [new Material("LevelOpen", Color.FromBytes(255, 168, 44)), new Material("LevelLocked", Color.FromBytes(96, 106, 128))];
-        var map = BuildMap(scene, levels, faces[1], out var buttons, out var padlocks);
+        var map = BuildMap(scene, index, levels, faces[1], out var buttons, out var padlocks);
         var marker = scene.World.CreateObject(MarkerName, map.Transform);
         // The model stands in front of the button it marks, on the railway under it.
         var model = scene.World.CreateObject("MarkerModel", marker.Transform);
@@ -68,6 +67,7 @@ public static class LevelSelectionSceneBuilder
             _LevelDetailsPopUp = scene.Require<ButtonAnims>(LevelSelectionPages.DetailsName),
             _UnlockUsingStarsPopUp = scene.Require<ButtonAnims>(LevelSelectionPages.UnlockName),
             _RatePopUp = scene.Require<ButtonAnims>(LevelSelectionPages.RateName),
+            Levels = index,
             AllLevels_obj = map,
             _LevelsButton = buttons,
             _UnlockLevel6 = padlocks[0],
@@ -111,7 +111,7 @@ public static class LevelSelectionSceneBuilder
         lighting.SkyHorizonColor = Color.FromBytes(206, 222, 236);
     }
 
-    private static GameObject BuildMap(Scene scene, int levels, Material locked, out GameObject[] buttons, out GameObject[] padlocks)
+    private static GameObject BuildMap(Scene scene, LevelIndex index, int levels, Material locked, out GameObject[] buttons, out GameObject[] padlocks)
     {
         var map = scene.CreateObject(MapName);
         var plate = RouteMapPieces.Plate();
@@ -130,7 +130,7 @@ public static class LevelSelectionSceneBuilder
             button.Transform.Position = RouteMapLayout.ButtonCentre(level);
             MeshRenderer.Attach(button, plate, locked);
             button.AddComponent<BoxCollider>().Size = ButtonSize;
-            button.AddComponent(LevelDetailsInLevelSelection.From(LevelCatalog.Details(level)));
+            button.AddComponent(LevelDetailsInLevelSelection.From(index.Details(level)));
             // The star marks come first among the button's children: a level with k stars switches on the first k.
             for (int s = 0; s < 3; s++)
             {

@@ -20,6 +20,9 @@ public sealed class UnsavedProgressNotice : Component
     // The store the player was last told about: once per store, however often the menu opens.
     private static PrefsStore? toldAbout;
 
+    /// <summary>Forgets the store told about, as a cold start does.</summary>
+    public static void ForgetToldStore() => toldAbout = null;
+
     public static string Message(string problem) =>
         $"The data folder cannot be used: {problem}. You can play on, but what you earn is lost when the game closes.";
 

@@ -7,44 +7,94 @@ using OstrelRidge.Game.Frontend.TrainSelection;
 using OstrelRidge.Game.Level;
 using OstrelRidge.Game.Services;
 using OstrelRidge.Game.Sound;
+using OstrelRidge.Game.Services.Configuration;
+using OstrelRidge.Game.Services.Settings;
 using OstrelRidge.Game.Train;
 using OstrelRidge.Game.Tutorial;
 
 namespace OstrelRidge.Game.State.Reset;
 
-/// <summary>The game's static state as a cold start leaves it, so each level run begins alike.</summary>
+/// <summary>
+/// The game's static state as a cold start leaves it, so each level run begins alike. Every type that keeps a
+/// mutable static has its entry in <see cref="Resets"/> (or the field is in <see cref="Kept"/>); a test fails for a
+/// static that neither knows, and for an entry that leaves one of its type's fields changed.
+/// </summary>
 public static class FreshLevelState
 {
+    /// <summary>The resets, run in this order.</summary>
+    public static IReadOnlyList<StaticsReset> Resets { get; } =
+    [
+        new(typeof(GlobalVariables), GlobalVariables.ResetToDefaults),
+        new(typeof(GamePlayManager), () =>
+        {
+            GamePlayManager.Instance = null;
+            GamePlayManager.mi_XPPoint = 0;
+            GamePlayManager.GAinedXp = 0;
+            GamePlayManager.InPlayArea = false;
+            GamePlayManager.IsInstructionAvlaiable = false;
+            GamePlayManager.goingSlow = false;
+            GamePlayManager.goingSpeed = false;
+            GamePlayManager.crowdSnd = false;
+        }),
+        new(typeof(LevelEnabler), () =>
+        {
+            LevelEnabler.mee = null;
+            LevelEnabler.TrainDirection = 1;
+            LevelEnabler.ReverseDone = false;
+        }),
+        new(typeof(GameTimerHandler), () => GameTimerHandler.Instance = null),
+        new(typeof(SoundController), () => SoundController.Instance = null),
+        new(typeof(TrainMovementScript), () =>
+        {
+            TrainMovementScript.Instance = null;
+            TrainMovementScript.InfreezeState = false;
+        }),
+        new(typeof(TrainBreakScript), () => TrainBreakScript.waitForbreak = false),
+        new(typeof(CameraSmoothFollowWithRotation), () => CameraSmoothFollowWithRotation.Instance = null),
+        new(typeof(SmoothFollowCs), () =>
+        {
+            SmoothFollowCs.mee = null;
+            SmoothFollowCs.angle = SmoothFollowCs.DefaultAngle;
+        }),
+        new(typeof(InstructionHandler), () => InstructionHandler.Instance = null),
+        new(typeof(MenuPageHandler), () => MenuPageHandler.Instance = null),
+        new(typeof(UnsavedProgressNotice), UnsavedProgressNotice.ForgetToldStore),
+        new(typeof(TrainSelectionHandler), () => TrainSelectionHandler.Instance = null),
+        new(typeof(FreeCashOffer), () => FreeCashOffer.LocalNow = FreeCashOffer.SystemNow),
+        new(typeof(LevelSelectionHandler), () =>
+        {
+            LevelSelectionHandler.Instance = null;
+            LevelSelectionHandler.inRatePop = false;
+            LevelSelectionHandler.PlayingTheme = string.Empty;
+        }),
+        new(typeof(LoadingPage), () => LoadingPage.factShowingtime = 0),
+        new(typeof(SoundTextureChanger), () =>
+        {
+            SoundTextureChanger.soundOff = false;
+            SoundTextureChanger.tilting = false;
+        }),
+        new(typeof(ClickEventManager), ClickEventManager.Clear),
+        new(typeof(VelmoraMoreGames), () =>
+        {
+            VelmoraMoreGames.mee = null;
+            VelmoraMoreGames.ExitPageURL = string.Empty;
+        }),
+        // The services' own resets run from LevelServices', which also puts the desktop services back in place.
+        new([typeof(LevelServices), typeof(GameConfigs2015), typeof(gameConfigs), typeof(ImageLoader), typeof(ExternalInterfaceHandler)], LevelServices.ResetToDefaults),
+    ];
+
+    /// <summary>Statics that the host sets once for the whole process, or tables filled once.</summary>
+    public static IReadOnlyList<KeptStatic> Kept { get; } =
+    [
+        new(typeof(LaunchContext), nameof(LaunchContext.Referrer), "the command line's referrer holds for the whole process"),
+        new(typeof(ServiceSettingsReader), "Settings", "the table of setting names, filled once from the settings type"),
+    ];
+
     public static void Reset()
     {
-        GlobalVariables.ResetToDefaults();
-        GamePlayManager.Instance = null;
-        GamePlayManager.mi_XPPoint = 0;
-        GamePlayManager.GAinedXp = 0;
-        GamePlayManager.InPlayArea = false;
-        GamePlayManager.IsInstructionAvlaiable = false;
-        GamePlayManager.goingSlow = false;
-        GamePlayManager.goingSpeed = false;
-        GamePlayManager.crowdSnd = false;
-        LevelEnabler.mee = null;
-        LevelEnabler.TrainDirection = 1;
-        LevelEnabler.ReverseDone = false;
-        GameTimerHandler.Instance = null;
-        SoundController.Instance = null;
-        TrainMovementScript.Instance = null;
-        TrainMovementScript.InfreezeState = false;
-        CameraSmoothFollowWithRotation.Instance = null;
-        InstructionHandler.Instance = null;
-        MenuPageHandler.Instance = null;
-        TrainSelectionHandler.Instance = null;
-        FreeCashOffer.LocalNow = FreeCashOffer.SystemNow;
-        LevelSelectionHandler.Instance = null;
-        LevelSelectionHandler.inRatePop = false;
-        LevelSelectionHandler.PlayingTheme = string.Empty;
-        LoadingPage.factShowingtime = 0;
-        SoundTextureChanger.soundOff = false;
-        SoundTextureChanger.tilting = false;
-        ClickEventManager.Clear();
-        LevelServices.ResetToDefaults();
+        foreach (var entry in Resets)
+        {
+            entry.Reset();
+        }
     }
 }

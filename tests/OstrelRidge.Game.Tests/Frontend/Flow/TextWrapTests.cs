@@ -1,7 +1,9 @@
 using OstrelRidge.Game.Frontend.Flow;
+using OstrelRidge.Game.Tests.Support;
 
 namespace OstrelRidge.Game.Tests.Frontend.Flow;
 
+[Collection(NoGameWideState.Name)]
 public sealed class TextWrapTests
 {
     [Theory]

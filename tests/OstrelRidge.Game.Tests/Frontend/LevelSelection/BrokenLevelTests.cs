@@ -9,7 +9,7 @@ namespace OstrelRidge.Game.Tests.Frontend.LevelSelection;
 public sealed class BrokenLevelTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "ostrel-broken-level-" + Guid.NewGuid().ToString("N"));
-    private readonly RouteMapHost map = new();
+    private readonly RouteMapHost map;
 
     public BrokenLevelTests()
     {
@@ -20,12 +20,11 @@ public sealed class BrokenLevelTests : IDisposable
         }
 
         File.WriteAllText(LevelCatalog.PathOf(2, folder), "{ \"level\": 2, \"theme\": ");
-        LevelCatalog.Folder = folder;
+        map = new RouteMapHost(levels: LevelIndex.Of(folder));
     }
 
     public void Dispose()
     {
-        LevelCatalog.Folder = LevelCatalog.DefaultFolder;
         Directory.Delete(folder, recursive: true);
     }
 

@@ -30,7 +30,7 @@ public sealed class LevelSelectionFlowTests
         Assert.Equal(e_POPUP_STATE.None, map.State);
         map.AdvanceTo(2.1);
 
-        var details = LevelCatalog.Details(1)!;
+        var details = LevelIndex.Shipped.Details(1)!;
         Assert.Equal(e_POPUP_STATE.LevelDetails, map.State);
         Assert.Equal(1, GlobalVariables.iCurrentLevel);
         Assert.Equal("Level  1", map.Host.FindText("LevelNoText").Value);

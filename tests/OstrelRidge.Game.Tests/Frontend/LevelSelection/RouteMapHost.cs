@@ -4,6 +4,7 @@ using OstrelRidge.Engine.Hosting;
 using OstrelRidge.Engine.Rendering;
 using OstrelRidge.Game.Frontend;
 using OstrelRidge.Game.Frontend.LevelSelection;
+using OstrelRidge.Game.LevelFiles;
 using OstrelRidge.Game.State;
 using OstrelRidge.Game.Tests.Support;
 
@@ -12,11 +13,11 @@ namespace OstrelRidge.Game.Tests.Frontend.LevelSelection;
 /// <summary>The level selection screen on a headless host, with stored progress set before it opens and taps on the map's objects by name.</summary>
 internal sealed class RouteMapHost
 {
-    public RouteMapHost(double frameSeconds = HeadlessHost.DefaultFrameSeconds)
+    public RouteMapHost(double frameSeconds = HeadlessHost.DefaultFrameSeconds, LevelIndex? levels = null)
     {
         StaticState.Reset();
         Services = RecordingServices.Install();
-        Host = new HeadlessHost(GameScenes.CreateRegistry(), frameSeconds: frameSeconds);
+        Host = new HeadlessHost(GameScenes.CreateRegistry(levels ?? LevelIndex.Shipped), frameSeconds: frameSeconds);
         Services.Clock = Host.Time;
     }
 
