@@ -74,6 +74,7 @@ internal sealed class PagePlacements
             return;
         }
 
+        Log.Debug($"Interstitial slot {gameConfigs.Ad_mcount} at {now:0.0} s: asking the host to show one.");
         string? answer = LevelServices.Host.CallStatic(HostClasses.MainActivity, "SHOWADMOB");
         if (string.IsNullOrEmpty(answer))
         {
