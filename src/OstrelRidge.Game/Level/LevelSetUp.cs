@@ -61,7 +61,7 @@ public static class LevelSetUp
         level.Warning.Clear();
         SoundController.Instance?.playTrainCrowd();
         GamePlayManager.GAinedXp = 0;
-        LevelServices.Ads.ShowFullScreenAd("GamePlay");
+        ExternalInterfaceHandler.For(world).OnExternalCallFromGame(eBUTTON_CALL_STATE.ShowFullScreenAds, placement: eADS_STATE.GamePlay);
 
         if (GlobalVariables.iCurrentLevel >= FirstLevelWithXpOffer)
         {

@@ -105,7 +105,7 @@ public sealed class DesktopHostLayer : IHostLayer
                 Ads.LoadInterstitial();
                 return null;
             case "SHOWRATING":
-                ShowPopup(Argument(arguments, 0), RateLabel, LaterLabel, RatingTitle, answer => Deliver(CallbackObject, "OnRateClicked", answer));
+                ShowPopup(Argument(arguments, 0), RateLabel, LaterLabel, RatingTitle, RatingAnswered);
                 return null;
             case "SHOWPOPUP":
                 // The fifth argument, an id, is the caller's own; the dialog does not need it.
@@ -151,6 +151,17 @@ public sealed class DesktopHostLayer : IHostLayer
             default:
                 return Unknown(HostClasses.WebViewClass, method);
         }
+    }
+
+    // A phone's rating dialog leads to the store; here Rate opens the game's store page in the browser.
+    private void RatingAnswered(string answer)
+    {
+        if (answer == HostPopup.YesAnswer)
+        {
+            LevelServices.Links.Open(StoreAddress.AppPage(LevelServices.Settings.gamePackageName));
+        }
+
+        Deliver(CallbackObject, "OnRateClicked", answer);
     }
 
     private void ShowRatePopup(string gameName)

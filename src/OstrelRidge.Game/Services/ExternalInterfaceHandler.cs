@@ -147,7 +147,7 @@ public sealed class ExternalInterfaceHandler : Component
 
     private static void ShowFullScreenAds(eADS_STATE placement)
     {
-        var hub = LevelServices.Placements;
+        var hub = AdManger_Int.Hub;
         int level = GlobalVariables.iCurrentLevel;
         switch (placement)
         {

@@ -50,5 +50,6 @@ public static class LevelServices
         gameConfigs.Reset();
         ImageLoader.Reset();
         ExternalInterfaceHandler.Reset();
+        AdManger_Int.myScript = null;
     }
 }

@@ -1,6 +1,6 @@
 namespace OstrelRidge.Game.Services;
 
-/// <summary>No placement rules yet: every placement passes without an advertisement.</summary>
+/// <summary>Where placements go without the start-up's hub (a level started directly): each passes without an advertisement.</summary>
 public sealed class NoAdPlacements : IAdPlacementHub
 {
     public void Menu_Ad_INT(int level)

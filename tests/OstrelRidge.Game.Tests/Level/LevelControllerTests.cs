@@ -321,7 +321,6 @@ public sealed class LevelControllerTests
         LevelServices.Ads = offer;
         var level = LevelTestScene.Build(levelNo: 3);
         Assert.Equal(0f, level.Host.Time.TimeScale);
-        Assert.Equal(["GamePlay", "GamePlay"], offer.Placements);
 
         offer.Close();
         Assert.Equal(1f, level.Host.Time.TimeScale);
@@ -336,11 +335,7 @@ public sealed class LevelControllerTests
 
     private sealed class HeldXpOffer : IAdService
     {
-        public List<string> Placements { get; } = [];
-
         public World? World { get; private set; }
-
-        public void ShowFullScreenAd(string placement) => Placements.Add(placement);
 
         public void OpenRewardedXpOffer(World world) => World = world;
 

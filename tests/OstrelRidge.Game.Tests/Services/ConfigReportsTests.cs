@@ -79,9 +79,8 @@ public sealed class ConfigReportsTests : IDisposable
 
         game.Host.Advance(MenuPageHandler.FirstSignInDelaySeconds + 0.5);
 
-        var pageEvent = Assert.Single(game.Services.Calls, c => c.Call == "menupage 1");
+        var pageEvent = Assert.Single(game.Services.Calls, c => c.Call == "Host getReferrernow()");
         Assert.InRange(pageEvent.At - menuOpened, MenuPageHandler.FirstSignInDelaySeconds - 0.05, MenuPageHandler.FirstSignInDelaySeconds + 0.1);
-        Assert.Contains(game.Services.Calls, c => c.Call == "Host getReferrernow()");
         Assert.Single(game.Web.Addresses, a => a.StartsWith(DownloadReport, StringComparison.Ordinal));
         Assert.Contains("pagesn/Menu", game.Analytics.Events);
     }

@@ -151,9 +151,9 @@ public sealed class DesktopHostLayerTests : IDisposable
     }
 
     [Theory]
-    [InlineData("yes", "yes")]
-    [InlineData("Later", "Later")]
-    public void The_rating_dialog_shows_the_prompt_and_its_answer_reaches_OnRateClicked(string answer, string delivered)
+    [InlineData("yes", "yes", new[] { "market://details?id=com.ostrelridge.game" })]
+    [InlineData("Later", "Later", new string[0])]
+    public void The_rating_dialog_shows_the_prompt_and_its_answer_reaches_OnRateClicked(string answer, string delivered, string[] opened)
     {
         var receiver = host.World.CreateObject(DesktopHostLayer.CallbackObject).AddComponent<HostAnswerReceiver>();
 
@@ -163,6 +163,7 @@ public sealed class DesktopHostLayerTests : IDisposable
 
         Assert.Equal("If you enjoy playing, please rate it.", popup.Message);
         Assert.Equal(["OnRateClicked " + delivered], receiver.Received);
+        Assert.Equal(opened, links.Opened);
     }
 
     [Theory]

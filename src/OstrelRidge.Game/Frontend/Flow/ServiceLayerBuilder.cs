@@ -11,7 +11,8 @@ namespace OstrelRidge.Game.Frontend.Flow;
 
 /// <summary>
 /// Makes the service layer's objects that live for the whole run, once: "GameConfigs2015" with the service
-/// controller and its companion, the update popup under it, and the loading spinner they address by message.
+/// controller, its companion and the Chartboost receiver, the update popup under it, the loading spinner they
+/// address by message, and the placement hub.
 /// </summary>
 public static class ServiceLayerBuilder
 {
@@ -42,6 +43,10 @@ public static class ServiceLayerBuilder
 
         root.AddComponent(controller);
         root.AddComponent<GameConfigs2015>();
+        root.AddComponent<CBMessages>();
+        var hub = world.CreateObject(AdManger_Int.ObjectName);
+        world.Scenes.MarkSurvivor(hub);
+        hub.AddComponent(new AdManger_Int { PackageNameForRate = settings.gamePackageName });
     }
 
     private static GameObject Spinner(World world)

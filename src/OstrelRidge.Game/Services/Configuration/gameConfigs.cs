@@ -9,7 +9,8 @@ namespace OstrelRidge.Game.Services.Configuration;
 /// <summary>
 /// The service controller on the start-up scene's object "GameConfigs2015": it fetches the configuration
 /// document (primary address, then backup, then the copy packed with the game), reads it, bounds the
-/// start-up screen's stay, runs the page events and survives every scene change.
+/// start-up screen's stay, runs the page events with their placements (<see cref="PagePlacements"/>) and
+/// survives every scene change.
 /// </summary>
 public sealed class gameConfigs : Component, IAdPages
 {
@@ -62,6 +63,18 @@ public sealed class gameConfigs : Component, IAdPages
     /// <summary>The update popup has been opened in this run.</summary>
     public static bool isUdatePopup;
 
+    /// <summary>Interstitial slots used or skipped by thinning; its parity decides the next skip.</summary>
+    public static int Ad_mcount;
+
+    /// <summary>The current page event is the level-failed page's.</summary>
+    public static bool isLfail;
+
+    /// <summary>The level number of the current page event.</summary>
+    public static int currentLevelNumberU5;
+
+    /// <summary>Flipped by the back key on every frame it goes down; the exit page clears it.</summary>
+    public static bool ismoreGamesShowing;
+
     /// <summary>The document's level-data version differs from the one last seen.</summary>
     public static event Action? ShouldUpdateXML;
 
@@ -95,6 +108,13 @@ public sealed class gameConfigs : Component, IAdPages
     public List<int>? SubscribePopupInThisLevels;
     public float popUpTiming = 1f;
 
+    /// <summary>With rotation: 1, the next due slot is the interstitial's; 2, it goes to Chartboost.</summary>
+    public int nextRotAdIs = 1;
+
+    /// <summary>An interstitial attempt has ended in a show or in a load request.</summary>
+    public bool firstTimeImpression;
+
+    private PagePlacements? placements;
     private Action? boundStartUp;
     private Action? loadMenu;
     private Action<Scene>? sceneLoaded;
@@ -183,16 +203,19 @@ public sealed class gameConfigs : Component, IAdPages
     public void showAsyncLoader() => AsyncLoaderObj?.SendMessage("showme");
 
     /// <summary>
-    /// The page event. The placements on each page go to <see cref="LevelServices.AdPages"/>; the menu page also
-    /// checks for an update (until the first in-game page) and reports the install referrer.
+    /// The page event: runs the page's list of placements and says which page it was. The menu page also checks
+    /// for an update (until the first in-game page) and reports the install referrer; the first in-game page
+    /// asks the host to load the run's first interstitial.
     /// </summary>
     public void runActions(string page, int levelNumber)
     {
+        isLfail = false;
+        currentLevelNumberU5 = levelNumber;
         var analytics = LevelServices.Analytics;
         switch (page)
         {
             case MENU_page:
-                LevelServices.AdPages.runActions(page, levelNumber);
+                loadActions(MENUfs);
                 analytics.SendEvent("pagesn", "Menu");
                 if (firstTimeAdmob)
                 {
@@ -203,26 +226,41 @@ public sealed class gameConfigs : Component, IAdPages
                 GameConfigs2015.mee?.myreferrer(referrer);
                 break;
             case INGAME_page:
-                if (firstTimeAdmob)
-                {
-                    LevelServices.Host.CallStatic(HostClasses.MainActivity, "LOADADMOB");
-                    firstTimeAdmob = false;
-                }
-
-                LevelServices.AdPages.runActions(page, levelNumber);
+                loadAdmobForMenu();
+                loadActions(INGAMEfs);
                 analytics.SendEvent("pagesn", "INGame");
                 break;
             case LEVELCOMPLETE_page:
-                LevelServices.AdPages.runActions(page, levelNumber);
+                loadActions(LEVELCOMPLETEfs);
                 analytics.SendEvent("pagesn", "LComplete");
                 break;
             case LEVELFAIL_page:
-                LevelServices.AdPages.runActions(page, levelNumber);
+                isLfail = true;
+                loadActions(LEVELFAILfs);
                 analytics.SendEvent("pagesn", "LFail");
                 break;
             case OTHER_page:
-                LevelServices.AdPages.runActions(page, levelNumber);
+                loadActions(OTHERSfs);
                 break;
+        }
+    }
+
+    /// <summary>Runs one page list: each "Actionadmob" is an interstitial slot, each "Actionchartboost" a Chartboost request.</summary>
+    public void loadActions(List<string> actions) => Placements.Run(actions);
+
+    /// <summary>One interstitial slot, paced by <see cref="AdmobTimer"/>; one not yet due may bring the timed rating prompt.</summary>
+    public void showAbMobAdFinal5() => Placements.Slot();
+
+    /// <summary>Asks the host to load the next interstitial.</summary>
+    public void nextRequest() => LevelServices.Host.CallStatic(HostClasses.MainActivity, "LOADADMOB");
+
+    /// <summary>The run's first load request, at its first in-game page.</summary>
+    public void loadAdmobForMenu()
+    {
+        if (firstTimeAdmob)
+        {
+            nextRequest();
+            firstTimeAdmob = false;
         }
     }
 
@@ -251,6 +289,10 @@ public sealed class gameConfigs : Component, IAdPages
         LoadedNextScene = false;
         firstTimeAdmob = true;
         isUdatePopup = false;
+        Ad_mcount = 0;
+        isLfail = false;
+        currentLevelNumberU5 = 0;
+        ismoreGamesShowing = false;
         ShouldUpdateXML = null;
         SetSkipLevel = null;
         ResourceFolder = DefaultResourceFolder;
@@ -283,6 +325,14 @@ public sealed class gameConfigs : Component, IAdPages
         }
     }
 
+    protected override void Update()
+    {
+        if (World.Input.WasBackPressed)
+        {
+            ismoreGamesShowing = !ismoreGamesShowing;
+        }
+    }
+
     protected override void OnDestroy()
     {
         World.Scenes.SceneLoaded -= sceneLoaded;
@@ -291,6 +341,8 @@ public sealed class gameConfigs : Component, IAdPages
             mee = null;
         }
     }
+
+    private PagePlacements Placements => placements ??= new PagePlacements(this);
 
     /// <summary>Schedules the menu's load after <paramref name="seconds"/> (the document asked for no menu ad).</summary>
     internal void LoadMenuAfter(float seconds) => Invoke(loadMenu ??= loadmenusomedelay, seconds);
