@@ -1,3 +1,4 @@
+using OstrelRidge.Game.Services.Configuration;
 using OstrelRidge.Engine.Core;
 
 namespace OstrelRidge.Game.Services;

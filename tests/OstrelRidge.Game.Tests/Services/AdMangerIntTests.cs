@@ -2,6 +2,7 @@ using System.Globalization;
 using OstrelRidge.Engine.Core;
 using OstrelRidge.Engine.Runtime;
 using OstrelRidge.Game.Services;
+using OstrelRidge.Game.Services.Configuration;
 using OstrelRidge.Game.State;
 using OstrelRidge.Game.Tests.Support;
 using static OstrelRidge.Game.Tests.Services.ConfigDocuments;

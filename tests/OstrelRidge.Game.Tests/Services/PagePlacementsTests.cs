@@ -3,6 +3,7 @@ using OstrelRidge.Engine.Core;
 using OstrelRidge.Engine.Input;
 using OstrelRidge.Engine.Runtime;
 using OstrelRidge.Game.Services;
+using OstrelRidge.Game.Services.Configuration;
 using static OstrelRidge.Game.Tests.Services.ConfigDocuments;
 
 namespace OstrelRidge.Game.Tests.Services;

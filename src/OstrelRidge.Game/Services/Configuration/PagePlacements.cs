@@ -1,6 +1,6 @@
 using OstrelRidge.Engine.Logging;
 
-namespace OstrelRidge.Game.Services;
+namespace OstrelRidge.Game.Services.Configuration;
 
 /// <summary>
 /// What a page list asks for: the one interstitial slot with its pacing, thinning and rotation, the
