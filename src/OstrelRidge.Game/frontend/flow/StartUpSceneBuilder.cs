@@ -3,6 +3,7 @@ using OstrelRidge.Engine.Mathematics;
 using OstrelRidge.Engine.Rendering;
 using OstrelRidge.Engine.Scenes;
 using OstrelRidge.Engine.UI.Layout;
+using OstrelRidge.Engine.UI.Sprites;
 using OstrelRidge.Game.Services;
 using static OstrelRidge.Game.Frontend.HudWidgets;
 
@@ -30,6 +31,7 @@ public static class StartUpSceneBuilder
         wheel.GameObject.AddComponent<loadRotater>();
         var loader = new ImageLoader();
         loader.TakeSettings(LevelServices.Settings);
+        loader.closeBtn = UiSprites.Circle;
         scene.CreateObject("StartUp").AddComponent(loader);
         ServiceLayerBuilder.Ensure(scene.World);
     }
