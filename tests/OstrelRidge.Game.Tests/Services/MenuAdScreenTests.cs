@@ -145,6 +145,22 @@ public sealed class MenuAdScreenTests
     }
 
     [Fact]
+    public void A_picture_that_arrives_after_the_menu_took_over_is_not_shown()
+    {
+        using var startUp = new ConfigStartUp();
+        startUp.Web.Serves(ConfigStartUp.Primary, Document(StoreLink));
+        startUp.Web.NeverAnswers(PictureAddress);
+        startUp.Start();
+        Assert.NotNull(startUp.SecondsToMenu());
+
+        startUp.Web.Requests.Single(r => r.Address == PictureAddress).Succeed(200, TestPictures.Png(64, 36));
+        startUp.Host.Frame();
+
+        Assert.DoesNotContain(UiSystem.Of(startUp.Host.World).Canvases, c => c.Name == MenuAdOverlay.ObjectName);
+        Assert.True(startUp.OnMenu);
+    }
+
+    [Fact]
     public void A_start_up_screen_without_a_close_button_look_says_so_once_at_launch()
     {
         var registry = new SceneRegistry();
