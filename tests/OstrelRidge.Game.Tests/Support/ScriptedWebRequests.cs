@@ -18,13 +18,15 @@ public sealed class ScriptedWebRequests : IWebRequests
 
     public IEnumerable<string> Addresses => Requests.Select(r => r.Address);
 
-    public ScriptedWebRequests Serves(string address, string body, int status = 200)
+    public ScriptedWebRequests Serves(string address, string body, int status = 200) => Serves(address, Encoding.UTF8.GetBytes(body), status);
+
+    public ScriptedWebRequests Serves(string address, byte[] body, int status = 200)
     {
         answers[address] = request =>
         {
             if (status is >= 200 and < 300)
             {
-                request.Succeed(status, Encoding.UTF8.GetBytes(body));
+                request.Succeed(status, body);
             }
             else
             {

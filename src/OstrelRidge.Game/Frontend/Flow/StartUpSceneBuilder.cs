@@ -3,6 +3,7 @@ using OstrelRidge.Engine.Mathematics;
 using OstrelRidge.Engine.Rendering;
 using OstrelRidge.Engine.Scenes;
 using OstrelRidge.Engine.UI.Layout;
+using OstrelRidge.Engine.UI.Sprites;
 using OstrelRidge.Game.Services;
 using OstrelRidge.Game.Services.Configuration;
 using OstrelRidge.Game.Sound;
@@ -32,6 +33,8 @@ public static class StartUpSceneBuilder
         wheel.GameObject.AddComponent<loadRotater>();
         var loader = new ImageLoader();
         loader.TakeSettings(LevelServices.Settings);
+        loader.closeBtn = UiSprites.Circle;
+        loader.DialogTakesBack = HostOverlay.TryCancelDialog;
         scene.CreateObject("StartUp").AddComponent(loader);
         ServiceLayerBuilder.Ensure(scene.World);
     }

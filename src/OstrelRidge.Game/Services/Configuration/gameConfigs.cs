@@ -268,6 +268,11 @@ public sealed class gameConfigs : Component, IAdPages
     public void installstore() =>
         ServiceReport.Send(World, "install", LevelServices.Settings.trackingServer, "gamedownload/installcount.php", ("gamesid", gamePackageID));
 
+    /// <summary>The click report of a promotion: the game it promoted and the kind of place it was clicked in.</summary>
+    public void clickstorePHP(string promotedPackage, string clickType) =>
+        ServiceReport.Send(World, "click", LevelServices.Settings.trackingServer, "gamedownload/click.php",
+            ("click_from", gamePackageID), ("click_to", promotedPackage), ("click_type", clickType));
+
     /// <summary>Back to a cold start's values, for a fresh start in tests and headless runs.</summary>
     public static void Reset()
     {
