@@ -60,10 +60,11 @@ public static class LevelSetUp
         GamePlayManager.GAinedXp = 0;
         LevelServices.Ads.ShowFullScreenAd("GamePlay");
 
-        if (GlobalVariables.iCurrentLevel >= FirstLevelWithXpOffer)
+        // A platform without a video service never stops the level for an offer it could not play.
+        if (GlobalVariables.iCurrentLevel >= FirstLevelWithXpOffer && WatchVideoXpHandler.CanOffer)
         {
             world.Time.TimeScale = 0f;
-            LevelServices.Ads.OpenRewardedXpOffer(world);
+            WatchVideoXpHandler.Ensure(world).Openvideo();
         }
     }
 

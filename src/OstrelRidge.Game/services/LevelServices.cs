@@ -12,6 +12,9 @@ public static class LevelServices
 
     public static INativeBridge Bridge { get; set; } = new DesktopNativeBridge();
 
+    /// <summary>The video-ads service of the rewarded-video offer; none on a desktop.</summary>
+    public static IVideoAds? VideoAds { get; set; }
+
     public static IRemoteConfig RemoteConfig { get; set; } = new DefaultRemoteConfig();
 
     public static IPushTags PushTags { get; set; } = new InMemoryPushTags();
@@ -35,6 +38,7 @@ public static class LevelServices
         AdPages = new NoAds();
         Placements = new NoAdPlacements();
         Bridge = new DesktopNativeBridge();
+        VideoAds = null;
         RemoteConfig = new DefaultRemoteConfig();
         PushTags = new InMemoryPushTags();
         GameServices = new DesktopGameServices();
@@ -47,5 +51,6 @@ public static class LevelServices
         gameConfigs.Reset();
         ImageLoader.Reset();
         ExternalInterfaceHandler.Reset();
+        WatchVideoXpHandler.mee = null;
     }
 }

@@ -1,15 +1,11 @@
-using OstrelRidge.Engine.Runtime;
-
 namespace OstrelRidge.Game.Services;
 
-/// <summary>A desktop without an advertisement network: nothing is shown and the XP offer closes at once.</summary>
+/// <summary>A desktop without an advertisement network: nothing is shown.</summary>
 public sealed class NoAds : IAdService, IAdPages
 {
     public void ShowFullScreenAd(string placement)
     {
     }
-
-    public void OpenRewardedXpOffer(World world) => world.Time.TimeScale = 1f;
 
     public void runActions(string page, int levelNumber)
     {

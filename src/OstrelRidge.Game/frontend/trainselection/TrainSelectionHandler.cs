@@ -179,7 +179,10 @@ public sealed class TrainSelectionHandler : Component, IScreenButtons
 
     /// <summary>The message for a purchase <paramref name="missing"/> coins short.</summary>
     public static string NotEnoughCoinsText(int missing) =>
-        "Not enough coins: " + missing.ToString("#,0", PriceGrouping) + " more needed";
+        "Not enough coins: " + CoinsText(missing) + " more needed";
+
+    /// <summary>Coins as the price labels group them.</summary>
+    public static string CoinsText(int coins) => coins.ToString("#,0", PriceGrouping);
 
     /// <summary>Whether train <paramref name="trainId"/> (1..20) is unlocked; creates the unlock string on first need.</summary>
     public bool CheckWhetherTrainUnlocked(int trainId)
