@@ -32,11 +32,11 @@ public static class AdCardContent
     {
         int i = id - 1;
         int price = GlobalVariables.TrainCost(id);
-        string details = $"{TrainSelectionHandler.Train_ptype[i]}   ·   {TrainSelectionHandler.Train_pOut[i]} KW   ·   {TrainSelectionHandler.Train_Guage[i]} GAUGE";
+        string details = $"{TrainSelectionHandler.Train_ptype[i]} · {TrainSelectionHandler.Train_pOut[i]} KW · {TrainSelectionHandler.Train_Guage[i]} GAUGE";
         string purse = coins >= price
             ? $"Your {TrainSelectionHandler.CoinsText(coins)} coins buy it now: it waits in the roundhouse."
             : $"You have {TrainSelectionHandler.CoinsText(coins)} of its {TrainSelectionHandler.CoinsText(price)} coins: {TrainSelectionHandler.CoinsText(price - coins)} more to go.";
-        return new AdCard(AdCardKind.Locomotive, LocomotiveHeading, TrainSelectionHandler.Train_names[i].Trim(), details + "\n" + purse)
+        return new AdCard(AdCardKind.Locomotive, LocomotiveHeading, TrainSelectionHandler.Train_names[i].Trim(), details + "\n\n" + purse)
         {
             Picture = UiSprites.Coin,
             CoinShare = price > 0 ? Math.Clamp(coins / (float)price, 0f, 1f) : 1f,

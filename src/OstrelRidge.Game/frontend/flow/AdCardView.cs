@@ -31,7 +31,7 @@ public sealed class AdCardView : Component
     /// <summary>Real seconds before the card can be closed, so a press meant for the screen under it does not close it unseen.</summary>
     public const float DismissDelaySeconds = 1.5f;
 
-    private const int BodyLineLength = 40;
+    private const int BodyLineLength = 34;
     private const float PanelWidth = 960f;
     private const float PanelHeight = 480f;
     private static readonly Vector2 PictureCentre = new(-225f, -30f);
@@ -71,12 +71,12 @@ public sealed class AdCardView : Component
         var backdropButton = backdrop.GameObject.AddComponent<Button>();
         backdropButton.TargetGraphic = backdrop;
         backdropButton.Clicked += view.Dismiss;
-        var shade = Panel(backdrop.Transform, ObjectName + "Shade", UiSprites.RoundedPanel, Dim with { A = 0.35f });
-        shade.DrawMode = ImageDrawMode.Simple;
+        var shade = world.CreateObject(ObjectName + "Shade", backdrop.Transform).AddComponent<Image>();
+        shade.Color = Dim with { A = 0.35f };
         shade.RaycastTarget = false;
         shade.RectTransform.Stretch();
 
-        var panel = Panel(backdrop.Transform, ObjectName + "Panel", UiSprites.RoundedPanel, Navy with { A = 0.94f });
+        var panel = Panel(backdrop.Transform, ObjectName + "Panel", UiSprites.RoundedPanel, Navy with { A = 0.97f });
         panel.RectTransform.Place(RectTransform.Centre, new Vector2(0f, 10f), new Vector2(PanelWidth, PanelHeight), RectTransform.Centre);
         var card = panel.Transform;
         var top = new Vector2(0.5f, 1f);
@@ -133,7 +133,7 @@ public sealed class AdCardView : Component
         Open = card;
         heading.Value = card.Heading;
         title.Value = card.Title;
-        body.Value = TextWrap.Lines(card.Body, BodyLineLength);
+        body.Value = string.Join('\n', card.Body.Split('\n').Select(paragraph => TextWrap.Lines(paragraph, BodyLineLength)));
         bool photo = card.Kind == AdCardKind.MoreGames;
         picture.Sprite = card.Picture ?? UiSprites.Coin;
         picture.RectTransform.Place(RectTransform.Centre, PictureCentre, photo ? new Vector2(400f, 250f) : new Vector2(150f, 150f), RectTransform.Centre);
