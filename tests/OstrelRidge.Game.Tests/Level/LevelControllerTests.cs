@@ -1,8 +1,8 @@
 using OstrelRidge.Engine.Hosting;
 using OstrelRidge.Engine.Physics.Colliders;
-using OstrelRidge.Engine.Runtime;
 using OstrelRidge.Engine.Scenes;
 using OstrelRidge.Game.Frontend;
+using OstrelRidge.Game.Frontend.Flow;
 using OstrelRidge.Game.Level;
 using OstrelRidge.Game.Services;
 using OstrelRidge.Game.State;
@@ -305,18 +305,20 @@ public sealed class LevelControllerTests
     [Fact]
     public void From_level_three_the_level_opens_with_time_stopped_until_the_xp_offer_closes()
     {
-        var offer = new HeldXpOffer();
-        LevelServices.Ads = offer;
+        var ads = new PlacementRecorder();
+        LevelServices.Ads = ads;
+        LevelServices.VideoAds = new NeverReadyVideos();
         LevelTestScene.Build(levelNo: 2);
-        Assert.Null(offer.World);
+        Assert.Null(WatchVideoXpHandler.mee);
 
         StaticState.Reset();
-        LevelServices.Ads = offer;
+        LevelServices.Ads = ads;
+        LevelServices.VideoAds = new NeverReadyVideos();
         var level = LevelTestScene.Build(levelNo: 3);
         Assert.Equal(0f, level.Host.Time.TimeScale);
-        Assert.Equal(["GamePlay", "GamePlay"], offer.Placements);
+        Assert.Equal(["GamePlay", "GamePlay"], ads.Placements);
 
-        offer.Close();
+        level.Host.Press(XpVideoPopup.SkipName);
         Assert.Equal(1f, level.Host.Time.TimeScale);
     }
 
@@ -327,16 +329,19 @@ public sealed class LevelControllerTests
         Assert.Equal(1f, level.Host.Time.TimeScale);
     }
 
-    private sealed class HeldXpOffer : IAdService
+    private sealed class PlacementRecorder : IAdService
     {
         public List<string> Placements { get; } = [];
 
-        public World? World { get; private set; }
-
         public void ShowFullScreenAd(string placement) => Placements.Add(placement);
+    }
 
-        public void OpenRewardedXpOffer(World world) => World = world;
+    private sealed class NeverReadyVideos : IVideoAds
+    {
+        public bool IsReady(string placement) => false;
 
-        public void Close() => World!.Time.TimeScale = 1f;
+        public void Show(string placement, Action<VideoAdResult> onResult)
+        {
+        }
     }
 }
