@@ -43,7 +43,9 @@ public sealed class CardAdProvider : IAdProvider
         }
 
         loaded = null;
-        show(Make(card));
+        var made = Make(card);
+        Log.Info($"The desktop card \"{made.Title}\" ({made.Kind}) stands in for an interstitial.");
+        show(made);
         return true;
     }
 
