@@ -5,7 +5,7 @@ namespace OstrelRidge.Game.Services;
 /// <summary>One full-screen card as the desktop shows it: a small heading, a title and a few lines of text.</summary>
 public sealed record AdCard(AdCardKind Kind, string Heading, string Title, string Body)
 {
-    /// <summary>The picture of a more-games entry, or a tip's icon.</summary>
+    /// <summary>A more-games entry's downloaded picture, or the icon of a locomotive or tip card.</summary>
     public Sprite? Picture { get; init; }
 
     /// <summary>Where the card's own button leads (a more-games entry's store page); empty for no button.</summary>

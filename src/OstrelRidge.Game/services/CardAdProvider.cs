@@ -29,9 +29,6 @@ public sealed class CardAdProvider : IAdProvider
     /// <summary>A card to draw now; with nobody listening, no card is ever shown.</summary>
     public event Action<AdCard>? CardShown;
 
-    /// <summary>A card is loaded and would be shown at the next ask.</summary>
-    public bool IsReady => loaded is not null;
-
     /// <summary>The world whose progress the cards read and whose requests fetch their pictures.</summary>
     public void Attach(World target) => world = target;
 

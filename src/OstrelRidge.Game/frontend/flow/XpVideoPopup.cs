@@ -36,8 +36,8 @@ public static class XpVideoPopup
         var title = Label(card.Transform, ObjectName + "Title", Title, 44f, Color.White);
         title.Effect = TextEffect.Shadow;
         title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(560f, 56f), RectTransform.Centre);
-        Icon(card.Transform, ObjectName + "Star", UiSprites.Star, Gold, 56f).RectTransform.Place(RectTransform.Centre, new Vector2(-220f, 20f), new Vector2(56f, 56f), RectTransform.Centre);
-        Label(card.Transform, ObjectName + "Message", Message, 24f, Mist).RectTransform.Place(RectTransform.Centre, new Vector2(30f, 20f), new Vector2(440f, 90f), RectTransform.Centre);
+        Icon(card.Transform, ObjectName + "Star", UiSprites.Star, Gold, 56f).RectTransform.Place(RectTransform.Centre, new Vector2(-185f, 20f), new Vector2(56f, 56f), RectTransform.Centre);
+        Label(card.Transform, ObjectName + "Message", Message, 24f, Mist).RectTransform.Place(RectTransform.Centre, new Vector2(40f, 20f), new Vector2(380f, 90f), RectTransform.Centre);
         var bottom = new Vector2(0.5f, 0f);
         var size = new Vector2(220f, 64f);
         PillButton(card.Transform, WatchName, "WATCH", Green, bottom, new Vector2(-125f, 60f), size, _ => Press(offer.GiveReward));
