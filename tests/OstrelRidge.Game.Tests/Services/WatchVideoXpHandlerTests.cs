@@ -65,6 +65,8 @@ public sealed class WatchVideoXpHandlerTests
         Assert.Equal(xpAfter >= 300 ? 1 : 0, level.Level.Results.unlockedStars);
         Assert.Equal(1f, level.Host.Time.TimeScale);
         Assert.False(PopupOpen);
+        // The result popups account for the reward beside the other sources.
+        Assert.Equal(xpAfter > 250, XpBreakdown.Lines(level.Level.Results.Ledger, xpAfter).Contains(("Video reward × 1", "+100")));
     }
 
     [Fact]
