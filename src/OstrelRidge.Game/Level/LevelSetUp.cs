@@ -1,3 +1,4 @@
+using OstrelRidge.Game.Frontend.Flow;
 using System.Globalization;
 using OstrelRidge.Engine.Logging;
 using OstrelRidge.Engine.Scenes;
@@ -63,10 +64,13 @@ public static class LevelSetUp
         GamePlayManager.GAinedXp = 0;
         ExternalInterfaceHandler.For(world).OnExternalCallFromGame(eBUTTON_CALL_STATE.ShowFullScreenAds, placement: eADS_STATE.GamePlay);
 
-        if (GlobalVariables.iCurrentLevel >= FirstLevelWithXpOffer)
+        // A platform without a video service never stops the level for an offer it could not play.
+        if (GlobalVariables.iCurrentLevel >= FirstLevelWithXpOffer && WatchVideoXpHandler.CanOffer)
         {
             world.Time.TimeScale = 0f;
-            LevelServices.Ads.OpenRewardedXpOffer(world);
+            var offer = WatchVideoXpHandler.Ensure(world, XpVideoPopup.Build);
+            offer.GrantXp = xp => level.Results.ChangeXp(XpSource.VideoReward, xp);
+            offer.Openvideo();
         }
     }
 

@@ -19,6 +19,7 @@ public static class XpBreakdown
         AddIfAny(lines, ledger, XpSource.HornSounded, "Horn at crossings");
         AddIfAny(lines, ledger, XpSource.HornMissed, "Horn zones missed");
         AddIfAny(lines, ledger, XpSource.RedSignal, "Red signals passed");
+        AddIfAny(lines, ledger, XpSource.VideoReward, "Video reward");
         int over = (int)ledger.SecondsOverLimit;
         if (over >= ShownSecondsOverLimit)
         {

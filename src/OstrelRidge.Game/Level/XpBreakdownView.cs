@@ -17,7 +17,7 @@ public sealed class XpBreakdownView : Component
     public const string Heading = "XP this level";
 
     /// <summary>Every source, time over the limit and the total fit.</summary>
-    public const int RowCount = 6;
+    public const int RowCount = 7;
 
     private const float RowHeight = 34f;
 

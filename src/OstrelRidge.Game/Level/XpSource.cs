@@ -14,4 +14,7 @@ public enum XpSource
 
     /// <summary>A signal passed while red.</summary>
     RedSignal,
+
+    /// <summary>A rewarded video watched to the end at the level's start.</summary>
+    VideoReward,
 }

@@ -25,7 +25,7 @@ public sealed class DesktopHostLayer : IHostLayer
 
     private World? world;
 
-    public DesktopHostLayer(IAdProvider? ads = null) => Ads = ads ?? new NoAdProvider();
+    public DesktopHostLayer(IAdProvider? ads = null) => Ads = ads ?? new CardAdProvider();
 
     public event Action<string>? ToastShown;
 

@@ -6,14 +6,15 @@ namespace OstrelRidge.Game.Services;
 /// <summary>The services the screens and the level reach; the desktop host or a test replaces them before a scene starts.</summary>
 public static class LevelServices
 {
-    public static IAdService Ads { get; set; } = new NoAds();
-
     public static IAdPages AdPages { get; set; } = new NoAds();
 
     /// <summary>Where the dispatcher's full-screen advertisement calls go, by placement.</summary>
     public static IAdPlacementHub Placements { get; set; } = new NoAdPlacements();
 
     public static INativeBridge Bridge { get; set; } = new DesktopNativeBridge();
+
+    /// <summary>The video-ads service of the rewarded-video offer; none on a desktop.</summary>
+    public static IVideoAds? VideoAds { get; set; }
 
     public static IRemoteConfig RemoteConfig { get; set; } = new DefaultRemoteConfig();
 
@@ -34,10 +35,10 @@ public static class LevelServices
     /// <summary>Back to the desktop services, for a fresh start in tests.</summary>
     public static void ResetToDefaults()
     {
-        Ads = new NoAds();
         AdPages = new NoAds();
         Placements = new NoAdPlacements();
         Bridge = new DesktopNativeBridge();
+        VideoAds = null;
         RemoteConfig = new DefaultRemoteConfig();
         PushTags = new InMemoryPushTags();
         GameServices = new DesktopGameServices();
@@ -51,5 +52,6 @@ public static class LevelServices
         ImageLoader.Reset();
         ExternalInterfaceHandler.Reset();
         AdManger_Int.myScript = null;
+        WatchVideoXpHandler.mee = null;
     }
 }

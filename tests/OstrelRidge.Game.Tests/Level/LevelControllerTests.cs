@@ -1,9 +1,9 @@
 using OstrelRidge.Engine.Hosting;
 using OstrelRidge.Engine.Physics.Colliders;
-using OstrelRidge.Engine.Runtime;
 using OstrelRidge.Engine.Scenes;
 using OstrelRidge.Game.Frontend;
 using OstrelRidge.Game.Frontend.Hud;
+using OstrelRidge.Game.Frontend.Flow;
 using OstrelRidge.Game.Level;
 using OstrelRidge.Game.Services;
 using OstrelRidge.Game.State;
@@ -312,17 +312,16 @@ public sealed class LevelControllerTests
     [Fact]
     public void From_level_three_the_level_opens_with_time_stopped_until_the_xp_offer_closes()
     {
-        var offer = new HeldXpOffer();
-        LevelServices.Ads = offer;
+        LevelServices.VideoAds = new NeverReadyVideos();
         LevelTestScene.Build(levelNo: 2);
-        Assert.Null(offer.World);
+        Assert.Null(WatchVideoXpHandler.mee);
 
         StaticState.Reset();
-        LevelServices.Ads = offer;
+        LevelServices.VideoAds = new NeverReadyVideos();
         var level = LevelTestScene.Build(levelNo: 3);
         Assert.Equal(0f, level.Host.Time.TimeScale);
 
-        offer.Close();
+        level.Host.Press(XpVideoPopup.SkipName);
         Assert.Equal(1f, level.Host.Time.TimeScale);
     }
 
@@ -333,12 +332,12 @@ public sealed class LevelControllerTests
         Assert.Equal(1f, level.Host.Time.TimeScale);
     }
 
-    private sealed class HeldXpOffer : IAdService
+    private sealed class NeverReadyVideos : IVideoAds
     {
-        public World? World { get; private set; }
+        public bool IsReady(string placement) => false;
 
-        public void OpenRewardedXpOffer(World world) => World = world;
-
-        public void Close() => World!.Time.TimeScale = 1f;
+        public void Show(string placement, Action<VideoAdResult> onResult)
+        {
+        }
     }
 }

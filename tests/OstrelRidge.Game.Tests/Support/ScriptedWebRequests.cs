@@ -38,6 +38,17 @@ public sealed class ScriptedWebRequests : IWebRequests
         return this;
     }
 
+    /// <summary>Answers <paramref name="address"/> with these bytes, a picture's for example.</summary>
+    public ScriptedWebRequests Serves(string address, byte[] body)
+    {
+        answers[address] = request =>
+        {
+            request.Succeed(200, body);
+            return true;
+        };
+        return this;
+    }
+
     public ScriptedWebRequests Fails(string address, int status) => Serves(address, string.Empty, status);
 
     public ScriptedWebRequests NeverAnswers(string address)

@@ -6,8 +6,8 @@ using OstrelRidge.Game.Services;
 namespace OstrelRidge.Game.Frontend.Flow;
 
 /// <summary>
-/// Draws what the desktop host layer is asked to show, its toasts and two-button dialogs, on a canvas of
-/// its own above every screen. One lives for the whole run, whichever scene starts first.
+/// Draws what the desktop host layer is asked to show, its toasts, two-button dialogs and full-screen cards,
+/// on canvases of its own above every screen. One lives for the whole run, whichever scene starts first.
 /// </summary>
 public sealed class HostOverlay : Component
 {
@@ -16,13 +16,20 @@ public sealed class HostOverlay : Component
     /// <summary>The dialog's canvas: above every screen's pages, popups and fade.</summary>
     public const int SortOrder = 100;
 
+    /// <summary>The full-screen card's canvas: above every screen, under the dialogs and toasts.</summary>
+    public const int CardSortOrder = SortOrder - 5;
+
     private HostToast toast = null!;
     private HostDialog dialog = null!;
+    private AdCardView card = null!;
     private DesktopHostLayer? host;
     private Action<string>? showToast;
     private Action<HostPopup>? showPopup;
+    private Action<AdCard>? showCard;
 
     public HostDialog Dialog => dialog;
+
+    public AdCardView Card => card;
 
     /// <summary>
     /// The run's overlay, made on the first call; it listens to <see cref="LevelServices.Host"/> when that is the
@@ -38,12 +45,20 @@ public sealed class HostOverlay : Component
         return overlay;
     }
 
-    /// <summary>The back key's first duty: closing an open host dialog as declined. False when none was open.</summary>
+    /// <summary>
+    /// The back key's first duty: closing an open host dialog as declined, else the full-screen card (which
+    /// keeps the key while it cannot be closed yet). False when neither was open.
+    /// </summary>
     public static bool TryCancelDialog(World world)
     {
-        if (world.FindComponent<HostOverlay>()?.Dialog is not { Open: not null } dialog)
+        if (world.FindComponent<HostOverlay>() is not { } overlay)
         {
             return false;
+        }
+
+        if (overlay.Dialog is not { Open: not null } dialog)
+        {
+            return overlay.Card.TakeBack();
         }
 
         dialog.Answer(HostDialog.NoName);
@@ -62,10 +77,12 @@ public sealed class HostOverlay : Component
         // The overlay lives as long as the run, as the window's fullscreen follow-up and the host's receiver must.
         root.AddComponent<ImmersiveModeEnabler>();
         JavaMsg.Ensure(world);
+        var dialog = HostDialog.Build(root.Transform, SortOrder);
         return root.AddComponent(new HostOverlay
         {
             toast = HostToast.Build(root.Transform),
-            dialog = HostDialog.Build(root.Transform, SortOrder),
+            dialog = dialog,
+            card = AdCardView.Build(root.Transform, CardSortOrder, dialog),
         });
     }
 
@@ -80,6 +97,10 @@ public sealed class HostOverlay : Component
         {
             host.ToastShown -= showToast;
             host.PopupShown -= showPopup;
+            if (host.Ads is CardAdProvider cards)
+            {
+                cards.CardShown -= showCard;
+            }
         }
 
         host = next;
@@ -87,6 +108,11 @@ public sealed class HostOverlay : Component
         {
             host.ToastShown += showToast ??= toast.Show;
             host.PopupShown += showPopup ??= dialog.Show;
+            if (host.Ads is CardAdProvider cards)
+            {
+                cards.Attach(World);
+                cards.CardShown += showCard ??= card.Show;
+            }
         }
     }
 }

@@ -1,3 +1,4 @@
+using OstrelRidge.Game.Models.Locomotives;
 using System.Collections;
 using System.Globalization;
 using OstrelRidge.Engine.Core;
@@ -66,9 +67,6 @@ public sealed class TrainSelectionHandler : Component, IScreenButtons
         "", "5,000", "10,000", "15,000", "20,000", "30,000", "45,000", "60,000", "1,00,000", "1,10,000",
         "1,20,000", "1,30,000", "1,40,000", "1,50,000", "1,60,000", "1,70,000", "1,80,000", "1,90,000", "1,95,000", "2,00,000",
     ];
-
-    /// <summary>Coins grouped as the price labels are (1,00,000 for a hundred thousand).</summary>
-    private static readonly NumberFormatInfo PriceGrouping = new() { NumberGroupSeparator = ",", NumberGroupSizes = [3, 2] };
 
     public e_TRAINSELECTIONPAGE_sSTATE mState;
 
@@ -179,7 +177,7 @@ public sealed class TrainSelectionHandler : Component, IScreenButtons
 
     /// <summary>The message for a purchase <paramref name="missing"/> coins short.</summary>
     public static string NotEnoughCoinsText(int missing) =>
-        "Not enough coins: " + missing.ToString("#,0", PriceGrouping) + " more needed";
+        "Not enough coins: " + CoinAmount.Text(missing) + " more needed";
 
     /// <summary>Whether train <paramref name="trainId"/> (1..20) is unlocked; creates the unlock string on first need.</summary>
     public bool CheckWhetherTrainUnlocked(int trainId)

@@ -80,7 +80,7 @@ public static class FreshLevelState
             VelmoraMoreGames.ExitPageURL = string.Empty;
         }),
         // The services' own resets run from LevelServices', which also puts the desktop services back in place.
-        new([typeof(LevelServices), typeof(GameConfigs2015), typeof(gameConfigs), typeof(ImageLoader), typeof(ExternalInterfaceHandler), typeof(AdManger_Int)], LevelServices.ResetToDefaults),
+        new([typeof(LevelServices), typeof(GameConfigs2015), typeof(gameConfigs), typeof(ImageLoader), typeof(ExternalInterfaceHandler), typeof(AdManger_Int), typeof(WatchVideoXpHandler)], LevelServices.ResetToDefaults),
     ];
 
     /// <summary>Statics that the host sets once for the whole process, or tables filled once.</summary>
