@@ -36,6 +36,17 @@ public sealed class ScriptedWebRequests : IWebRequests
         return this;
     }
 
+    /// <summary>Answers with raw bytes, such as a picture (an image request decodes them as it completes).</summary>
+    public ScriptedWebRequests Serves(string address, byte[] body)
+    {
+        answers[address] = request =>
+        {
+            request.Succeed(200, body);
+            return true;
+        };
+        return this;
+    }
+
     public ScriptedWebRequests Fails(string address, int status) => Serves(address, string.Empty, status);
 
     public ScriptedWebRequests NeverAnswers(string address)

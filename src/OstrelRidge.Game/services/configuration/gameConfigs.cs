@@ -61,6 +61,9 @@ public sealed class gameConfigs : Component, IAdPages
     /// <summary>The update popup has been opened in this run.</summary>
     public static bool isUdatePopup;
 
+    /// <summary>The maker's more-games page is up; the exit page clears it.</summary>
+    public static bool ismoreGamesShowing;
+
     /// <summary>The document's level-data version differs from the one last seen.</summary>
     public static event Action? ShouldUpdateXML;
 
@@ -200,6 +203,7 @@ public sealed class gameConfigs : Component, IAdPages
 
                 string referrer = LevelServices.Host.CallStatic(HostClasses.MainActivity, "getReferrernow") ?? string.Empty;
                 GameConfigs2015.mee?.myreferrer(referrer);
+                GameConfigs2015.mee?.onMenuPageAdEvent();
                 break;
             case INGAME_page:
                 if (firstTimeAdmob)
@@ -229,6 +233,11 @@ public sealed class gameConfigs : Component, IAdPages
     public void installstore() =>
         ServiceReport.Send(World, "install", LevelServices.Settings.trackingServer, "gamedownload/installcount.php", ("gamesid", gamePackageID));
 
+    /// <summary>The click report of a promoted game: from this game to <paramref name="packageId"/>, by the kind of promotion.</summary>
+    public void clickstorePHP(string packageId, string clickType) =>
+        ServiceReport.Send(World, "click", LevelServices.Settings.trackingServer, "gamedownload/click.php",
+            ("click_from", gamePackageID), ("click_to", packageId), ("click_type", clickType));
+
     /// <summary>Back to a cold start's values, for a fresh start in tests and headless runs.</summary>
     public static void Reset()
     {
@@ -250,6 +259,7 @@ public sealed class gameConfigs : Component, IAdPages
         LoadedNextScene = false;
         firstTimeAdmob = true;
         isUdatePopup = false;
+        ismoreGamesShowing = false;
         ShouldUpdateXML = null;
         SetSkipLevel = null;
         ResourceFolder = DefaultResourceFolder;
