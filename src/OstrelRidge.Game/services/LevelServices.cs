@@ -47,5 +47,6 @@ public static class LevelServices
         gameConfigs.Reset();
         ImageLoader.Reset();
         ExternalInterfaceHandler.Reset();
+        WebViewTest.Reset();
     }
 }

@@ -10,7 +10,8 @@ namespace OstrelRidge.Game.Frontend.Flow;
 
 /// <summary>
 /// Makes the service layer's objects that live for the whole run, once: "GameConfigs2015" with the service
-/// controller and its companion, the update popup under it, and the loading spinner they address by message.
+/// controller and its companion, the update popup under it, the loading spinner they address by message, and
+/// the maker's web pages.
 /// </summary>
 public static class ServiceLayerBuilder
 {
@@ -41,6 +42,7 @@ public static class ServiceLayerBuilder
 
         root.AddComponent(controller);
         root.AddComponent<GameConfigs2015>();
+        WebViewTest.Create(world);
     }
 
     private static GameObject Spinner(World world)
