@@ -36,6 +36,7 @@ public static class FreshLevelState
         CameraSmoothFollowWithRotation.Instance = null;
         InstructionHandler.Instance = null;
         MenuPageHandler.Instance = null;
+        ExitPageImage.Reset();
         TrainSelectionHandler.Instance = null;
         FreeCashOffer.LocalNow = FreeCashOffer.SystemNow;
         LevelSelectionHandler.Instance = null;
