@@ -24,7 +24,7 @@ public sealed class ExitPage : Component
     /// <summary>Above the menu's pages and prompts, below the host layer's spinner, toasts and dialogs.</summary>
     public const int SortOrder = 30;
 
-    public static readonly string[] InviteNames = ["Close", "BG", "AllFriends", "Send", "SelectAll", "Tint", "AppFriends"];
+    public static IReadOnlyList<string> InviteNames { get; } = ["Close", "BG", "AllFriends", "Send", "SelectAll", "Tint", "AppFriends"];
 
     public GameObject? newExitBG;
 

@@ -11,6 +11,8 @@ namespace OstrelRidge.Game.Frontend.Menu;
 /// The picture in the menu's exit prompt. It starts as the prompt's own picture; when the configuration names
 /// an <c>exitpopupimg</c>, that image replaces it once fetched, and a click opens its link while the prompt is
 /// up. Whether the image arrives or not, its link and the more-games link are taken over from the document.
+/// The fetched picture is kept for the run: each menu visit makes a new prompt, and a picture fetched again
+/// would be a new texture on the card every visit.
 /// </summary>
 public sealed class ExitPageImage : Component
 {
@@ -25,6 +27,9 @@ public sealed class ExitPageImage : Component
     public static bool showingMore;
 
     public static ExitPageImage? obj;
+
+    // The picture fetched for the address it came from, shown again without a download.
+    private static (string Address, Sprite Picture)? fetched;
 
     /// <summary>The picture this component shows.</summary>
     public Image? picture;
@@ -41,6 +46,7 @@ public sealed class ExitPageImage : Component
         linkToTryMeImageLink = string.Empty;
         showingMore = false;
         obj = null;
+        fetched = null;
     }
 
     /// <summary>Reads the configuration's exit image and asks for it; without a document or the element nothing happens.</summary>
@@ -58,7 +64,19 @@ public sealed class ExitPageImage : Component
 
     public void LoadImage()
     {
-        var request = PromotionPicture.Download(World, "exit prompt", linkToTryMeImageLink, ShowPicture);
+        if (fetched is { } kept && kept.Address == linkToTryMeImageLink)
+        {
+            ShowPicture(kept.Picture);
+            AfterClick();
+            return;
+        }
+
+        string address = linkToTryMeImageLink;
+        var request = PromotionPicture.Download(World, "exit prompt", address, picture =>
+        {
+            fetched = (address, picture);
+            ShowPicture(picture);
+        });
         request.OnCompleted(_ => AfterClick());
     }
 

@@ -3,6 +3,7 @@ using OstrelRidge.Engine.Input;
 using OstrelRidge.Engine.Net;
 using OstrelRidge.Engine.UI.Sprites;
 using OstrelRidge.Engine.Hosting;
+using OstrelRidge.Game.Frontend;
 using OstrelRidge.Game.Frontend.Menu;
 using OstrelRidge.Game.Services;
 using OstrelRidge.Game.State;
@@ -62,6 +63,28 @@ public sealed class ExitPromptPictureTests
         Assert.Single(game.Web.Addresses, a => a == Picture);
         Assert.Equal((Link, MoreLink), (gameConfigs.menuAdClickLink, gameConfigs.MoreAdClickLink));
         Assert.Equal((Link, Picture), (ExitPageImage.linkToTryMe, ExitPageImage.linkToTryMeImageLink));
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 2)]
+    public void The_next_menu_visit_shows_a_fetched_picture_again_without_a_download_and_tries_a_failed_one_again(bool served, int requests)
+    {
+        using var game = new ConfigStartUp(gameScenes: true);
+        if (served)
+        {
+            game.Web.Serves(Picture, TestPictures.Jpeg);
+        }
+
+        ToMenu(game, WithExitPicture(Link));
+        var firstVisit = ExitPageImage.obj!;
+        var first = firstVisit.picture!.Sprite;
+        game.Host.LoadScene(SceneNames.Menu);
+        game.Host.Frames(3);
+
+        Assert.NotSame(firstVisit, ExitPageImage.obj);
+        Assert.Equal(served ? first : UiSprites.RoundedPanel, ExitPageImage.obj!.picture!.Sprite);
+        Assert.Equal(requests, game.Web.Addresses.Count(a => a == Picture));
     }
 
     [Fact]
