@@ -48,6 +48,20 @@ public sealed class PromotionTests : IDisposable
         Assert.NotNull(GameConfigs2015.FreeDownloaadGamePic);
     }
 
+    [Fact]
+    public void A_picture_that_fails_to_decode_is_one_clean_log_line_however_its_bytes_read()
+    {
+        using var log = new LogCapture();
+        byte[] cut = TestPictures.Truncated(TestPictures.Png(64, 64), 60);
+        startUp.Web.Serves(Folder + "hills.jpg", cut);
+        Read(Complete(change: All(Append(new XElement("moregamepngs", new XAttribute("FolderLocation", Folder))), Append(MoreGame("com.velmora.hills")))));
+        startUp.Host.Frames(2);
+
+        string line = Assert.Single(log.Lines, l => l.Contains("hills.jpg", StringComparison.Ordinal));
+        Assert.DoesNotContain(line, char.IsControl);
+        Assert.Empty(GameConfigs2015.MoreGameImages);
+    }
+
     public static TheoryData<bool, int, string, string?> Answers => new()
     {
         // popup open, next offer, answer → the package id stored and opened (null: nothing).

@@ -24,7 +24,8 @@ public static class PromotionPicture
             }
             else
             {
-                Log.Info($"The {what} picture \"{Echo.Short(address, 200)}\" could not be fetched: {done.Error}");
+                // The decoder's reason may quote the hostile bytes themselves; the log gets one clean line.
+                Log.Info($"The {what} picture \"{Echo.Short(address, 200)}\" could not be fetched: {Echo.Short(done.Error ?? string.Empty, 200)}");
             }
         });
         return request;
