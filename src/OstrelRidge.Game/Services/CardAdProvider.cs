@@ -91,7 +91,8 @@ public sealed class CardAdProvider : IAdProvider
 
         var (address, link) = entries[nextGame % entries.Count];
         nextGame++;
-        if (pictures.TryGetValue(address, out var known))
+        // The configuration's own download of the entry's picture is used once it has arrived.
+        if (GameConfigs2015.MoreGameImages.TryGetValue(address, out var known) || pictures.TryGetValue(address, out known))
         {
             loaded = new LoadedCard(AdCardKind.MoreGames, known, link);
             return true;

@@ -15,7 +15,7 @@ public sealed class DesktopNativeBridge : INativeBridge
 
     public void Exit() => QuitRequested?.Invoke();
 
-    public void MoreGames() => LevelServices.Links.Open(StoreAddress.MakerSearch);
+    public void MoreGames() => GameConfigs2015.moreGames();
 
     public void ShareIt()
     {

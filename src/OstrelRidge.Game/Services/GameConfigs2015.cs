@@ -1,6 +1,9 @@
 using System.Xml;
 using OstrelRidge.Engine.Core;
 using OstrelRidge.Game.Services.Configuration;
+using OstrelRidge.Engine.Logging;
+using OstrelRidge.Engine.Runtime;
+using OstrelRidge.Engine.UI.Sprites;
 
 namespace OstrelRidge.Game.Services;
 
@@ -12,6 +15,12 @@ namespace OstrelRidge.Game.Services;
 /// </summary>
 public sealed class GameConfigs2015 : Component
 {
+    /// <summary>The stored package id of the download-for-coins game the player went to install.</summary>
+    public const string IsGameInstallingKey = "IsGameInstalling";
+
+    /// <summary>The stored index of the download-for-coins offer shown next.</summary>
+    public const string CurrentFreeCashGameKey = "CurrentFreeCashGame";
+
     /// <summary>The scene object's name, which the host layer addresses its callbacks to.</summary>
     public const string ObjectName = "GameConfigs2015";
 
@@ -47,9 +56,26 @@ public sealed class GameConfigs2015 : Component
 
     public static string[] allMoregamesLinkData = [];
 
+    /// <summary>The more-games pictures by address, one entry per address.</summary>
+    public static readonly Dictionary<string, Sprite> MoreGameImages = new(StringComparer.Ordinal);
+
     public static string DownLoadFreegameImg = string.Empty;
 
     public static string DownLoadFreegameData = string.Empty;
+
+    /// <summary>The download offer's picture, once fetched.</summary>
+    public static Sprite? FreeDownloaadGamePic;
+
+    /// <summary>Image folder of the new-game offer, read at each menu page.</summary>
+    public static string newGamesPngLocation = string.Empty;
+
+    /// <summary>One slot per <c>newgame</c> entry: its package id while that game is not installed, else empty.</summary>
+    public static string[] allgamesData = [];
+
+    /// <summary>The game the new-game offer names at the latest menu page; empty for none.</summary>
+    public static string currenGame = string.Empty;
+
+    public static Sprite? newGamePic;
 
     /// <summary>Raised when the player accepts a download-for-coins offer.</summary>
     public static event Action? DownloadFreeCashGame;
@@ -81,7 +107,21 @@ public sealed class GameConfigs2015 : Component
     /// download-for-coins offers, then the rating offer. False when a required value is missing, which ends
     /// the document's reading there.
     /// </summary>
-    public static bool setMoreGames(XmlDocument document) => PromotionReading.Read(document);
+    public static bool setMoreGames(XmlDocument document, World world) => PromotionReading.Read(document, world);
+
+    /// <summary>The maker's games on the store.</summary>
+    public static void moreGames() => LevelServices.Links.Open(StoreAddress.MakerSearch);
+
+    /// <summary>The menu page's part: the new-game offer, made again from the document and the installed games.</summary>
+    public void onMenuPageAdEvent()
+    {
+        if (NewGameOffer.Prepare(LevelServices.Host))
+        {
+            refreshNewGameData();
+        }
+    }
+
+    public void refreshNewGameData() => NewGameOffer.Refresh(World);
 
     /// <summary>The host's answer to the rating dialog.</summary>
     public void OnRateClicked(string answer)
@@ -101,13 +141,35 @@ public sealed class GameConfigs2015 : Component
         }
     }
 
-    /// <summary>The host's answer to the download-for-coins dialog; anything but "yes" closes the offer.</summary>
+    /// <summary>
+    /// The host's answer to the download-for-coins dialog. "yes" to an open offer keeps the offered game as the
+    /// one being installed, tells train selection, and opens the game's store page; any other answer closes it.
+    /// </summary>
     public void OnPopupClicked(string answer)
     {
-        if (answer != "yes")
+        if (answer != HostPopup.YesAnswer)
         {
             IsFreeCashPopupOpened = false;
+            return;
         }
+
+        if (!IsFreeCashPopupOpened)
+        {
+            return;
+        }
+
+        IsFreeCashPopupOpened = false;
+        int index = World.Prefs.GetInt(CurrentFreeCashGameKey);
+        if (index < 0 || index >= FreeCashGames.Count)
+        {
+            Log.Info($"The download offer {index} that was accepted is not in the configuration's list of {FreeCashGames.Count}.");
+            return;
+        }
+
+        string packageId = FreeCashGames[index];
+        World.Prefs.SetString(IsGameInstallingKey, packageId);
+        RaiseDownloadFreeCashGame();
+        LevelServices.Links.Open(getLinkToUrl(packageId));
     }
 
     /// <summary>Reports the install referrer once: the first claim of a run decides, and a sent referrer is never sent again.</summary>
@@ -163,8 +225,14 @@ public sealed class GameConfigs2015 : Component
         MoreGamesPngLocation = string.Empty;
         allMoregamesImgData = [];
         allMoregamesLinkData = [];
+        MoreGameImages.Clear();
         DownLoadFreegameImg = string.Empty;
         DownLoadFreegameData = string.Empty;
+        FreeDownloaadGamePic = null;
+        newGamesPngLocation = string.Empty;
+        allgamesData = [];
+        currenGame = string.Empty;
+        newGamePic = null;
         DownloadFreeCashGame = null;
     }
 

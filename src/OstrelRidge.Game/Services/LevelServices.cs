@@ -53,5 +53,6 @@ public static class LevelServices
         ExternalInterfaceHandler.Reset();
         AdManger_Int.myScript = null;
         WatchVideoXpHandler.mee = null;
+        WebViewTest.Reset();
     }
 }

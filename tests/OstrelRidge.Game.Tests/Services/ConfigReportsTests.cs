@@ -186,8 +186,8 @@ public sealed class ConfigReportsTests : IDisposable
 
     [Theory]
     [InlineData("no", false)]
-    [InlineData("yes", true)]
-    public void An_answer_other_than_yes_closes_the_download_offer(string answer, bool stillOpen)
+    [InlineData("yes", false)]
+    public void Every_answer_closes_the_download_offer(string answer, bool stillOpen)
     {
         StartWith(Complete());
         GameConfigs2015.IsFreeCashPopupOpened = true;

@@ -12,7 +12,7 @@ namespace OstrelRidge.Game.Frontend.Flow;
 /// <summary>
 /// Makes the service layer's objects that live for the whole run, once: "GameConfigs2015" with the service
 /// controller, its companion and the Chartboost receiver, the update popup under it, the loading spinner they
-/// address by message, and the placement hub.
+/// address by message, the placement hub and the maker's web pages.
 /// </summary>
 public static class ServiceLayerBuilder
 {
@@ -47,6 +47,7 @@ public static class ServiceLayerBuilder
         var hub = world.CreateObject(AdManger_Int.ObjectName);
         world.Scenes.MarkSurvivor(hub);
         hub.AddComponent(new AdManger_Int { PackageNameForRate = settings.gamePackageName });
+        WebViewTest.Create(world);
     }
 
     private static GameObject Spinner(World world)

@@ -400,6 +400,7 @@ public sealed class MenuPageHandler : Component, IScreenButtons
     {
         GlobalVariables.mMenuState = eMENU_STATE.LevelSelection;
         _MenuPage?.ReverseAll();
+        ExitPageImage.showingMore = true;
         Invoke(showExitPromptStep, StepSeconds);
     }
 
@@ -415,6 +416,7 @@ public sealed class MenuPageHandler : Component, IScreenButtons
     {
         GlobalVariables.mMenuState = eMENU_STATE.LevelSelection;
         _ExitPopUp?.ReverseAll();
+        ExitPageImage.showingMore = false;
         Invoke(returnFromExitPromptStep, StepSeconds);
     }
 

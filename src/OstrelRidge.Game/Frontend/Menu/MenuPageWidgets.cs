@@ -20,6 +20,7 @@ public static class MenuPageWidgets
 {
     public const string PageName = "MenuPage";
     public const string ExitName = "ExitPopUp";
+    public const string ExitPictureName = "ExitPicture";
     public const string Title = "Ostrel Ridge";
 
     private static readonly Vector2 BottomLeft = Vector2.Zero;
@@ -86,17 +87,34 @@ public static class MenuPageWidgets
         dim.Color = Dim;
         dim.RectTransform.Stretch();
         var card = Panel(root.Transform, ExitName + "Card", UiSprites.RoundedPanel, Navy with { A = 0.96f });
-        card.RectTransform.Place(RectTransform.Centre, Vector2.Zero, new Vector2(580f, 320f), RectTransform.Centre);
+        card.RectTransform.Place(RectTransform.Centre, Vector2.Zero, new Vector2(620f, 400f), RectTransform.Centre);
         card.GameObject.AddComponent(new MoveUIBase { popup = true, time = 0.3f, effectType = Ease.OutBack });
         var heading = Label(card.Transform, "ExitTitle", "Leaving the line?", 44f, Color.White);
         heading.Effect = TextEffect.Shadow;
-        heading.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -56f), new Vector2(540f, 56f), RectTransform.Centre);
-        Label(card.Transform, "ExitMessage", "Do you want to quit " + Title + "?", 26f, Mist).RectTransform.Place(RectTransform.Centre, new Vector2(0f, 14f), new Vector2(520f, 40f), RectTransform.Centre);
-        PillButton(card.Transform, "Exit", "EXIT", Red, new Vector2(0.5f, 0f), new Vector2(-120f, 66f), new Vector2(200f, 68f), handler.OnButtonClick);
-        PillButton(card.Transform, "PlayOn", "PLAY ON", Green, new Vector2(0.5f, 0f), new Vector2(120f, 66f), new Vector2(200f, 68f), handler.OnButtonClick);
+        heading.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(540f, 56f), RectTransform.Centre);
+        BuildExitPicture(card.Transform);
+        Label(card.Transform, "ExitMessage", "Do you want to quit " + Title + "?", 26f, Mist).RectTransform.Place(RectTransform.Centre, new Vector2(0f, -76f), new Vector2(520f, 40f), RectTransform.Centre);
+        PillButton(card.Transform, "Exit", "EXIT", Red, new Vector2(0.5f, 0f), new Vector2(-120f, 64f), new Vector2(200f, 68f), handler.OnButtonClick);
+        PillButton(card.Transform, "PlayOn", "PLAY ON", Green, new Vector2(0.5f, 0f), new Vector2(120f, 64f), new Vector2(200f, 68f), handler.OnButtonClick);
         // Both keys keep the player in the game; only a deliberate press of EXIT quits.
-        Label(card.Transform, "PlayOnKeys", "ENTER / ESC", 16f, Mist).RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(120f, 18f), new Vector2(200f, 20f), RectTransform.Centre);
+        Label(card.Transform, "PlayOnKeys", "ENTER / ESC", 16f, Mist).RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(120f, 16f), new Vector2(200f, 20f), RectTransform.Centre);
         return root.AddComponent<ButtonAnims>();
+    }
+
+    /// <summary>
+    /// The prompt's picture: its own words on a panel until the configuration's exit image replaces them. A click
+    /// on it goes to the image's link, when there is one.
+    /// </summary>
+    private static void BuildExitPicture(Transform card)
+    {
+        var face = Panel(card, ExitPictureName, UiSprites.RoundedPanel, Slate);
+        face.RectTransform.Place(RectTransform.Centre, new Vector2(0f, 30f), new Vector2(520f, 160f), RectTransform.Centre);
+        var caption = Label(face.Transform, ExitPictureName + "Caption", "The hills will keep your train warm.", 26f, Gold);
+        caption.RectTransform.Stretch(24f, 0f, 24f, 0f);
+        var image = face.GameObject.AddComponent(new ExitPageImage { picture = face, caption = caption.GameObject });
+        var button = face.GameObject.AddComponent<Button>();
+        button.TargetGraphic = face;
+        button.Clicked += image.OpenClick;
     }
 
     /// <summary>A round icon button whose click goes to the menu.</summary>

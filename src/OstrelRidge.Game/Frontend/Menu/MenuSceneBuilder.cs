@@ -74,6 +74,7 @@ public static class MenuSceneBuilder
         scene.CreateObject("GUIClickEvents").AddComponent<GUIClickEvent>();
         scene.CreateObject("UnsavedProgressNotice").AddComponent<UnsavedProgressNotice>();
         SoundController.Create(scene.CreateObject("SoundController"));
+        ExitPage.Ensure(scene.World);
         yield return 1f;
     }
 

@@ -11,8 +11,8 @@ namespace OstrelRidge.Game.Frontend.TrainSelection;
 /// </summary>
 public sealed class FreeCashOffer
 {
-    public const string InstallingKey = "IsGameInstalling";
-    public const string CurrentGameKey = "CurrentFreeCashGame";
+    public const string InstallingKey = GameConfigs2015.IsGameInstallingKey;
+    public const string CurrentGameKey = GameConfigs2015.CurrentFreeCashGameKey;
     public const string AddedTimeKey = "FreeCashAddedTime";
     public const string FreeCashLabel = "Free Cash";
     public const string ClaimLabel = "Claim";
@@ -42,7 +42,8 @@ public sealed class FreeCashOffer
 
     /// <summary>
     /// Pays the accepted offer if its game is installed now, or else asks the player to try again, or
-    /// offers the next game. Returns true when coins were added.
+    /// offers the next game. The dialogs are the host's by name, so the answer reaches
+    /// <see cref="GameConfigs2015.OnPopupClicked"/>. Returns true when coins were added.
     /// </summary>
     public bool Take(IHostLayer host)
     {
@@ -56,7 +57,7 @@ public sealed class FreeCashOffer
         if (!prefs.HasKey(InstallingKey))
         {
             GameConfigs2015.IsFreeCashPopupOpened = true;
-            host.ShowPopup("Download & get *** coins free".Replace("***", rewardText, StringComparison.Ordinal), "Yes", "No", "Download Game");
+            HostCalls.ShowPopup(host, "Download & get *** coins free".Replace("***", rewardText, StringComparison.Ordinal), "Yes", "No", "Download Game");
             return false;
         }
 
@@ -65,7 +66,7 @@ public sealed class FreeCashOffer
         if (!host.IsInstalled(end < 0 ? installing : installing[..end]))
         {
             GameConfigs2015.IsFreeCashPopupOpened = true;
-            host.ShowPopup("Game not installed,Please try again ", "Yes", "No", ClaimLabel);
+            HostCalls.ShowPopup(host, "Game not installed,Please try again ", "Yes", "No", ClaimLabel);
             return false;
         }
 

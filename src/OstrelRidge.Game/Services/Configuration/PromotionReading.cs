@@ -1,16 +1,18 @@
 using System.Xml;
 using OstrelRidge.Engine.Logging;
+using OstrelRidge.Engine.Runtime;
 
 namespace OstrelRidge.Game.Services.Configuration;
 
 /// <summary>
 /// The promotion values of a configuration document, into the companion's statics: the download offer, the
-/// more-games list with its download-for-coins offers, then the rating offer.
+/// more-games list with its download-for-coins offers, then the rating offer. The pictures they name are
+/// fetched in the background: the download offer's, and one per distinct address of the more-games list.
 /// </summary>
 internal static class PromotionReading
 {
     /// <summary>False when a required value is missing, which ends the document's reading there.</summary>
-    public static bool Read(XmlDocument document)
+    public static bool Read(XmlDocument document, World world)
     {
         if (ConfigXml.Element(document, "DownLoadFreegame") is { } freeGame)
         {
@@ -21,9 +23,10 @@ internal static class PromotionReading
 
             GameConfigs2015.DownLoadFreegameImg = image;
             GameConfigs2015.DownLoadFreegameData = link;
+            PromotionPicture.Download(world, "download offer", image, picture => GameConfigs2015.FreeDownloaadGamePic = picture);
         }
 
-        if (ConfigXml.Element(document, "moregamepngs") is { } folder && !ReadMoreGames(document, folder))
+        if (ConfigXml.Element(document, "moregamepngs") is { } folder && !ReadMoreGames(document, folder, world))
         {
             return false;
         }
@@ -55,7 +58,7 @@ internal static class PromotionReading
         return false;
     }
 
-    private static bool ReadMoreGames(XmlDocument document, XmlElement folder)
+    private static bool ReadMoreGames(XmlDocument document, XmlElement folder, World world)
     {
         if (ConfigXml.Attribute(folder, "FolderLocation") is not { } location)
         {
@@ -95,6 +98,20 @@ internal static class PromotionReading
             }
         }
 
+        DownloadMoreGamesPictures(world);
         return true;
+    }
+
+    // Entries that share a package id share an address: it is fetched once and kept once, whichever answer comes first.
+    private static void DownloadMoreGamesPictures(World world)
+    {
+        var asked = new HashSet<string>(StringComparer.Ordinal);
+        foreach (string address in GameConfigs2015.allMoregamesImgData)
+        {
+            if (address.Length > 0 && !GameConfigs2015.MoreGameImages.ContainsKey(address) && asked.Add(address))
+            {
+                PromotionPicture.Download(world, "more-games", address, picture => GameConfigs2015.MoreGameImages.TryAdd(address, picture));
+            }
+        }
     }
 }

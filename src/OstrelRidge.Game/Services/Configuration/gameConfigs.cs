@@ -224,6 +224,7 @@ public sealed class gameConfigs : Component, IAdPages
 
                 string referrer = LevelServices.Host.CallStatic(HostClasses.MainActivity, "getReferrernow") ?? string.Empty;
                 GameConfigs2015.mee?.myreferrer(referrer);
+                GameConfigs2015.mee?.onMenuPageAdEvent();
                 break;
             case INGAME_page:
                 loadAdmobForMenu();

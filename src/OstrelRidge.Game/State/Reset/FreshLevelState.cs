@@ -58,6 +58,7 @@ public static class FreshLevelState
         }),
         new(typeof(InstructionHandler), () => InstructionHandler.Instance = null),
         new(typeof(MenuPageHandler), () => MenuPageHandler.Instance = null),
+        new(typeof(ExitPageImage), ExitPageImage.Reset),
         new(typeof(UnsavedProgressNotice), UnsavedProgressNotice.ForgetToldStore),
         new(typeof(TrainSelectionHandler), () => TrainSelectionHandler.Instance = null),
         new(typeof(FreeCashOffer), () => FreeCashOffer.LocalNow = FreeCashOffer.SystemNow),
@@ -80,7 +81,7 @@ public static class FreshLevelState
             VelmoraMoreGames.ExitPageURL = string.Empty;
         }),
         // The services' own resets run from LevelServices', which also puts the desktop services back in place.
-        new([typeof(LevelServices), typeof(GameConfigs2015), typeof(gameConfigs), typeof(ImageLoader), typeof(ExternalInterfaceHandler), typeof(AdManger_Int), typeof(WatchVideoXpHandler)], LevelServices.ResetToDefaults),
+        new([typeof(LevelServices), typeof(GameConfigs2015), typeof(gameConfigs), typeof(ImageLoader), typeof(ExternalInterfaceHandler), typeof(AdManger_Int), typeof(WatchVideoXpHandler), typeof(WebViewTest)], LevelServices.ResetToDefaults),
     ];
 
     /// <summary>Statics that the host sets once for the whole process, or tables filled once.</summary>

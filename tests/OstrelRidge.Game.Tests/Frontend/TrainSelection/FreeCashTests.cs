@@ -2,6 +2,7 @@ using OstrelRidge.Engine.Hosting;
 using OstrelRidge.Game.Frontend.TrainSelection;
 using OstrelRidge.Game.Services;
 using OstrelRidge.Game.State;
+using OstrelRidge.Game.Tests.Support;
 
 namespace OstrelRidge.Game.Tests.Frontend.TrainSelection;
 
@@ -33,7 +34,7 @@ public sealed class FreeCashTests
 
         screen.Host.Press("freeCash");
 
-        Assert.Equal("Popup Download Game: Download & get 500 coins free [Yes/No]", screen.Services.Calls[^1].Call);
+        Assert.Equal("Host SHOWPOPUP(Download & get 500 coins free, Yes, No, Download Game)", screen.Services.Calls[^1].Call);
         Assert.True(GameConfigs2015.IsFreeCashPopupOpened);
         Assert.Equal(0, screen.Coins);
     }
@@ -48,9 +49,30 @@ public sealed class FreeCashTests
         Assert.Equal("Claim", screen.Text("FreeCashText"));
         screen.Host.Press("freeCash");
 
-        Assert.Equal("Popup Claim: Game not installed,Please try again  [Yes/No]", screen.Services.Calls[^1].Call);
+        Assert.Equal("Host SHOWPOPUP(Game not installed,Please try again , Yes, No, Claim)", screen.Services.Calls[^1].Call);
         Assert.Equal(0, screen.Coins);
         Assert.True(screen.Prefs.HasKey(FreeCashOffer.InstallingKey));
+    }
+
+    [Fact]
+    public void Yes_in_the_desktop_dialog_reaches_the_companion_which_opens_the_store_page_and_turns_the_label_to_claim()
+    {
+        var desktop = new DesktopHostLayer();
+        HostPopup? shown = null;
+        desktop.PopupShown += popup => shown = popup;
+        desktop.Attach(screen.Host.World);
+        LevelServices.Host = desktop;
+        var links = LinkRecorder.Install();
+        screen.Host.World.CreateObject(GameConfigs2015.ObjectName).AddComponent<GameConfigs2015>();
+        screen.OpenReady();
+
+        screen.Host.Press("freeCash");
+        shown!.Answered!(HostPopup.YesAnswer);
+
+        Assert.Equal(GameA, screen.Prefs.GetString(FreeCashOffer.InstallingKey));
+        Assert.Equal(["market://details?id=" + GameA], links.Opened);
+        Assert.Equal("Claim", screen.Text("FreeCashText"));
+        Assert.False(GameConfigs2015.IsFreeCashPopupOpened);
     }
 
     [Fact]
@@ -77,7 +99,7 @@ public sealed class FreeCashTests
         Assert.True(ButtonShown);
         Assert.Equal("Free Cash", screen.Text("FreeCashText"));
         screen.Host.Press("freeCash");
-        Assert.EndsWith("Download & get 700 coins free [Yes/No]", screen.Services.Calls[^1].Call, StringComparison.Ordinal);
+        Assert.EndsWith("Download & get 700 coins free, Yes, No, Download Game)", screen.Services.Calls[^1].Call, StringComparison.Ordinal);
     }
 
     [Theory]
@@ -112,7 +134,7 @@ public sealed class FreeCashTests
         screen.Handler.OnButtonClick("Buy5");
 
         Assert.False(ButtonShown);
-        Assert.DoesNotContain(screen.Services.Calls, c => c.Call.StartsWith("Popup", StringComparison.Ordinal));
+        Assert.DoesNotContain(screen.Services.Calls, c => c.Call.StartsWith("Host SHOWPOPUP", StringComparison.Ordinal));
         Assert.Equal(0, screen.Prefs.GetInt(GlobalVariables.sTotalCoinsAvaliable));
     }
 }
