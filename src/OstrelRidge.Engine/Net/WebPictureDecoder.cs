@@ -55,8 +55,18 @@ public static class WebPictureDecoder
         catch (Exception ex)
         {
             // The decoder reports damaged data by throwing; any of its exceptions means "not a usable picture".
-            error = $"a damaged picture ({ex.GetType().Name}: {ex.Message})";
+            error = $"a damaged picture ({ex.GetType().Name}: {Printable(ex.Message)})";
             return false;
         }
     }
+
+    // The decoder's messages can quote bytes of the file; a log line keeps only what prints.
+    private static string Printable(string message) =>
+        string.Create(message.Length, message, static (span, text) =>
+        {
+            for (int i = 0; i < text.Length; i++)
+            {
+                span[i] = char.IsControl(text[i]) ? '?' : text[i];
+            }
+        });
 }

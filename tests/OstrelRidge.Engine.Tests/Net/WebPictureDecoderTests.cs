@@ -43,6 +43,7 @@ public sealed class WebPictureDecoderTests
         Assert.False(WebPictureDecoder.TryDecode(bytes, Limits, out var picture, out string? reason));
         Assert.Null(picture);
         Assert.Contains(error, reason, StringComparison.Ordinal);
+        Assert.DoesNotContain(reason!, char.IsControl);
     }
 
     [Fact]
