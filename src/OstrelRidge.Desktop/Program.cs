@@ -59,6 +59,7 @@ internal static class Program
         var levels = LevelIndex.Of(levelFolder);
         var registry = GameScenes.CreateRegistry(levels);
         LaunchContext.Referrer = options.Referrer;
+        LaunchContext.Notification = options.Notification;
         GlobalVariables.i_CurrentTrainSelected = options.Train - 1;
         string scene = options.SceneName ?? GameScenes.First;
         if (options.Train > LevelThemes.BuiltLocomotives && (options.Level is not null || options.AllLevels))

@@ -49,6 +49,9 @@ internal static class CommandLineParser
                                folder's services.json; a broken file is refused (exit code 2)
           --verbose            show every log line on standard error, not only warnings and errors
           --referrer TEXT      the install referrer the game reports it was started with
+          --notification PAIRS open the game from a notification whose payload is PAIRS,
+                               KEY=VALUE joined by &: coins=N adds N coins, train=I unlocks
+                               the locomotive at place I (0 to 19), as in "coins=500&train=4"
           --screenshot FILE    render the frames given by --frames, save the last as a PNG, and exit
           --frames N           frames to render for --screenshot or --bench (default 600)
           --bench              print frame-time, draw-call and allocation figures, and exit
@@ -95,6 +98,7 @@ internal static class CommandLineParser
                 "--services" => options with { ServicesFile = Value(args, ref i) },
                 "--verbose" => options with { Verbose = true },
                 "--referrer" => options with { Referrer = ReferrerText(args, ref i) },
+                "--notification" => options with { Notification = NotificationPayload(args, ref i) },
                 "--frame-cap" => options with { FrameRateCap = FrameRateCap(args, ref i) },
                 "--frames" => options with { Frames = Number(args, ref i, 1, int.MaxValue) },
                 "--width" => options with { Width = Number(args, ref i, 1, MaximumSize), WindowSizeGiven = true },
@@ -109,6 +113,11 @@ internal static class CommandLineParser
         }
 
         CheckAutopilot(options);
+        if (options.Notification is not null && options.Headless && !options.FromMenu)
+        {
+            throw new CommandLineException("--notification is opened on the game's screens: with --headless it needs --from-menu");
+        }
+
         CheckTraceLoads(options);
         if (options.Frames is not null && options.ScreenshotPath is null && !options.Bench)
         {
@@ -214,6 +223,13 @@ internal static class CommandLineParser
         }
 
         return text;
+    }
+
+    private static IReadOnlyDictionary<string, string> NotificationPayload(IReadOnlyList<string> args, ref int i)
+    {
+        string text = Value(args, ref i);
+        return Game.Services.NotificationPayload.Parse(text, out string problem)
+            ?? throw new CommandLineException($"--notification needs KEY=VALUE pairs: {problem}");
     }
 
     private static int FrameRateCap(IReadOnlyList<string> args, ref int i)

@@ -69,6 +69,9 @@ internal sealed record DesktopOptions
     /// <summary>The install referrer the host layer reports (<c>--referrer</c>); empty when none was given.</summary>
     public string Referrer { get; init; } = string.Empty;
 
+    /// <summary>The payload of the notification the game is opened from (<c>--notification</c>), or null.</summary>
+    public IReadOnlyDictionary<string, string>? Notification { get; init; }
+
     /// <summary>Every log line goes to standard error too, not only warnings and errors.</summary>
     public bool Verbose { get; init; }
 

@@ -108,6 +108,18 @@ public class CommandLineParserTests
     }
 
     [Theory]
+    [InlineData("")]
+    [InlineData("--autopilot --headless --from-menu")]
+    [InlineData("--level 3")]
+    public void A_notification_payload_is_read_into_its_pairs_wherever_a_screen_is_shown(string start)
+    {
+        var payload = CommandLineParser.Parse([.. start.Split(' ', StringSplitOptions.RemoveEmptyEntries), "--notification", "coins=500&train=4"]).Notification;
+
+        Assert.Equal(new Dictionary<string, string> { ["coins"] = "500", ["train"] = "4" }, payload);
+        Assert.Null(CommandLineParser.Parse([]).Notification);
+    }
+
+    [Theory]
     [InlineData(new[] { "--nope" }, "unknown option '--nope'")]
     [InlineData(new[] { "stray" }, "unexpected argument 'stray'")]
     [InlineData(new[] { "--scene" }, "--scene needs a value")]
@@ -142,6 +154,10 @@ public class CommandLineParserTests
     [InlineData(new[] { "--frame-cap", "-1" }, "--frame-cap needs display, 30, 60, 120, 144 or unlimited, not '-1'")]
     [InlineData(new[] { "--frame-cap" }, "--frame-cap needs a value")]
     [InlineData(new[] { "--level", "1", "--autopilot", "--headless", "--frame-cap", "60" }, "--headless runs as fast as the processor allows; leave out --frame-cap")]
+    [InlineData(new[] { "--notification" }, "--notification needs a value")]
+    [InlineData(new[] { "--notification", "coins" }, "--notification needs KEY=VALUE pairs: 'coins' is not KEY=VALUE (pairs are joined by '&', as in coins=500&train=4)")]
+    [InlineData(new[] { "--notification", "coins=500&coins=900" }, "--notification needs KEY=VALUE pairs: the key 'coins' is given twice")]
+    [InlineData(new[] { "--level", "1", "--autopilot", "--headless", "--notification", "coins=500" }, "--notification is opened on the game's screens: with --headless it needs --from-menu")]
     public void Bad_command_lines_are_refused_with_a_message(string[] args, string message)
     {
         var error = Assert.Throws<CommandLineException>(() => CommandLineParser.Parse(args));

@@ -76,6 +76,8 @@ public sealed class HostOverlay : Component
         root.AddComponent<SaveFailureNotice>();
         // The overlay lives as long as the run, as the window's fullscreen follow-up and the host's receiver must.
         root.AddComponent<ImmersiveModeEnabler>();
+        // The notification the game was opened from is granted once the toast that tells of it can be drawn.
+        root.AddComponent<PushNotificator>();
         JavaMsg.Ensure(world);
         var dialog = HostDialog.Build(root.Transform, SortOrder);
         return root.AddComponent(new HostOverlay

@@ -80,6 +80,11 @@ public static class FreshLevelState
             VelmoraMoreGames.mee = null;
             VelmoraMoreGames.ExitPageURL = string.Empty;
         }),
+        new(typeof(PushNotificator), () =>
+        {
+            PushNotificator.instance = null;
+            PushNotificator.wklyNotificationID = 0;
+        }),
         // The services' own resets run from LevelServices', which also puts the desktop services back in place.
         new([typeof(LevelServices), typeof(GameConfigs2015), typeof(gameConfigs), typeof(ImageLoader), typeof(ExternalInterfaceHandler), typeof(AdManger_Int), typeof(WatchVideoXpHandler), typeof(WebViewTest)], LevelServices.ResetToDefaults),
     ];
@@ -88,6 +93,7 @@ public static class FreshLevelState
     public static IReadOnlyList<KeptStatic> Kept { get; } =
     [
         new(typeof(LaunchContext), nameof(LaunchContext.Referrer), "the command line's referrer holds for the whole process"),
+        new(typeof(LaunchContext), nameof(LaunchContext.Notification), "the command line's notification is granted once per process, not once per session"),
         new(typeof(ServiceSettingsReader), "Settings", "the table of setting names, filled once from the settings type"),
     ];
 
