@@ -13,9 +13,7 @@ namespace OstrelRidge.Desktop.Rendering;
 /// The 3D pass: for each camera, the sky or a clear, then opaque meshes nearest first, then transparent
 /// ones farthest first, lit by the scene's sun and ambient light and faded into its fog. Static
 /// scenery has that light baked into its colours and goes through the cheaper unlit effect after
-/// whatever moves, the ground and what runs along it last (software GL colours a pixel the depth test
-/// keeps at several times the cost of one it turns away), leaving off far away what is thinner than a
-/// quarter of a pixel. Static scenery is
+/// whatever moves, leaving off far away what is thinner than a quarter of a pixel. Static scenery is
 /// looked up by the squares of the ground the camera sees, and its bakes are checked against the light
 /// and its place only when what is drawn or the light changed (and on the cache's sweeps). Everything it
 /// needs per frame is kept between frames, so after the first frames it allocates nothing.
@@ -43,7 +41,6 @@ internal sealed class SceneRenderer : IScenePreparer, IDisposable
     private readonly RenderList renderList = new();
     private readonly List<QueuedDraw> moving = [];
     private readonly List<QueuedDraw> still = [];
-    private readonly List<QueuedDraw> stillLast = [];
     private readonly List<QueuedDraw> transparent = [];
     private readonly List<StaticDraw> seenStatics = [];
     private BakedLight checkedLight;
@@ -106,7 +103,6 @@ internal sealed class SceneRenderer : IScenePreparer, IDisposable
         // Room for everything at once, so a view that sees more than ever before does not grow a list mid-game.
         moving.EnsureCapacity(renderers.Count);
         still.EnsureCapacity(renderers.Count);
-        stillLast.EnsureCapacity(renderers.Count);
         transparent.EnsureCapacity(renderers.Count);
         seenStatics.EnsureCapacity(renderers.Count);
         for (int i = 0; i < renderers.Count; i++)
@@ -181,7 +177,6 @@ internal sealed class SceneRenderer : IScenePreparer, IDisposable
 
         moving.Clear();
         still.Clear();
-        stillLast.Clear();
         transparent.Clear();
         var renderers = renderList.Moving;
         for (int i = 0; i < renderers.Count; i++)
@@ -205,9 +200,7 @@ internal sealed class SceneRenderer : IScenePreparer, IDisposable
 
         // What moves is mostly the train in front of the camera, hiding much of the scenery behind it.
         DrawSorted(moving, lighting, 0f);
-        float thinDetailPerMetre = ThinDetailPerMetre(camera, pixelHeight);
-        DrawSorted(still, lighting, thinDetailPerMetre);
-        DrawSorted(stillLast, lighting, thinDetailPerMetre);
+        DrawSorted(still, lighting, ThinDetailPerMetre(camera, pixelHeight));
         if (transparent.Count > 0)
         {
             device.BlendState = TransparentOverOpaque;
@@ -226,18 +219,8 @@ internal sealed class SceneRenderer : IScenePreparer, IDisposable
         else
         {
             // Near first, so the depth test throws away what they hide before it is coloured.
-            QueueFor(renderer).Add(new QueuedDraw(renderer, world, bounds.DistanceTo(eye)));
+            (HasBakedLight(renderer) ? still : moving).Add(new QueuedDraw(renderer, world, bounds.DistanceTo(eye)));
         }
-    }
-
-    private List<QueuedDraw> QueueFor(MeshRenderer renderer)
-    {
-        if (!HasBakedLight(renderer))
-        {
-            return moving;
-        }
-
-        return renderer.DrawnLast ? stillLast : still;
     }
 
     /// <summary>

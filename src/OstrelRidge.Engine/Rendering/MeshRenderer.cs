@@ -9,7 +9,6 @@ public sealed class MeshRenderer : Component
     private Mesh? mesh;
     private Material? material;
     private bool isStatic;
-    private bool drawnLast;
 
     public Mesh? Mesh
     {
@@ -31,17 +30,6 @@ public sealed class MeshRenderer : Component
     {
         get => isStatic;
         set => Change(ref isStatic, value);
-    }
-
-    /// <summary>
-    /// Drawn after the camera's other opaque scenery: the ground and what runs along it for more than a cell (the
-    /// track, a street) hide little of what stands on them and are hidden by much of it, so with them last the
-    /// depth test turns their hidden pixels away before they are coloured. The picture is the same either way.
-    /// </summary>
-    public bool DrawnLast
-    {
-        get => drawnLast;
-        set => Change(ref drawnLast, value);
     }
 
     public bool CanDraw => Mesh is not null && Material is not null && Mesh.TriangleCount > 0;

@@ -8,8 +8,7 @@ namespace OstrelRidge.Engine.Rendering;
 /// Merges static scenery that shares a material and a layer into one mesh per square cell of ground,
 /// so a busy scene costs a few dozen draws. The cells keep distance and frustum culling useful.
 /// Scene builders call it once their static objects are placed; the originals stay (for their other
-/// components) with their renderers switched off. Pieces of renderers wider than a cell (the ground, the track)
-/// get batches of their own, drawn after the rest (<see cref="MeshRenderer.DrawnLast"/>).
+/// components) with their renderers switched off.
 /// </summary>
 public static class StaticBatcher
 {
@@ -67,8 +66,8 @@ public static class StaticBatcher
         long total = 0;
         foreach (var (key, members) in small)
         {
-            // One small renderer gains nothing from merging: the wide pieces of its cell are batched apart.
-            if (members.Count < 2)
+            // One small renderer gains nothing from merging, unless its cell is batched anyway.
+            if (members.Count < 2 && !sizes.ContainsKey(key))
             {
                 continue;
             }
@@ -131,7 +130,7 @@ public static class StaticBatcher
             string name = $"Static batch {key.Material.Name} {key.CellX},{key.CellZ}";
             var batch = scene.CreateObject(name);
             batch.Layer = key.Layer;
-            MeshRenderer.Attach(batch, builder.ToMesh(name), key.Material, isStatic: true).DrawnLast = key.Wide;
+            MeshRenderer.Attach(batch, builder.ToMesh(name), key.Material, isStatic: true);
         }
 
         result[0] = new StaticBatchResult(merged, batches.Count);
@@ -161,7 +160,7 @@ public static class StaticBatcher
                     continue;
                 }
 
-                var key = new BatchKey(renderer.Material!, gameObject.Layer, MeshCells.CellOf(bounds.Center.X, cellSize), MeshCells.CellOf(bounds.Center.Z, cellSize), Wide: false);
+                var key = new BatchKey(renderer.Material!, gameObject.Layer, MeshCells.CellOf(bounds.Center.X, cellSize), MeshCells.CellOf(bounds.Center.Z, cellSize));
                 if (!small.TryGetValue(key, out var members))
                 {
                     members = [];
@@ -179,7 +178,7 @@ public static class StaticBatcher
     }
 
     private static BatchKey KeyOf(MeshRenderer renderer, MeshCell cell) =>
-        new(renderer.Material!, renderer.GameObject.Layer, cell.CellX, cell.CellZ, Wide: true);
+        new(renderer.Material!, renderer.GameObject.Layer, cell.CellX, cell.CellZ);
 
     private static void Grow(Dictionary<BatchKey, (int Vertices, int Indices)> sizes, BatchKey key, int vertices, int indexCount)
     {
@@ -187,5 +186,5 @@ public static class StaticBatcher
         sizes[key] = (size.Vertices + vertices, size.Indices + indexCount);
     }
 
-    private readonly record struct BatchKey(Material Material, int Layer, int CellX, int CellZ, bool Wide);
+    private readonly record struct BatchKey(Material Material, int Layer, int CellX, int CellZ);
 }

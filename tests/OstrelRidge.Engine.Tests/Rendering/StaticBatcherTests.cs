@@ -107,30 +107,6 @@ public class StaticBatcherTests
         Assert.Equal(WorldBounds(before), WorldBounds(after));
     }
 
-    [Fact]
-    public void Pieces_of_renderers_wider_than_a_cell_are_batched_apart_and_drawn_last()
-    {
-        var host = new HeadlessHost(Registry(scene =>
-        {
-            MeshRenderer.Attach(scene.CreateObject("Ground"), Meshes.Grid(new Vector2(200f, 200f), 4, 4, (_, _) => 0f, (_, _) => Color.White), stone, isStatic: true);
-            for (int i = 0; i < 3; i++)
-            {
-                var house = scene.CreateObject($"House {i}");
-                house.Transform.Position = new Vector3(10f + (i * 5f), 0.5f, 10f);
-                MeshRenderer.Attach(house, Cube, stone, isStatic: true);
-            }
-        }));
-        var scene = host.LoadScene("Field");
-
-        var result = StaticBatcher.Batch(scene, cellSizeMetres: 100f);
-        var drawn = DrawnRenderers(host);
-
-        // The ground in four cells, the houses in one of them beside the ground's piece there.
-        Assert.Equal(new StaticBatchResult(4, 5), result);
-        Assert.Equal(4, drawn.Count(r => r.DrawnLast));
-        Assert.Equal(3 * Cube.TriangleCount, drawn.Single(r => !r.DrawnLast).Mesh!.TriangleCount);
-    }
-
     /// <summary>Cut pieces are placed in the world as their renderer was, turned, scaled or mirrored, and still face the way their normals say.</summary>
     [Theory]
     [InlineData(1f, 0f)]
