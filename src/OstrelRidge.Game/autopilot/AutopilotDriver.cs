@@ -112,6 +112,7 @@ public sealed class AutopilotDriver : Component
     {
         controls.Bind(World);
         features.Gather(World);
+        planner.MakeRoomForFeatures();
     }
 
     protected override void Update()
