@@ -256,6 +256,12 @@ public sealed class PhysicsWorld : IFixedStepSystem
             collider.BoundsMax = collider.WorldBox.Center + reach;
         }
 
+        if (membershipChanged)
+        {
+            // Room made when the boxes change, not mid-run when a step first finds more pairs than before.
+            candidates.EnsureCapacity(2 * stepColliders.Count);
+        }
+
         broadphase.FindPairs(stepColliders, membershipChanged, candidates);
         membershipChanged = false;
         solver.Clear();

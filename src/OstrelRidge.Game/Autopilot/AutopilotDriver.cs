@@ -110,6 +110,7 @@ public sealed class AutopilotDriver : Component
     {
         controls.Bind(World);
         features.Gather(World);
+        planner.MakeRoomForFeatures();
     }
 
     protected override void Update()

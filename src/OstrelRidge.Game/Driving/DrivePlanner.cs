@@ -191,7 +191,8 @@ public sealed class DrivePlanner
         }
     }
 
-    private void PlanObstacles(float speedMps, float noseM, float trainLengthM, float deltaSeconds)
+    /// <summary>Makes room for the features as gathered (call after gathering), so the first plan, mid-level, allocates nothing.</summary>
+    public void MakeRoomForFeatures()
     {
         var obstacles = features.Obstacles;
         if (lastOffsetsM.Length != obstacles.Count)
@@ -199,6 +200,12 @@ public sealed class DrivePlanner
             lastOffsetsM = new float[obstacles.Count];
             Array.Fill(lastOffsetsM, float.NaN);
         }
+    }
+
+    private void PlanObstacles(float speedMps, float noseM, float trainLengthM, float deltaSeconds)
+    {
+        var obstacles = features.Obstacles;
+        MakeRoomForFeatures();
 
         for (int i = 0; i < obstacles.Count; i++)
         {

@@ -60,6 +60,25 @@ public sealed class LightBakerTests
         AssertColor(vertices[0], 0.8f, 0.8f, 0.8f, 1f);
     }
 
+    /// <summary>The key is compared field by field by hand: each field must still make a bake differ.</summary>
+    [Fact]
+    public void A_change_to_any_part_of_the_key_asks_for_a_new_bake()
+    {
+        var key = Key(true, Matrix4x4.Identity);
+        var changed = new[]
+        {
+            key with { SunDirection = Vector3.UnitX },
+            key with { SunColor = new EngineColor(1f, 1f, 1f) },
+            key with { AmbientColor = new EngineColor(0f, 0f, 0f) },
+            key with { UseVertexColors = false },
+            key with { World = Matrix4x4.CreateTranslation(0f, 0f, 0.001f) },
+        };
+
+        Assert.Equal(Key(true, Matrix4x4.Identity), key);
+        Assert.Equal(Key(true, Matrix4x4.Identity).GetHashCode(), key.GetHashCode());
+        Assert.All(changed, other => Assert.NotEqual(key, other));
+    }
+
     private static LightBakeKey Key(bool useVertexColors, Matrix4x4 world) => new(SunStraightDown, SunLight, Ambient, useVertexColors, world);
 
     private static Mesh OneTriangle(Vector3 normal, EngineColor color) =>

@@ -4,6 +4,22 @@ namespace OstrelRidge.Engine.Tests.Physics;
 
 public sealed class RailRunningTests
 {
+    /// <summary>Each joint reached asks the track for the next piece, with the ends found near it sorted.</summary>
+    [Fact]
+    public void A_train_running_on_over_joints_it_has_not_reached_yet_allocates_nothing()
+    {
+        var f = new PhysicsFixture();
+        f.StraightLine(8, 50f);
+        var train = f.Train(1, new Vector3(0f, 0f, 20f));
+        train.Consist.SpeedMps = 10f;
+        f.Host.Advance(1f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        f.Host.Advance(25f);
+
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     [Fact]
     public void Consist_accelerates_under_wheel_torque_and_coasts_to_rest_under_drag()
     {

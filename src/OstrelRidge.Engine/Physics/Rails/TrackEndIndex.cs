@@ -98,7 +98,7 @@ internal sealed class TrackEndIndex
             }
         }
 
-        found.Sort();
+        SortFound();
         int write = 0;
         for (int i = 0; i < found.Count; i++)
         {
@@ -110,6 +110,26 @@ internal sealed class TrackEndIndex
 
         found.RemoveRange(write, found.Count - write);
         return found;
+    }
+
+    /// <summary>
+    /// Insertion sort of the handful found: a list's own sort makes the runtime's sort helper on its first use with
+    /// two or more items, which came mid-run, the first time a train reached two piece ends in one place.
+    /// </summary>
+    private void SortFound()
+    {
+        for (int i = 1; i < found.Count; i++)
+        {
+            int item = found[i];
+            int j = i - 1;
+            while (j >= 0 && found[j] > item)
+            {
+                found[j + 1] = found[j];
+                j--;
+            }
+
+            found[j + 1] = item;
+        }
     }
 
     private static PieceEnds Read(TrackPiece piece, long stamp)

@@ -73,6 +73,7 @@ public sealed class RouteDistanceDisplay : Component
     protected override void Start()
     {
         features.Gather(World);
+        planner.MakeRoomForFeatures();
         cueWanted = BrakingCueSetting.IsOn(World.Prefs);
         metres = new string[MaxShownM + 1];
         for (int m = 0; m <= MaxShownM; m++)
