@@ -81,7 +81,12 @@ public static class FreshLevelState
             VelmoraMoreGames.ExitPageURL = string.Empty;
         }),
         // The services' own resets run from LevelServices', which also puts the desktop services back in place.
-        new([typeof(LevelServices), typeof(GameConfigs2015), typeof(gameConfigs), typeof(ImageLoader), typeof(ExternalInterfaceHandler), typeof(AdManger_Int), typeof(WatchVideoXpHandler), typeof(WebViewTest)], LevelServices.ResetToDefaults),
+        new([typeof(LevelServices), typeof(GameConfigs2015), typeof(ExternalInterfaceHandler), typeof(AdManger_Int), typeof(WatchVideoXpHandler), typeof(WebViewTest)], LevelServices.ResetToDefaults),
+        new([typeof(gameConfigs), typeof(RemoteConfiguration), typeof(ImageLoader)], () =>
+        {
+            gameConfigs.Reset();
+            ImageLoader.Reset();
+        }),
     ];
 
     /// <summary>Statics that the host sets once for the whole process, or tables filled once.</summary>
