@@ -3,7 +3,6 @@ using OstrelRidge.Engine.Core;
 using OstrelRidge.Engine.Input;
 using OstrelRidge.Engine.Logging;
 using OstrelRidge.Engine.Rendering;
-using OstrelRidge.Game.Level;
 using OstrelRidge.Game.State;
 using OstrelRidge.Game.Train;
 
@@ -118,7 +117,7 @@ public sealed class CameraSmoothFollowWithRotation : Component
 
                 break;
             case e_CAMERA_MODE.StationView:
-                bool leftSide = GamePlayManager.Instance?.mb_IsStationLeftSide ?? true;
+                bool leftSide = RunningLevel.Current?.StationOnLeft ?? true;
                 target = World.Find(leftSide ? "StationViewLeft" : "StationViewRight")?.Transform;
                 distance = StationDistanceM;
                 height = StationHeightM;
@@ -332,7 +331,7 @@ public sealed class CameraSmoothFollowWithRotation : Component
     private void EndTour()
     {
         IsTouring = false;
-        GamePlayManager.Instance?.StartGamePlayAfterInitialCameraPos();
+        RunningLevel.Current?.StartGamePlayAfterInitialCameraPos();
         GlobalVariables.mCameraMode = e_CAMERA_MODE.FreeHandView;
         SetTargetForCameraToFollow();
     }

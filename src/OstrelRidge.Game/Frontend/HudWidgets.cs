@@ -4,7 +4,6 @@ using OstrelRidge.Engine.Mathematics;
 using OstrelRidge.Engine.UI.Layout;
 using OstrelRidge.Engine.UI.Sprites;
 using OstrelRidge.Engine.UI.Widgets;
-using OstrelRidge.Game.Level;
 
 namespace OstrelRidge.Game.Frontend;
 
@@ -113,7 +112,7 @@ public static class HudWidgets
         }
         else
         {
-            button.Clicked += () => LevelEnabler.mee?.OnButtonClick(name);
+            button.Clicked += () => LevelCanvasEntry.Current?.OnButtonClick(name);
         }
 
         return button;

@@ -29,7 +29,12 @@ public sealed class GamePlayManager : Component, IScreenButtons
     /// <summary>The junction slider asks for a side only once it is moved this far from its centre (its range is −1 to 1).</summary>
     public const float JunctionSliderDeadBand = 0.1f;
 
-    public static GamePlayManager? Instance;
+    /// <summary>The running level's controller, kept where the train and its camera rig find the level.</summary>
+    public static GamePlayManager? Instance
+    {
+        get => (RunningLevel.Current as GamePlayRunningLevel)?.Level;
+        set => RunningLevel.Current = value?.runningLevel;
+    }
 
     /// <summary>XP earned in this level.</summary>
     public static int mi_XPPoint;
@@ -43,10 +48,10 @@ public sealed class GamePlayManager : Component, IScreenButtons
     /// <summary>True while a tutorial prompt is active.</summary>
     public static bool IsInstructionAvlaiable;
 
-    /// <summary>Which running sound was last started; kept across levels.</summary>
-    public static bool goingSlow;
-    public static bool goingSpeed;
-    public static bool crowdSnd;
+    /// <summary>Which running sound was last started; kept across levels in <see cref="RunningSoundFlags"/>.</summary>
+    public static bool goingSlow { get => RunningSoundFlags.goingSlow; set => RunningSoundFlags.goingSlow = value; }
+    public static bool goingSpeed { get => RunningSoundFlags.goingSpeed; set => RunningSoundFlags.goingSpeed = value; }
+    public static bool crowdSnd { get => RunningSoundFlags.crowdSnd; set => RunningSoundFlags.crowdSnd = value; }
 
     public Slider? _gAccelSlider;
     public Slider? _gDirectionChangeSlider;
@@ -125,6 +130,7 @@ public sealed class GamePlayManager : Component, IScreenButtons
 
     private static readonly Color MessageRed = new(1f, 0.25f, 0.2f);
 
+    private readonly GamePlayRunningLevel runningLevel;
     private readonly Action enterExitState;
     private readonly Action stopTimeForPrompt;
     private readonly Action stopTime;
@@ -138,6 +144,7 @@ public sealed class GamePlayManager : Component, IScreenButtons
         Speed = new SpeedReadout(this);
         Reward = new DrivingReward(this);
         Stops = new StationStop(this);
+        runningLevel = new GamePlayRunningLevel(this);
         enterExitState = EnterExitState;
         stopTimeForPrompt = StopTimeForPrompt;
         stopTime = StopTime;

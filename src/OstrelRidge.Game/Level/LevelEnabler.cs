@@ -1,6 +1,8 @@
 using System.Globalization;
 using OstrelRidge.Engine.Core;
+using OstrelRidge.Game.Frontend;
 using OstrelRidge.Game.State;
+using OstrelRidge.Game.Train;
 
 namespace OstrelRidge.Game.Level;
 
@@ -8,15 +10,16 @@ namespace OstrelRidge.Game.Level;
 /// Activates the level object of the current level in a theme scene, and is the entry point of the
 /// level's canvas buttons.
 /// </summary>
-public sealed class LevelEnabler : Component
+public sealed class LevelEnabler : Component, IScreenButtons
 {
-    public static LevelEnabler? mee;
+    /// <summary>This scene's enabler, kept as the entry of the level's canvas buttons.</summary>
+    public static LevelEnabler? mee { get => LevelCanvasEntry.Current as LevelEnabler; set => LevelCanvasEntry.Current = value; }
 
     /// <summary>+1 while the train runs forward, −1 in reverse.</summary>
-    public static int TrainDirection = 1;
+    public static int TrainDirection { get => TravelDirection.TrainDirection; set => TravelDirection.TrainDirection = value; }
 
     /// <summary>Set by the train once it stands still in reverse; cleared when the direction changes.</summary>
-    public static bool ReverseDone;
+    public static bool ReverseDone { get => TravelDirection.ReverseDone; set => TravelDirection.ReverseDone = value; }
 
     /// <summary>The level objects of this theme scene, each named "Level" and its number.</summary>
     public GameObject[] levels_all = [];

@@ -1,5 +1,4 @@
 using OstrelRidge.Engine.Logging;
-using OstrelRidge.Game.Frontend.LevelSelection;
 using OstrelRidge.Game.State;
 
 namespace OstrelRidge.Game.Level;
@@ -44,5 +43,5 @@ public static class LevelLeaving
 
     // A level started straight from the command line never went through the map, so it plays its own scene again.
     private static string RetryScene(GamePlayManager level) =>
-        LevelSelectionHandler.PlayingTheme is { Length: > 0 } theme ? theme : level.World.Scenes.Active.Name;
+        ChosenTheme.SceneName is { Length: > 0 } theme ? theme : level.World.Scenes.Active.Name;
 }

@@ -1,5 +1,3 @@
-using OstrelRidge.Game.Themes;
-
 namespace OstrelRidge.Game.LevelFiles;
 
 /// <summary>The checks across fields: places within the line, things in route order, and names that refer to each other.</summary>
@@ -140,14 +138,14 @@ public static class LevelFileChecks
 
     private static void CheckTheme(LevelFile level, LevelFileProblems problems)
     {
-        if (LevelThemes.FixedSceneFor(level.Level) is string theme && theme != level.Theme)
+        if (FixedThemes.SceneFor(level.Level) is string theme && theme != level.Theme)
         {
             problems.At("theme", $"level {level.Level} belongs to '{theme}', not '{Echo.Short(level.Theme)}'");
         }
-        else if (!ThemeScenes.IsThemeScene(level.Theme))
+        else if (!ThemeSceneNames.IsThemeScene(level.Theme))
         {
             // Any other scene (the loading screen, the menu) would load the level's theme for ever or never.
-            problems.At("theme", $"'{Echo.Short(level.Theme)}' is not a theme scene (there are: {string.Join(", ", ThemeScenes.All.Select(scene => scene.Name))})");
+            problems.At("theme", $"'{Echo.Short(level.Theme)}' is not a theme scene (there are: {string.Join(", ", ThemeSceneNames.All)})");
         }
     }
 

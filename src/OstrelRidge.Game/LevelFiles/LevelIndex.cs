@@ -1,5 +1,3 @@
-using OstrelRidge.Game.Themes;
-
 namespace OstrelRidge.Game.LevelFiles;
 
 /// <summary>
@@ -47,5 +45,5 @@ public sealed class LevelIndex
         FileOf(level) is { } file ? new LevelDetails(file.Stations.Count, file.TotalSeconds, file.MaximumXP) : null;
 
     /// <summary>The theme scene of <paramref name="level"/>: its fixed one, else the one its file names, else null.</summary>
-    public string? SceneFor(int level) => LevelThemes.FixedSceneFor(level) ?? FileOf(level)?.Theme;
+    public string? SceneFor(int level) => FixedThemes.SceneFor(level) ?? FileOf(level)?.Theme;
 }

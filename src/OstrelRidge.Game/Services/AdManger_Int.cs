@@ -1,4 +1,3 @@
-using OstrelRidge.Game.Services.Configuration;
 using OstrelRidge.Engine.Core;
 
 namespace OstrelRidge.Game.Services;
@@ -33,13 +32,13 @@ public sealed class AdManger_Int : Component, IAdPlacementHub
     {
         LevelCount = level;
         // The phone's native plug-in hides its +1 button here; the desktop shows none.
-        gameConfigs.mee?.runActions(gameConfigs.MENU_page, LevelCount);
+        RemoteConfiguration.Controller?.runActions(IAdPages.MenuPage, LevelCount);
     }
 
     public void InGame_Ad_INT(int level)
     {
         LevelCount = level;
-        gameConfigs.mee?.runActions(gameConfigs.INGAME_page, LevelCount);
+        RemoteConfiguration.Controller?.runActions(IAdPages.InGamePage, LevelCount);
     }
 
     public void LC_Ad_INT(int level)
@@ -48,7 +47,7 @@ public sealed class AdManger_Int : Component, IAdPlacementHub
         Invoke(levelCompleteAd ??= LC_Delay_Ad_INT, Math.Max(LevelServices.RemoteConfig.LcAdDelay, 0f));
     }
 
-    public void LC_Delay_Ad_INT() => gameConfigs.mee?.runActions(gameConfigs.LEVELCOMPLETE_page, LevelCount);
+    public void LC_Delay_Ad_INT() => RemoteConfiguration.Controller?.runActions(IAdPages.LevelCompletePage, LevelCount);
 
     /// <summary>The level-failed page after the configured delay as it stands; a negative one runs it at the next tick.</summary>
     public void LF_Ad_INT(int level)
@@ -57,7 +56,7 @@ public sealed class AdManger_Int : Component, IAdPlacementHub
         Invoke(levelFailedAd ??= LF_Delay_Ad_INT, LevelServices.RemoteConfig.LfAdDelay);
     }
 
-    public void LF_Delay_Ad_INT() => gameConfigs.mee?.runActions(gameConfigs.LEVELFAIL_page, LevelCount);
+    public void LF_Delay_Ad_INT() => RemoteConfiguration.Controller?.runActions(IAdPages.LevelFailedPage, LevelCount);
 
     public void Rate_INT() => LevelServices.Links.Open(StoreAddress.AppPage(PackageNameForRate));
 

@@ -1,4 +1,3 @@
-using OstrelRidge.Game.Services.Configuration;
 
 namespace OstrelRidge.Game.Services;
 
@@ -12,9 +11,9 @@ public sealed class DefaultRemoteConfig : IRemoteConfig
 
     public string RateText => GameConfigs2015.Rate_text;
 
-    public float LcAdDelay => gameConfigs.LcAdDelay;
+    public float LcAdDelay => RemoteConfiguration.LcAdDelay;
 
-    public float LfAdDelay => gameConfigs.LfAdDelay;
+    public float LfAdDelay => RemoteConfiguration.LfAdDelay;
 
-    public int isFBShareCoinsGive => gameConfigs.isFBShareCoinsGive;
+    public int isFBShareCoinsGive => RemoteConfiguration.isFBShareCoinsGive;
 }

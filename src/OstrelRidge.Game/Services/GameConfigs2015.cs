@@ -1,6 +1,4 @@
-using System.Xml;
 using OstrelRidge.Engine.Core;
-using OstrelRidge.Game.Services.Configuration;
 using OstrelRidge.Engine.Logging;
 using OstrelRidge.Engine.Runtime;
 using OstrelRidge.Engine.UI.Sprites;
@@ -102,26 +100,19 @@ public sealed class GameConfigs2015 : Component
         return parts.Length < 3 ? string.Empty : MoreGamesPngLocation + parts[2] + ".jpg";
     }
 
-    /// <summary>
-    /// The promotion values of a configuration document: the download offer, the more-games list with its
-    /// download-for-coins offers, then the rating offer. False when a required value is missing, which ends
-    /// the document's reading there.
-    /// </summary>
-    public static bool setMoreGames(XmlDocument document, World world) => PromotionReading.Read(document, world);
-
     /// <summary>The maker's games on the store.</summary>
     public static void moreGames() => LevelServices.Links.Open(StoreAddress.MakerSearch);
 
     /// <summary>The menu page's part: the new-game offer, made again from the document and the installed games.</summary>
     public void onMenuPageAdEvent()
     {
-        if (NewGameOffer.Prepare(LevelServices.Host))
+        if (RemoteConfiguration.Controller?.PrepareNewGameOffer(LevelServices.Host) == true)
         {
             refreshNewGameData();
         }
     }
 
-    public void refreshNewGameData() => NewGameOffer.Refresh(World);
+    public void refreshNewGameData() => RemoteConfiguration.Controller?.RefreshNewGameOffer(World);
 
     /// <summary>The host's answer to the rating dialog.</summary>
     public void OnRateClicked(string answer)
@@ -205,7 +196,7 @@ public sealed class GameConfigs2015 : Component
         }
 
         string value = address.Contains(".xml", StringComparison.Ordinal) ? address[..address.IndexOf('.', StringComparison.Ordinal)] : address;
-        int gameNumber = gameConfigs.mee?.gameXML_ID ?? LevelServices.Settings.gameXML_ID;
+        int gameNumber = RemoteConfiguration.Controller?.GameXmlId ?? LevelServices.Settings.gameXML_ID;
         ServiceReport.Send(World, "e-mail", LevelServices.Settings.collectionServer, "apps/velmora_emailid.php",
             ("emailid", value), ("gameno", gameNumber.ToString(System.Globalization.CultureInfo.InvariantCulture)));
     }
@@ -289,9 +280,9 @@ public sealed class GameConfigs2015 : Component
         var settings = LevelServices.Settings;
         var request = split >= 0
             ? ServiceReport.Send(World, "referrer", settings.trackingServer, "gamedownload/download.php",
-                ("download_from", referrer[..split]), ("download_to", gameConfigs.gamePackageID), ("d_type", referrer.Split('_')[1]))
+                ("download_from", referrer[..split]), ("download_to", RemoteConfiguration.gamePackageID), ("d_type", referrer.Split('_')[1]))
             : ServiceReport.Send(World, "referrer", settings.trackingServer, "gamedownload/download.php",
-                ("download_from", referrer), ("download_to", gameConfigs.gamePackageID));
+                ("download_from", referrer), ("download_to", RemoteConfiguration.gamePackageID));
         if (request is null)
         {
             processingRef = false;

@@ -1,4 +1,3 @@
-using OstrelRidge.Game.Services.Configuration;
 using OstrelRidge.Game.Services.Settings;
 
 namespace OstrelRidge.Game.Services;
@@ -48,8 +47,6 @@ public static class LevelServices
         Links = new LinkOpener();
         Analytics = new LoggedAnalytics();
         GameConfigs2015.Reset();
-        gameConfigs.Reset();
-        ImageLoader.Reset();
         ExternalInterfaceHandler.Reset();
         AdManger_Int.myScript = null;
         WatchVideoXpHandler.mee = null;

@@ -1,4 +1,3 @@
-using OstrelRidge.Game.Services.Configuration;
 namespace OstrelRidge.Game.Services;
 
 /// <summary>
@@ -24,7 +23,7 @@ public static class PromotedGameLink
     /// <summary>The click report and the store page of <paramref name="packageId"/>, by the kind of promotion.</summary>
     public static void Open(string packageId, string clickType)
     {
-        gameConfigs.mee?.clickstorePHP(packageId, clickType);
-        LevelServices.Links.Open(StoreAddress.AppPage(packageId) + "&referrer=" + gameConfigs.gamePackageID + "_" + clickType);
+        RemoteConfiguration.Controller?.clickstorePHP(packageId, clickType);
+        LevelServices.Links.Open(StoreAddress.AppPage(packageId) + "&referrer=" + RemoteConfiguration.gamePackageID + "_" + clickType);
     }
 }

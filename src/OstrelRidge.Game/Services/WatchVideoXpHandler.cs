@@ -1,4 +1,3 @@
-using OstrelRidge.Game.Services.Configuration;
 using OstrelRidge.Engine.Core;
 using OstrelRidge.Engine.Runtime;
 
@@ -58,7 +57,7 @@ public sealed class WatchVideoXpHandler : Component
         }
 
         Closevideo();
-        gameConfigs.jarToast(NoAdsText);
+        HostToastCall.Show(NoAdsText);
     }
 
     /// <summary>The service's word on the video. A finished one adds its XP to what the level has earned.</summary>
@@ -68,16 +67,16 @@ public sealed class WatchVideoXpHandler : Component
         {
             case VideoAdResult.Failed:
                 Closevideo();
-                gameConfigs.jarToast(NoAdsText);
+                HostToastCall.Show(NoAdsText);
                 break;
             case VideoAdResult.Skipped:
                 Closevideo();
-                gameConfigs.jarToast(SkippedText);
+                HostToastCall.Show(SkippedText);
                 break;
             case VideoAdResult.Finished:
                 Closevideo();
                 GrantXp?.Invoke(RewardXp);
-                gameConfigs.jarToast(RewardText);
+                HostToastCall.Show(RewardText);
                 break;
         }
     }

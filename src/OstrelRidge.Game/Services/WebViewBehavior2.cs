@@ -1,4 +1,3 @@
-using OstrelRidge.Game.Services.Configuration;
 using OstrelRidge.Engine.Core;
 using OstrelRidge.Engine.Logging;
 
@@ -31,7 +30,7 @@ public sealed class WebViewBehavior2 : Component
             return;
         }
 
-        LevelServices.Host.CallStatic(HostClasses.WebViewClass, "showWebView", url, gameConfigs.gamePackageID);
+        LevelServices.Host.CallStatic(HostClasses.WebViewClass, "showWebView", url, RemoteConfiguration.gamePackageID);
     }
 
     public void Hide()

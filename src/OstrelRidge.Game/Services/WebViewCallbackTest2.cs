@@ -1,4 +1,3 @@
-using OstrelRidge.Game.Services.Configuration;
 namespace OstrelRidge.Game.Services;
 
 /// <summary>
@@ -23,7 +22,7 @@ public sealed class WebViewCallbackTest2(WebViewTest pages) : IWebViewCallback
                 break;
             case "rateit":
                 HideExitView();
-                LevelServices.Links.Open(GameConfigs2015.getLinkToUrl(gameConfigs.gamePackageID));
+                LevelServices.Links.Open(GameConfigs2015.getLinkToUrl(RemoteConfiguration.gamePackageID));
                 break;
             case { Length: > WebViewCallbackTest.LongestWord } packageId when pages.exitView is { isVisible: true }:
                 PromotedGameLink.Open(packageId, ClickType);

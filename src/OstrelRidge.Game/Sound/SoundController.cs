@@ -1,6 +1,5 @@
 using OstrelRidge.Engine.Audio;
 using OstrelRidge.Engine.Core;
-using OstrelRidge.Game.Level;
 using OstrelRidge.Game.State;
 
 namespace OstrelRidge.Game.Sound;
@@ -106,9 +105,9 @@ public sealed class SoundController : Component
     public void PlayBreakSound()
     {
         _BreakSource?.Play();
-        GamePlayManager.goingSlow = false;
-        GamePlayManager.goingSpeed = true;
-        GamePlayManager.crowdSnd = true;
+        RunningSoundFlags.goingSlow = false;
+        RunningSoundFlags.goingSpeed = true;
+        RunningSoundFlags.crowdSnd = true;
     }
 
     public void StopBreakSound() => _BreakSource?.Stop(ReleaseSeconds);

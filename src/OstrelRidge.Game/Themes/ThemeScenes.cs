@@ -18,7 +18,4 @@ public static class ThemeScenes
         new(CityTheme.SceneName, CityTheme.Look),
         new(VillageTheme.DaySceneName, VillageTheme.Day),
     ];
-
-    /// <summary>Whether <paramref name="name"/> is one of the theme scenes, the only scenes a level can be played in.</summary>
-    public static bool IsThemeScene(string name) => All.Any(theme => theme.Name == name);
 }

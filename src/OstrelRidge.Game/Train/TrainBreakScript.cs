@@ -2,7 +2,7 @@ using OstrelRidge.Engine.Core;
 using OstrelRidge.Engine.Logging;
 using OstrelRidge.Engine.UI.Sprites;
 using OstrelRidge.Engine.UI.Widgets;
-using OstrelRidge.Game.Level;
+using OstrelRidge.Game.Frontend;
 using OstrelRidge.Game.Sound;
 using OstrelRidge.Game.State;
 
@@ -48,9 +48,9 @@ public sealed class TrainBreakScript : Component
     public void pickup()
     {
         Log.Info("train direction a ");
-        if (GamePlayManager.Instance is { } level)
+        if (RunningLevel.Current is { } level)
         {
-            level.mb_IsBreak = false;
+            level.Braking = false;
             SetAccelerator(level, FullAccelerator);
         }
 
@@ -60,7 +60,7 @@ public sealed class TrainBreakScript : Component
     protected override void Awake()
     {
         waitForbreak = false;
-        LevelEnabler.TrainDirection = 1;
+        TravelDirection.TrainDirection = 1;
         ShowFace(1);
         button = GetComponent<Button>();
         if (button is not null)
@@ -86,10 +86,10 @@ public sealed class TrainBreakScript : Component
         // to stop the train gets the brake at once and keeps it while holding, whatever presses the button.
         if (!isReverse && GlobalVariables.mGameState == eGAME_STATE.Instruction)
         {
-            LevelEnabler.mee?.OnButtonClick(BrakeName);
+            LevelCanvasEntry.Current?.OnButtonClick(BrakeName);
         }
 
-        if (GlobalVariables.mGameState != eGAME_STATE.GamePlay || GamePlayManager.Instance is not { } level)
+        if (GlobalVariables.mGameState != eGAME_STATE.GamePlay || RunningLevel.Current is not { } level)
         {
             return;
         }
@@ -106,22 +106,22 @@ public sealed class TrainBreakScript : Component
 
     private void OnReleased()
     {
-        if (!waitForbreak && GamePlayManager.Instance is { } level)
+        if (!waitForbreak && RunningLevel.Current is { } level)
         {
-            level.mb_IsBreak = false;
+            level.Braking = false;
         }
 
         SoundController.Instance?.StopBreakSound();
     }
 
-    private static void Brake(GamePlayManager level)
+    private static void Brake(IRunningLevel level)
     {
         if (GlobalVariables.iCurrentLevel == LevelWhoseBrakeEndsPrompts)
         {
-            GamePlayManager.IsInstructionAvlaiable = false;
+            level.PromptActive = false;
         }
 
-        if (GamePlayManager.IsInstructionAvlaiable)
+        if (level.PromptActive)
         {
             if (GlobalVariables.mInsState != e_INSTRUCTION_STATE.Break)
             {
@@ -129,33 +129,33 @@ public sealed class TrainBreakScript : Component
             }
 
             level.ChangeInstructionState(e_INSTRUCTION_STATE.NoInstruction);
-            level.f_DiffInSpeed = 0f;
+            level.Demand = 0f;
         }
         else
         {
             // Holds until the level controller next reads the accelerator.
-            level.f_DiffInSpeed = -1f;
+            level.Demand = -1f;
         }
 
         SetAccelerator(level, 0f);
-        level.mb_IsBreak = true;
+        level.Braking = true;
         SoundController.Instance?.PlayBreakSound();
     }
 
-    private void Reverse(GamePlayManager level)
+    private void Reverse(IRunningLevel level)
     {
-        if (GameTimerHandler.Instance is not { isStartUpdate: true })
+        if (!level.TimerRunning)
         {
             Log.Info("reverse dont work");
             return;
         }
 
-        LevelEnabler.ReverseDone = false;
-        LevelEnabler.TrainDirection = -LevelEnabler.TrainDirection;
-        if (LevelEnabler.TrainDirection == -1)
+        TravelDirection.ReverseDone = false;
+        TravelDirection.TrainDirection = -TravelDirection.TrainDirection;
+        if (TravelDirection.TrainDirection == -1)
         {
             SetAccelerator(level, FullAccelerator);
-            level.mb_IsBreak = true;
+            level.Braking = true;
             SoundController.Instance?.PlayBreakSound();
             ShowFace(0);
             reverseIndication?.SetActive(true);
@@ -164,18 +164,18 @@ public sealed class TrainBreakScript : Component
         {
             reverseIndication?.SetActive(false);
             waitForbreak = true;
-            level.mb_IsBreak = true;
+            level.Braking = true;
             SetAccelerator(level, PickUpAccelerator);
             ShowFace(1);
             Invoke(pickup, PickUpDelaySeconds);
         }
 
-        Log.Info($"train direction : {LevelEnabler.TrainDirection}");
+        Log.Info($"train direction : {TravelDirection.TrainDirection}");
     }
 
-    private static void SetAccelerator(GamePlayManager level, float value)
+    private static void SetAccelerator(IRunningLevel level, float value)
     {
-        if (level._gAccelSlider is { } slider)
+        if (level.AcceleratorSlider is { } slider)
         {
             slider.Value = value;
         }

@@ -3,7 +3,6 @@ using OstrelRidge.Engine.Logging;
 using OstrelRidge.Engine.Physics;
 using OstrelRidge.Engine.Physics.Bodies;
 using OstrelRidge.Engine.Physics.Colliders;
-using OstrelRidge.Game.Level;
 using OstrelRidge.Game.State;
 using OstrelRidge.Game.Track;
 using OstrelRidge.Game.Traffic;
@@ -61,7 +60,7 @@ public sealed class TrainCollisionHandler : Component
             return;
         }
 
-        var level = GamePlayManager.Instance;
+        var level = RunningLevel.Current;
         switch (_TriggerScript.mTriggerState)
         {
             case eTRIGGER_STATE.SpeedLimiter:
@@ -104,7 +103,7 @@ public sealed class TrainCollisionHandler : Component
             case eTRIGGER_STATE.RightTrainStationTrigger:
                 if (level is not null)
                 {
-                    level.mb_IsStationLeftSide = _TriggerScript.mTriggerState == eTRIGGER_STATE.LeftTrainStationTrigger;
+                    level.StationOnLeft = _TriggerScript.mTriggerState == eTRIGGER_STATE.LeftTrainStationTrigger;
                 }
 
                 break;
@@ -136,7 +135,7 @@ public sealed class TrainCollisionHandler : Component
         switch (_TriggerScript?.mTriggerState)
         {
             case eTRIGGER_STATE.Horn:
-                GamePlayManager.Instance?.OnResetHornBool(false);
+                RunningLevel.Current?.OnResetHornBool(false);
                 other.GameObject.SetActive(false);
                 break;
             case eTRIGGER_STATE.StationStop:
@@ -145,7 +144,7 @@ public sealed class TrainCollisionHandler : Component
                 {
                     other.Enabled = false;
                     _cCollider = null;
-                    GamePlayManager.Instance?.OnStationMissed(other);
+                    RunningLevel.Current?.OnStationMissed(other);
                 }
 
                 mb_IsStationTriggered = false;
@@ -182,7 +181,7 @@ public sealed class TrainCollisionHandler : Component
         }
 
         other.Enabled = false;
-        GamePlayManager.Instance?.SetInstructionVisibleOnTrigger(instruction);
+        RunningLevel.Current?.SetInstructionVisibleOnTrigger(instruction);
     }
 
     private static e_INSTRUCTION_STATE? InstructionFor(e_INSTRUCTION_TRIGGER trigger) => trigger switch
@@ -196,33 +195,33 @@ public sealed class TrainCollisionHandler : Component
         _ => null,
     };
 
-    private static void OfferJunction(GamePlayManager? level, BoxCollider volume, TriggerPropertiesForTrain properties)
+    private static void OfferJunction(IRunningLevel? level, BoxCollider volume, TriggerPropertiesForTrain properties)
     {
         if (level is null)
         {
             return;
         }
 
-        level.PathChanger_obj = volume.Transform.Parent?.GameObject;
-        level.mDirectionToChange = properties.mb_IsFakeDirectionAvalaiable ? properties.mFakeDirection : properties.mDirection;
+        level.Junction = volume.Transform.Parent?.GameObject;
+        level.JunctionSide = properties.mb_IsFakeDirectionAvalaiable ? properties.mFakeDirection : properties.mDirection;
     }
 
     /// <summary>Past the junction forwards nothing is offered; backing through it offers the swipe again, with no junction to throw.</summary>
-    private static void WithdrawJunction(GamePlayManager? level, TriggerPropertiesForTrain properties)
+    private static void WithdrawJunction(IRunningLevel? level, TriggerPropertiesForTrain properties)
     {
         if (level is null)
         {
             return;
         }
 
-        level.PathChanger_obj = null;
-        if (LevelEnabler.TrainDirection == 1)
+        level.Junction = null;
+        if (TravelDirection.TrainDirection == 1)
         {
-            level.mDirectionToChange = eDIRECTION_TO_CHANGE.None;
+            level.JunctionSide = eDIRECTION_TO_CHANGE.None;
         }
-        else if (LevelEnabler.TrainDirection == -1)
+        else if (TravelDirection.TrainDirection == -1)
         {
-            level.mDirectionToChange = properties.mDirection;
+            level.JunctionSide = properties.mDirection;
         }
     }
 

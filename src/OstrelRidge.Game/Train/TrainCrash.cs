@@ -3,7 +3,6 @@ using OstrelRidge.Engine.Core;
 using OstrelRidge.Engine.Physics;
 using OstrelRidge.Engine.Physics.Bodies;
 using OstrelRidge.Engine.Physics.Colliders;
-using OstrelRidge.Game.Level;
 using OstrelRidge.Game.State;
 using OstrelRidge.Game.Track;
 
@@ -50,12 +49,7 @@ internal static class TrainCrash
         }
 
         GlobalVariables.mGameState = eGAME_STATE.LevelFailed;
-        if (GamePlayManager.Instance is { } level)
-        {
-            level.mb_isCrashed = true;
-            level.Results.Explanation.NoteCrash(obstacle.GetComponent<CrashObstacle>()?.Kind ?? ObstacleKind.Unknown);
-            level.OnLevelFailed();
-        }
+        RunningLevel.Current?.OnCrashed(obstacle.GetComponent<CrashObstacle>()?.Kind ?? ObstacleKind.Unknown);
     }
 
     private static void LayGround(TrainCollisionHandler car)

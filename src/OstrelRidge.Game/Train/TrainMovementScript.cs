@@ -3,7 +3,6 @@ using OstrelRidge.Engine.Core;
 using OstrelRidge.Engine.Logging;
 using OstrelRidge.Engine.Physics.Bodies;
 using OstrelRidge.Engine.Tweening;
-using OstrelRidge.Game.Level;
 using OstrelRidge.Game.State;
 
 namespace OstrelRidge.Game.Train;
@@ -128,7 +127,7 @@ public sealed class TrainMovementScript : Component
     public void ResetSpeedLimiterValues(int SpeedLimit)
     {
         m_iSpeedLimiterValue = SpeedLimit;
-        GamePlayManager.Instance?.SetSpeedLimit(SpeedLimit);
+        RunningLevel.Current?.SetSpeedLimit(SpeedLimit);
     }
 
     public void SetDataInStart() => ResetSpeedLimiterValues(StartingLimit);
@@ -238,9 +237,9 @@ public sealed class TrainMovementScript : Component
     /// </summary>
     private void NoteReverseStandstill()
     {
-        if (LevelEnabler.TrainDirection == -1 && (int)m_fTrainSpeed == 0)
+        if (TravelDirection.TrainDirection == -1 && (int)m_fTrainSpeed == 0)
         {
-            LevelEnabler.ReverseDone = true;
+            TravelDirection.ReverseDone = true;
         }
     }
 
@@ -272,13 +271,13 @@ public sealed class TrainMovementScript : Component
 
     private void Drive()
     {
-        var manager = GamePlayManager.Instance;
-        float demand = manager?.f_DiffInSpeed ?? 0f;
+        var manager = RunningLevel.Current;
+        float demand = manager?.Demand ?? 0f;
         currentMaxSpeed = Math.Clamp(_fMaxSpeedOfTrain * demand, 0f, _fMaxSpeedOfTrain);
-        ISBreak = manager?.mb_IsBreak ?? false;
+        ISBreak = manager?.Braking ?? false;
         float stepSeconds = Time.FixedDeltaTime;
         float speed = m_fTrainSpeed;
-        int direction = LevelEnabler.TrainDirection;
+        int direction = TravelDirection.TrainDirection;
         foreach (var wheel in _WheelRigidBodys)
         {
             if (ISBreak)
@@ -306,7 +305,7 @@ public sealed class TrainMovementScript : Component
     /// <summary>Reverse torque brakes a train still rolling forward; once it has stood still it backs at no more than <see cref="BackingSpeedCap"/>.</summary>
     private void DriveInReverse(Rigidbody wheel, float demand, float speed, float stepSeconds)
     {
-        bool reverseDone = LevelEnabler.ReverseDone;
+        bool reverseDone = TravelDirection.ReverseDone;
         fTrainMaximumTorque = demand * (_iConstantForMoveVelocity * ReverseTorqueShare);
         if (speed > RollingSpeed && !reverseDone)
         {
@@ -335,7 +334,7 @@ public sealed class TrainMovementScript : Component
         if (_WheelRigidBodys[0].Velocity.Length() <= StoppedSpeedMps)
         {
             handler.mb_IsStationTriggered = false;
-            GamePlayManager.Instance?.OnStationStop();
+            RunningLevel.Current?.OnStationStop();
             handler.DisableCollider();
         }
     }
@@ -364,7 +363,7 @@ public sealed class TrainMovementScript : Component
 
     private void MoveDoors(bool opening)
     {
-        bool leftSide = GamePlayManager.Instance?.mb_IsStationLeftSide ?? true;
+        bool leftSide = RunningLevel.Current?.StationOnLeft ?? true;
         // Opening slides the leaves outwards and apart; closing is the same slide reversed.
         float sign = opening ? 1f : -1f;
         float outward = (leftSide ? -_fDoorOpenXVal : _fDoorOpenXVal) * sign;

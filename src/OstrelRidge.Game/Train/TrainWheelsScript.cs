@@ -1,6 +1,5 @@
 using OstrelRidge.Engine.Core;
 using OstrelRidge.Engine.Physics.Bodies;
-using OstrelRidge.Game.Level;
 using OstrelRidge.Game.State;
 
 namespace OstrelRidge.Game.Train;
@@ -36,7 +35,7 @@ public sealed class TrainWheelsScript : Component
             return;
         }
 
-        var manager = GamePlayManager.Instance;
+        var manager = RunningLevel.Current;
         if (manager is null)
         {
             body.Drag = NoControllerDrag;
@@ -46,7 +45,7 @@ public sealed class TrainWheelsScript : Component
         {
             body.Drag = HeldDrag;
         }
-        else if (manager.mb_IsBreak)
+        else if (manager.Braking)
         {
             float t = Math.Clamp(Time.DeltaTime * f_DragSpeed, 0f, 1f);
             body.Drag += (BrakeDrag - body.Drag) * t;

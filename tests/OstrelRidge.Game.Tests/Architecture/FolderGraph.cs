@@ -2,25 +2,17 @@ namespace OstrelRidge.Game.Tests.Architecture;
 
 /// <summary>
 /// The allowed folder graph as docs/architecture.md writes it: a "folder-graph" block of lines
-/// "Folder -> Used, Other" (a folder alone uses none), and a "folder-back-edges" block of lines
-/// "From -> To # why" for the uses that still run the wrong way.
+/// "Folder -> Used, Other" (a folder alone uses none; "#" starts a comment).
 /// </summary>
 public sealed class FolderGraph
 {
     private const string GraphBlock = "```folder-graph";
-    private const string BackEdgeBlock = "```folder-back-edges";
 
     private readonly Dictionary<string, string[]> _uses;
 
-    private FolderGraph(Dictionary<string, string[]> uses, HashSet<(string From, string To)> backEdges)
-    {
-        _uses = uses;
-        BackEdges = backEdges;
-    }
+    private FolderGraph(Dictionary<string, string[]> uses) => _uses = uses;
 
     public IReadOnlyCollection<string> Folders => _uses.Keys;
-
-    public IReadOnlySet<(string From, string To)> BackEdges { get; }
 
     /// <summary>A namespace's folder as the graph writes it: "Frontend/Hud", "(root)" for the root.</summary>
     public static string NameOf(string folder) => folder.Length == 0 ? "(root)" : folder.Replace('.', '/');
@@ -37,24 +29,14 @@ public sealed class FolderGraph
                 throw new FormatException($"the folder graph has two lines for {from}");
             }
         }
-        var backEdges = new HashSet<(string, string)>();
-        foreach (var (from, to) in Lines(text, BackEdgeBlock))
-        {
-            if (to.Length != 1)
-            {
-                throw new FormatException($"a back-edge names one folder it reaches: {from} -> {string.Join(", ", to)}");
-            }
-            backEdges.Add((from, to[0]));
-        }
         var unknown = uses.Values.SelectMany(used => used)
-            .Concat(backEdges.SelectMany(edge => new[] { edge.Item1, edge.Item2 }))
             .Where(name => !uses.ContainsKey(name))
             .ToList();
         if (unknown.Count > 0)
         {
             throw new FormatException($"the folder graph names folders without a line: {string.Join(", ", unknown)}");
         }
-        return new FolderGraph(uses, backEdges);
+        return new FolderGraph(uses);
     }
 
     /// <summary>Whether <paramref name="to"/> can be reached from <paramref name="from"/> along the allowed lines.</summary>

@@ -4,7 +4,7 @@ namespace OstrelRidge.Game.Tests.Architecture;
 
 /// <summary>
 /// The game's folders against the graph in docs/architecture.md: a folder may use the folders its
-/// line names and whatever those may use, and the few back-edges listed below the graph.
+/// line names and whatever those may use.
 /// </summary>
 public sealed class FolderGraphTests
 {
@@ -32,7 +32,7 @@ public sealed class FolderGraphTests
             foreach (var (used, example) in uses)
             {
                 var (from, to) = (FolderGraph.NameOf(folder), FolderGraph.NameOf(used));
-                if (!Allowed.MayUse(from, to) && !Allowed.BackEdges.Contains((from, to)))
+                if (!Allowed.MayUse(from, to))
                 {
                     refused.Add($"{from} -> {to} ({example})");
                 }
@@ -48,16 +48,6 @@ public sealed class FolderGraphTests
     }
 
     [Fact]
-    public void Every_listed_back_edge_is_still_there_to_break()
-    {
-        var gone = Allowed.BackEdges
-            .Where(edge => !Actual.Any(folder => FolderGraph.NameOf(folder.Key) == edge.From
-                && folder.Value.Keys.Any(used => FolderGraph.NameOf(used) == edge.To)))
-            .Select(edge => $"{edge.From} -> {edge.To}");
-        AssertNone("Back-edges listed but no longer used (delete their lines)", gone);
-    }
-
-    [Fact]
     public void A_cycle_or_a_use_outside_the_graph_is_found()
     {
         var graph = FolderGraph.Parse(
@@ -67,16 +57,12 @@ public sealed class FolderGraphTests
             Train  -> State
             Level  -> Train
             ```
-            ```folder-back-edges
-            Train -> Level   # the train calls the level
-            ```
             """);
         Assert.True(graph.MayUse("Level", "State"));
         Assert.False(graph.MayUse("State", "Level"));
-        Assert.Contains(("Train", "Level"), graph.BackEdges);
         Assert.Null(graph.FindCycle());
 
-        var looped = FolderGraph.Parse("```folder-graph\nA -> B\nB -> C\nC -> A\n```\n```folder-back-edges\n```");
+        var looped = FolderGraph.Parse("```folder-graph\nA -> B\nB -> C\nC -> A\n```");
         Assert.Equal(["A", "B", "C", "A"], looped.FindCycle());
     }
 

@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.RegularExpressions;
 using OstrelRidge.Game.LevelFiles;
+using OstrelRidge.Game.Themes;
 
 namespace OstrelRidge.Game.Tests.LevelFiles;
 
@@ -61,6 +62,12 @@ public sealed partial class LevelFileLoaderTests
 
         Assert.Null(load.Level);
         Assert.StartsWith($"{Name}: theme: '{scene}' is not a theme scene (there are: DesertTheme2_New, snow_theme_new, ", Assert.Single(load.Problems), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_scenes_a_file_may_name_are_the_registered_theme_scenes_in_their_order()
+    {
+        Assert.Equal(ThemeScenes.All.Select(theme => theme.Name), ThemeSceneNames.All);
     }
 
     [Fact]

@@ -8,7 +8,6 @@ using OstrelRidge.Game.Level;
 using OstrelRidge.Game.LevelFiles;
 using OstrelRidge.Game.State;
 using OstrelRidge.Game.Tests.Support;
-using OstrelRidge.Game.Themes;
 using OstrelRidge.Game.Themes.Common;
 using OstrelRidge.Game.Themes.Desert;
 using OstrelRidge.Game.Track;
@@ -34,7 +33,7 @@ public sealed class ShippedLevelsTests
         var load = LevelCatalog.Load(number);
         Assert.True(load.Level is not null, string.Join(Environment.NewLine, load.Problems));
         var file = load.Level!;
-        Assert.Equal(LevelThemes.FixedSceneFor(number) ?? file.Theme, file.Theme);
+        Assert.Equal(FixedThemes.SceneFor(number) ?? file.Theme, file.Theme);
 
         GlobalVariables.iCurrentLevel = number;
         var host = new HeadlessHost(GameScenes.CreateRegistry(), new WorldOptions { ErrorPolicy = CallbackErrorPolicy.Rethrow }, frameSeconds: 0.02);

@@ -1,4 +1,4 @@
-using OstrelRidge.Game.Services.Configuration;
+using OstrelRidge.Game.Services;
 
 namespace OstrelRidge.Game.Tests.Support;
 

@@ -40,7 +40,7 @@ public sealed class LevelSelectionHandler : Component, IScreenButtons
     public static bool inRatePop;
 
     /// <summary>The theme scene last started from the map; "Retry" plays it again.</summary>
-    public static string PlayingTheme = string.Empty;
+    public static string PlayingTheme { get => ChosenTheme.SceneName; set => ChosenTheme.SceneName = value; }
 
     public e_POPUP_STATE mPopUpState = e_POPUP_STATE.None;
     public e_POPUP_STATE _state = e_POPUP_STATE.None;

@@ -268,7 +268,7 @@ internal sealed class ConfigDocumentSteps(gameConfigs controller, World world)
         return true;
     }
 
-    private bool Promotion() => GameConfigs2015.setMoreGames(document, world);
+    private bool Promotion() => PromotionReading.Read(document, world);
 
     private bool SubscribeLevels()
     {

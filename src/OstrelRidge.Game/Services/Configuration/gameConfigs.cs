@@ -1,6 +1,7 @@
 using System.Xml;
 using OstrelRidge.Engine.Core;
 using OstrelRidge.Engine.Logging;
+using OstrelRidge.Engine.Runtime;
 using OstrelRidge.Engine.Scenes;
 using OstrelRidge.Game.Services.Settings;
 
@@ -12,10 +13,10 @@ namespace OstrelRidge.Game.Services.Configuration;
 /// start-up screen's stay, runs the page events with their placements (<see cref="PagePlacements"/>) and
 /// survives every scene change.
 /// </summary>
-public sealed class gameConfigs : Component, IAdPages
+public sealed class gameConfigs : Component, IConfigController
 {
-    public const string MENU_page = "menupage";
-    public const string INGAME_page = "ingamepage";
+    public const string MENU_page = IAdPages.MenuPage;
+    public const string INGAME_page = IAdPages.InGamePage;
     public const string LEVELCOMPLETE_page = IAdPages.LevelCompletePage;
     public const string LEVELFAIL_page = IAdPages.LevelFailedPage;
     public const string OTHER_page = "otherspage";
@@ -25,14 +26,15 @@ public sealed class gameConfigs : Component, IAdPages
     /// <summary>The start-up screen's longest stay, in game seconds, whatever the network does.</summary>
     public const float StartUpBoundSeconds = 10f;
 
-    public const float InitialLcAdDelay = 1.3f;
-    public const float InitialLfAdDelay = 0.7f;
+    public const float InitialLcAdDelay = RemoteConfiguration.InitialLcAdDelay;
+    public const float InitialLfAdDelay = RemoteConfiguration.InitialLfAdDelay;
     public const string InitialStoreVersion = "0.1";
 
     /// <summary>The builds this controller serves run on a device of their own, which reports its first install.</summary>
     public static readonly bool ForMobile = true;
 
-    public static gameConfigs? mee;
+    /// <summary>The controller the start-up made, registered where the services reach it.</summary>
+    public static gameConfigs? mee { get => RemoteConfiguration.Controller as gameConfigs; set => RemoteConfiguration.Controller = value; }
 
     /// <summary>The parsed configuration document, once one has been read.</summary>
     public static XmlDocument? xmlDoc;
@@ -44,15 +46,15 @@ public sealed class gameConfigs : Component, IAdPages
     public static readonly List<string> OTHERSfs = [];
 
     public static int M_rotationAds;
-    public static float LcAdDelay = InitialLcAdDelay;
-    public static float LfAdDelay = InitialLfAdDelay;
+    public static float LcAdDelay { get => RemoteConfiguration.LcAdDelay; set => RemoteConfiguration.LcAdDelay = value; }
+    public static float LfAdDelay { get => RemoteConfiguration.LfAdDelay; set => RemoteConfiguration.LfAdDelay = value; }
     public static string playStoreVersion = InitialStoreVersion;
     public static string menuAdClickLink = string.Empty;
     public static string MoreAdClickLink = string.Empty;
-    public static int isFBShareCoinsGive;
+    public static int isFBShareCoinsGive { get => RemoteConfiguration.isFBShareCoinsGive; set => RemoteConfiguration.isFBShareCoinsGive = value; }
 
     /// <summary>The game's own package id, as the reports name it.</summary>
-    public static string gamePackageID = string.Empty;
+    public static string gamePackageID { get => RemoteConfiguration.gamePackageID; set => RemoteConfiguration.gamePackageID = value; }
 
     /// <summary>The menu scene's load has been started; it is started at most once.</summary>
     public static bool LoadedNextScene;
@@ -152,8 +154,7 @@ public sealed class gameConfigs : Component, IAdPages
     public static IAdPages Pages => (IAdPages?)mee ?? LevelServices.AdPages;
 
     /// <summary>A toast through the host layer.</summary>
-    public static void jarToast(string message) =>
-        LevelServices.Host.CallStatic(HostClasses.MainActivity, "showVantorMsg", message);
+    public static void jarToast(string message) => HostToastCall.Show(message);
 
     /// <summary>Reads a configuration document; see <see cref="ConfigDocumentSteps"/> for the steps and where reading stops.</summary>
     public void xmlparseNSetData(string text) => new ConfigDocumentSteps(this, World).Read(text);
@@ -273,6 +274,12 @@ public sealed class gameConfigs : Component, IAdPages
     public void clickstorePHP(string promotedPackage, string clickType) =>
         ServiceReport.Send(World, "click", LevelServices.Settings.trackingServer, "gamedownload/click.php",
             ("click_from", gamePackageID), ("click_to", promotedPackage), ("click_type", clickType));
+
+    int IConfigController.GameXmlId => gameXML_ID;
+
+    bool IConfigController.PrepareNewGameOffer(IHostLayer host) => NewGameOffer.Prepare(host);
+
+    void IConfigController.RefreshNewGameOffer(World world) => NewGameOffer.Refresh(world);
 
     /// <summary>Back to a cold start's values, for a fresh start in tests and headless runs.</summary>
     public static void Reset()

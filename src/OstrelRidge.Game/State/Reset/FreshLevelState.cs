@@ -25,7 +25,7 @@ public static class FreshLevelState
     public static IReadOnlyList<StaticsReset> Resets { get; } =
     [
         new(typeof(GlobalVariables), GlobalVariables.ResetToDefaults),
-        new(typeof(GamePlayManager), () =>
+        new([typeof(GamePlayManager), typeof(RunningLevel), typeof(RunningSoundFlags)], () =>
         {
             GamePlayManager.Instance = null;
             GamePlayManager.mi_XPPoint = 0;
@@ -36,7 +36,7 @@ public static class FreshLevelState
             GamePlayManager.goingSpeed = false;
             GamePlayManager.crowdSnd = false;
         }),
-        new(typeof(LevelEnabler), () =>
+        new([typeof(LevelEnabler), typeof(LevelCanvasEntry), typeof(TravelDirection)], () =>
         {
             LevelEnabler.mee = null;
             LevelEnabler.TrainDirection = 1;
@@ -62,7 +62,7 @@ public static class FreshLevelState
         new(typeof(UnsavedProgressNotice), UnsavedProgressNotice.ForgetToldStore),
         new(typeof(TrainSelectionHandler), () => TrainSelectionHandler.Instance = null),
         new(typeof(FreeCashOffer), () => FreeCashOffer.LocalNow = FreeCashOffer.SystemNow),
-        new(typeof(LevelSelectionHandler), () =>
+        new([typeof(LevelSelectionHandler), typeof(ChosenTheme)], () =>
         {
             LevelSelectionHandler.Instance = null;
             LevelSelectionHandler.inRatePop = false;
@@ -86,7 +86,12 @@ public static class FreshLevelState
             PushNotificator.wklyNotificationID = 0;
         }),
         // The services' own resets run from LevelServices', which also puts the desktop services back in place.
-        new([typeof(LevelServices), typeof(GameConfigs2015), typeof(gameConfigs), typeof(ImageLoader), typeof(ExternalInterfaceHandler), typeof(AdManger_Int), typeof(WatchVideoXpHandler), typeof(WebViewTest)], LevelServices.ResetToDefaults),
+        new([typeof(LevelServices), typeof(GameConfigs2015), typeof(ExternalInterfaceHandler), typeof(AdManger_Int), typeof(WatchVideoXpHandler), typeof(WebViewTest)], LevelServices.ResetToDefaults),
+        new([typeof(gameConfigs), typeof(RemoteConfiguration), typeof(ImageLoader)], () =>
+        {
+            gameConfigs.Reset();
+            ImageLoader.Reset();
+        }),
     ];
 
     /// <summary>Statics that the host sets once for the whole process, or tables filled once.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using OstrelRidge.Engine.Mathematics;
+using OstrelRidge.Game.LevelFiles;
 using OstrelRidge.Game.Models;
 using OstrelRidge.Game.Themes.Common;
 
@@ -8,7 +9,7 @@ namespace OstrelRidge.Game.Themes.City;
 /// <summary>The city: a flat paved town of blocks of every height along the line, streets behind them, a big station under a canopy, in a grey afternoon haze.</summary>
 public static class CityTheme
 {
-    public const string SceneName = "City theme";
+    public const string SceneName = ThemeSceneNames.City;
 
     public static ThemeLook Look() => new(
         SceneName,

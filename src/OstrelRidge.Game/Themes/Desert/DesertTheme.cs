@@ -1,5 +1,6 @@
 using System.Numerics;
 using OstrelRidge.Engine.Mathematics;
+using OstrelRidge.Game.LevelFiles;
 using OstrelRidge.Game.Models;
 using OstrelRidge.Game.Themes.Common;
 
@@ -8,7 +9,7 @@ namespace OstrelRidge.Game.Themes.Desert;
 /// <summary>The desert theme: a sunlit sand basin under a pale hazy sky, cacti, red rocks, scrub and far buttes.</summary>
 public static class DesertTheme
 {
-    public const string SceneName = "DesertTheme2_New";
+    public const string SceneName = ThemeSceneNames.Desert;
 
     public static ThemeLook Look() => new(
         SceneName,

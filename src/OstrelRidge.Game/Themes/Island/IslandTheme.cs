@@ -1,5 +1,6 @@
 using System.Numerics;
 using OstrelRidge.Engine.Mathematics;
+using OstrelRidge.Game.LevelFiles;
 using OstrelRidge.Game.Models;
 using OstrelRidge.Game.Themes.Common;
 using OstrelRidge.Game.Themes.Village;
@@ -13,7 +14,7 @@ namespace OstrelRidge.Game.Themes.Island;
 /// </summary>
 public static class IslandTheme
 {
-    public const string SceneName = "GreenIland_theme";
+    public const string SceneName = ThemeSceneNames.Island;
 
     public static ThemeLook Look()
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using OstrelRidge.Engine.Mathematics;
+using OstrelRidge.Game.LevelFiles;
 using OstrelRidge.Game.Models;
 using OstrelRidge.Game.Themes.Common;
 
@@ -8,7 +9,7 @@ namespace OstrelRidge.Game.Themes.Snow;
 /// <summary>The snow theme: white hills under a low cold sun, dark snowy pines, rocks, log huts and far peaks in a cold haze.</summary>
 public static class SnowTheme
 {
-    public const string SceneName = "snow_theme_new";
+    public const string SceneName = ThemeSceneNames.Snow;
 
     public static ThemeLook Look() => new(
         SceneName,

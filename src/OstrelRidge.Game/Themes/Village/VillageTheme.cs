@@ -1,5 +1,6 @@
 using System.Numerics;
 using OstrelRidge.Engine.Mathematics;
+using OstrelRidge.Game.LevelFiles;
 using OstrelRidge.Game.Models;
 using OstrelRidge.Game.Themes.Common;
 
@@ -11,7 +12,7 @@ namespace OstrelRidge.Game.Themes.Village;
 /// </summary>
 public static class VillageTheme
 {
-    public const string DaySceneName = "Daytheme";
+    public const string DaySceneName = ThemeSceneNames.VillageDay;
 
     public static readonly Color Wheat = Color.FromBytes(196, 178, 104);
     public static readonly Color Ploughed = Color.FromBytes(136, 104, 74);

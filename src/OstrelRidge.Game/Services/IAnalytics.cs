@@ -1,4 +1,4 @@
-namespace OstrelRidge.Game.Services.Configuration;
+namespace OstrelRidge.Game.Services;
 
 /// <summary>The analytics events the service layer sends, by category and action.</summary>
 public interface IAnalytics

@@ -1,6 +1,6 @@
 using OstrelRidge.Engine.Logging;
 
-namespace OstrelRidge.Game.Services.Configuration;
+namespace OstrelRidge.Game.Services;
 
 /// <summary>No collector yet: each event is a debug line in the log.</summary>
 public sealed class LoggedAnalytics : IAnalytics

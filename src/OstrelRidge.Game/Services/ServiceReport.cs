@@ -3,7 +3,7 @@ using OstrelRidge.Engine.Logging;
 using OstrelRidge.Engine.Net;
 using OstrelRidge.Engine.Runtime;
 
-namespace OstrelRidge.Game.Services.Configuration;
+namespace OstrelRidge.Game.Services;
 
 /// <summary>
 /// One report to a maker's server: a GET of the server's path with a query whose every value is
