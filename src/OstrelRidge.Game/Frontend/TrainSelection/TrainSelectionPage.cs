@@ -122,6 +122,7 @@ public static class TrainSelectionPage
         GrowIn(next.GameObject, 0.1f);
         handler._PrevButton = prev.GameObject;
         handler._NextButton = next.GameObject;
+        LocomotiveInspectionPage.BuildOpenButton(ui, click);
 
         var play = PillButton(ui, "Play", "PLAY", Green, Bottom, new Vector2(0f, 82f), new Vector2(270f, 84f), click);
         Icon(play.Transform, "PlayIcon", UiSprites.Play, Color.White, 40f).RectTransform.Place(Left, new Vector2(44f, 0f), new Vector2(40f, 40f), Centre);
