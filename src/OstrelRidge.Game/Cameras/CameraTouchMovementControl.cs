@@ -2,6 +2,7 @@ using System.Numerics;
 using OstrelRidge.Engine.Core;
 using OstrelRidge.Engine.Input;
 using OstrelRidge.Engine.Rendering;
+using OstrelRidge.Game.State;
 
 namespace OstrelRidge.Game.Cameras;
 
