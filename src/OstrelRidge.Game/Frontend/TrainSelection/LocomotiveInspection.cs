@@ -4,13 +4,15 @@ using OstrelRidge.Engine.Rendering;
 using OstrelRidge.Engine.UI;
 using OstrelRidge.Game.Cameras;
 using OstrelRidge.Game.Sound;
+using OstrelRidge.Game.State;
 
 namespace OstrelRidge.Game.Frontend.TrainSelection;
 
 /// <summary>
 /// The close look at the locomotive on the turntable: the page's controls give way to the orbit camera,
 /// which circles the middle of the deck from where the camera stood. The view's own buttons go back
-/// (the back key too) or jump back to the angle it began at. The page's camera and keys rest meanwhile.
+/// (the back key too), jump back to the angle it began at, or face the locomotive's front, keeping in
+/// front of it as the deck turns. The page's camera and keys rest meanwhile.
 /// </summary>
 public sealed class LocomotiveInspection : Component
 {
@@ -19,6 +21,14 @@ public sealed class LocomotiveInspection : Component
 
     public const string BackButtonName = "InspectBack";
     public const string ViewButtonName = "InspectView";
+    public const string FrontButtonName = "InspectFront";
+
+    /// <summary>The front view's distance ahead of the locomotive and height over its rails, metres.</summary>
+    public const float FrontDistanceM = 13f;
+    public const float FrontHeightM = 1.2f;
+
+    /// <summary>The front view looks at this point of the locomotive: the middle of its body.</summary>
+    public static readonly Vector3 FrontMarkLocal = new(0f, 2f, 0f);
 
     /// <summary>The page's camera, whose object the orbit takes over.</summary>
     public TrainSelectionCamera? _camera;
@@ -35,9 +45,21 @@ public sealed class LocomotiveInspection : Component
     /// <summary>The orbit's centre and look-at point; set back to <see cref="CentrePoint"/> each time the view opens.</summary>
     public Transform? _centre;
 
+    /// <summary>The locomotives on show; the chosen one is the front view's.</summary>
+    public SelectionTrainScript[] _trains = [];
+
+    /// <summary>The line on what the mouse and keys do; the front view takes neither, so it hides the line.</summary>
+    public GameObject? _hint;
+
+    /// <summary>The point the front view follows, put on the chosen locomotive when the view faces its front.</summary>
+    public Transform? _frontMark;
+
     private CameraTouchMovementControl? orbit;
+    private smoothfollowNew? front;
 
     public bool IsInspecting => orbit is not null;
+
+    public bool IsFacingFront => front is { Enabled: true };
 
     public void Open()
     {
@@ -66,7 +88,12 @@ public sealed class LocomotiveInspection : Component
         {
             case ViewButtonName:
                 SoundController.Instance?.OnButtonClick();
+                SetFacingFront(false);
                 orbit?.OnChangeCameraButtonClick();
+                break;
+            case FrontButtonName:
+                SoundController.Instance?.OnButtonClick();
+                SetFacingFront(!IsFacingFront);
                 break;
             case BackButtonName or ClickEventManager.BackButtonName:
                 Close();
@@ -82,6 +109,7 @@ public sealed class LocomotiveInspection : Component
         }
 
         SoundController.Instance?.OnButtonClick();
+        SetFacingFront(false);
         Destroy(orbit);
         orbit = null;
         // The page's camera eases back from wherever the orbit left it, so the view returns smoothly.
@@ -91,6 +119,42 @@ public sealed class LocomotiveInspection : Component
         }
 
         SetPageOn(true);
+    }
+
+    private void SetFacingFront(bool on)
+    {
+        if (orbit is null || on == IsFacingFront)
+        {
+            return;
+        }
+
+        if (on)
+        {
+            int index = GlobalVariables.i_CurrentTrainSelected;
+            if ((uint)index >= (uint)_trains.Length || _frontMark is null)
+            {
+                return;
+            }
+
+            _frontMark.SetParent(_trains[index].Transform, worldPositionStays: false);
+            _frontMark.LocalPosition = FrontMarkLocal;
+            front ??= orbit.GameObject.AddComponent(new smoothfollowNew
+            {
+                followBehind = false,
+                distance = FrontDistanceM,
+                height = FrontHeightM,
+                Enabled = false,
+            });
+            front.target = _frontMark;
+        }
+
+        // The orbit takes up again from wherever the front view left the camera.
+        orbit.Enabled = !on;
+        _hint?.SetActive(!on);
+        if (front is not null)
+        {
+            front.Enabled = on;
+        }
     }
 
     private void SetPageOn(bool on)

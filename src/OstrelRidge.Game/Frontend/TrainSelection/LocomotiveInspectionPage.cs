@@ -12,8 +12,8 @@ namespace OstrelRidge.Game.Frontend.TrainSelection;
 
 /// <summary>
 /// The close look's controls: the page's button that opens it (bottom right, beside "Next"), and the view's own
-/// canvas with a way back, the camera button that jumps back to the first angle, and a line on what the mouse
-/// and keys do.
+/// canvas with a way back, the camera button that jumps back to the first angle, the headlamp button that faces
+/// the locomotive's front, and a line on what the mouse and keys do.
 /// </summary>
 public static class LocomotiveInspectionPage
 {
@@ -39,10 +39,12 @@ public static class LocomotiveInspectionPage
         Action<string> click = inspection.OnButtonClick;
         Round(root.Transform, LocomotiveInspection.BackButtonName, Slate, 76f, new Vector2(0f, 1f), new Vector2(64f, -56f), UiSprites.ArrowLeft, click);
         Round(root.Transform, LocomotiveInspection.ViewButtonName, Blue, 76f, new Vector2(1f, 0f), new Vector2(-90f, 82f), UiSprites.Camera, click);
+        Round(root.Transform, LocomotiveInspection.FrontButtonName, Blue, 76f, new Vector2(1f, 0f), new Vector2(-190f, 82f), UiSprites.Headlight, click);
         var band = Panel(root.Transform, "InspectHintBand", UiSprites.Pill, Navy);
         band.RaycastTarget = false;
-        band.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 82f), new Vector2(720f, 56f), Centre);
+        band.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(-60f, 82f), new Vector2(700f, 56f), Centre);
         Label(band.Transform, "InspectHint", HintText, 24f, Color.White).RectTransform.Stretch();
+        inspection._hint = band.GameObject;
         canvas.Enabled = false;
         return canvas;
     }

@@ -100,7 +100,15 @@ public static class TrainSelectionSceneBuilder
     {
         var centre = scene.CreateObject("InspectCentre");
         centre.Transform.Position = LocomotiveInspection.CentrePoint;
-        var inspection = new LocomotiveInspection { _camera = camera, _pageKeys = keys, _page = handler._TrainSelectionUI, _centre = centre.Transform };
+        var inspection = new LocomotiveInspection
+        {
+            _camera = camera,
+            _pageKeys = keys,
+            _page = handler._TrainSelectionUI,
+            _centre = centre.Transform,
+            _trains = handler._selectionTrainScrs,
+            _frontMark = scene.CreateObject("InspectFrontMark").Transform,
+        };
         inspection._controls = LocomotiveInspectionPage.Build(scene, inspection);
         return scene.CreateObject("LocomotiveInspection").AddComponent(inspection);
     }
