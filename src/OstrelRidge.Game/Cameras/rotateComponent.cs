@@ -5,7 +5,7 @@ namespace OstrelRidge.Game.Cameras;
 
 /// <summary>
 /// A spinner for decoration: it turns its object about its own axes by a fixed step every frame. The step is
-/// the rates in degrees a second times <see cref="speed"/> times the first frame's length, taken once, so the
+/// the rates in degrees a second times <see cref="speed"/> times the length of its first frame that has one, taken once, so the
 /// spin follows the frame rate afterwards.
 /// </summary>
 public sealed class rotateComponent : Component
@@ -23,6 +23,12 @@ public sealed class rotateComponent : Component
     {
         if (!stepTaken)
         {
+            // A frame without length (a paused first frame) would fix a step of nothing.
+            if (Time.DeltaTime <= 0f)
+            {
+                return;
+            }
+
             float frame = Time.DeltaTime * speed;
             xx *= frame;
             yy *= frame;
