@@ -9,7 +9,7 @@ using OstrelRidge.Game.Tests.Support;
 
 namespace OstrelRidge.Game.Tests.Cameras;
 
-/// <summary>The smooth follower, the spinner and the blinker, each on a bare object.</summary>
+/// <summary>The followers, the spinner and the blinker, each on a bare object.</summary>
 public sealed class DecorationMoversTests
 {
     private readonly HeadlessHost host = new();
@@ -33,6 +33,22 @@ public sealed class DecorationMoversTests
         var toTarget = Vector3.Normalize(target.Position - follower.Transform.Position);
         Assert.True(Vector3.Dot(follower.Transform.Forward, toTarget) > 0.999f, "the follower faces its target");
         Assert.True(Vector3.Dot(target.Forward, follower.Transform.Position - target.Position) * side > 0f);
+    }
+
+    [Fact]
+    public void The_train_follower_trails_10_m_on_the_worlds_minus_z_side_at_its_own_height()
+    {
+        var train = host.World.CreateObject("Train");
+        train.Transform.Position = new Vector3(20f, 1f, 50f);
+        var follower = host.World.CreateObject("Flock");
+        follower.Transform.Position = new Vector3(0f, 7f, 0f);
+        follower.AddComponent(new followTrain { Mytrain = train });
+
+        host.Advance(3);
+        train.Transform.Position = new Vector3(25f, 4f, 40f);
+        host.Advance(3);
+
+        Assert.True(Vector3.Distance(new Vector3(25f, 7f, 30f), follower.Transform.Position) < 0.01f, $"{follower.Transform.Position}");
     }
 
     [Theory]
