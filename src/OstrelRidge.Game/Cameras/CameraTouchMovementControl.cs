@@ -11,7 +11,7 @@ namespace OstrelRidge.Game.Cameras;
 /// wheel) widens or narrows the view, and W and S move the centre along the world's forward axis. Only the
 /// middle half of the screen takes touches, so the buttons at its sides stay free. In the driver's and the
 /// station's view it sits at that anchor instead. Its pose, field of view and touch band are taken when it is
-/// created, so it is created once the camera stands where the orbit should begin.
+/// created (or taken up again, <see cref="TakeStartPose"/>), once the camera stands where the orbit should begin.
 /// </summary>
 public sealed class CameraTouchMovementControl : Component
 {
@@ -101,10 +101,18 @@ public sealed class CameraTouchMovementControl : Component
         }
     }
 
-    protected override void Awake()
+    /// <summary>
+    /// What creation takes: the pose, the field of view, the touch band for the screen's width and the free
+    /// view's centre. A scene that keeps the component between uses calls it again each time it takes it up.
+    /// </summary>
+    public void TakeStartPose()
     {
         Instance = this;
         diffInMag = 0f;
+        xOffset = 0f;
+        yOffset = 0f;
+        isSingleTouchEnabled = false;
+        isMultiTouchEnabled = false;
         view = GetComponent<Camera>();
         fieldOfView = view?.FieldOfViewDegrees ?? AnchorFieldOfView;
         eulerAngle = Transform.EulerAngles;
@@ -116,6 +124,8 @@ public sealed class CameraTouchMovementControl : Component
         touchRightLimit = width - (width / 4);
         target = _tFreeHandPos;
     }
+
+    protected override void Awake() => TakeStartPose();
 
     protected override void OnDestroy()
     {

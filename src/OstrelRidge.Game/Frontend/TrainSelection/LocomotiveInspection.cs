@@ -54,6 +54,9 @@ public sealed class LocomotiveInspection : Component
     /// <summary>The point the front view follows, put on the chosen locomotive when the view faces its front.</summary>
     public Transform? _frontMark;
 
+    private CameraTouchMovementControl? kept;
+
+    // The kept orbit while the view is on.
     private CameraTouchMovementControl? orbit;
     private smoothfollowNew? front;
 
@@ -72,13 +75,26 @@ public sealed class LocomotiveInspection : Component
         _centre.Position = CentrePoint;
         SetPageOn(false);
         var cameraObject = _camera.GameObject;
-        orbit = cameraObject.AddComponent(new CameraTouchMovementControl
+        float distance = Vector3.Distance(cameraObject.Transform.Position, CentrePoint);
+        // Made at the first look and kept, so later looks allocate nothing.
+        if (kept is null)
         {
-            eCAMERAMODE = CAMERA_MODE.FreeHand,
-            _tFreeHandPos = _centre,
-            _tDriverView = _centre,
-            distance = Vector3.Distance(cameraObject.Transform.Position, CentrePoint),
-        });
+            kept = cameraObject.AddComponent(new CameraTouchMovementControl
+            {
+                eCAMERAMODE = CAMERA_MODE.FreeHand,
+                _tFreeHandPos = _centre,
+                _tDriverView = _centre,
+                distance = distance,
+            });
+        }
+        else
+        {
+            kept.distance = distance;
+            kept.TakeStartPose();
+            kept.Enabled = true;
+        }
+
+        orbit = kept;
     }
 
     /// <summary>The view's buttons and the back key.</summary>
@@ -110,7 +126,7 @@ public sealed class LocomotiveInspection : Component
 
         SoundController.Instance?.OnButtonClick();
         SetFacingFront(false);
-        Destroy(orbit);
+        orbit.Enabled = false;
         orbit = null;
         // The page's camera eases back from wherever the orbit left it, so the view returns smoothly.
         if (_camera?.GetComponent<Camera>() is { } view)

@@ -41,13 +41,22 @@ public sealed class LocomotiveInspectionTests
 
         Assert.Equal(SceneNames.TrainSelection, screen.ActiveScene);
         Assert.Equal(1, GlobalVariables.i_CurrentTrainSelected);
-        Assert.Null(MainCamera.GetComponent<CameraTouchMovementControl>());
+        Assert.False(orbit.Enabled);
         Assert.False(CanvasOn(LocomotiveInspectionPage.ControlsName));
         Assert.True(CanvasOn(TrainSelectionPage.ControlsName));
         Assert.True(screen.Handler._cameraScr!.Enabled);
         Assert.Equal(TrainSelectionSceneBuilder.FieldOfViewDegrees, MainCamera.FieldOfViewDegrees);
         screen.Host.Press("Next");
         Assert.Equal(2, GlobalVariables.i_CurrentTrainSelected);
+
+        // The next look begins where the page's camera then stands, with the orbit it kept.
+        screen.Host.Advance(3);
+        var standing = MainCamera.Transform.Position;
+        screen.Host.Press(LocomotiveInspectionPage.OpenButtonName);
+        Assert.Same(orbit, MainCamera.GetComponent<CameraTouchMovementControl>());
+        Assert.True(orbit.Enabled);
+        Assert.True(Vector3.Distance(standing, orbit.CameraStartPos) < 0.5f, $"{standing} {orbit.CameraStartPos}");
+        Assert.Equal(orbit.distance, Vector3.Distance(MainCamera.Transform.Position, LocomotiveInspection.CentrePoint), 0.01f);
     }
 
     [Fact]
