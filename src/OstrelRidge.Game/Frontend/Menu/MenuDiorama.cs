@@ -59,6 +59,7 @@ public static class MenuDiorama
             yield return 0.3f + (0.2f * (i + 1) / look.Features.Count);
         }
 
+        MenuWindmill.Build(dressing);
         ThemeScatter.Build(dressing);
         yield return 0.6f;
         var centreline = route.Centreline(0f, route.LengthM, TrackStepM);

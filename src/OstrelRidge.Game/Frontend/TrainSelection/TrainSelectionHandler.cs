@@ -76,6 +76,9 @@ public sealed class TrainSelectionHandler : Component, IScreenButtons
 
     public TrainSelectionCamera? _cameraScr;
 
+    /// <summary>The close look at the locomotive; while it is on, it takes every press.</summary>
+    public LocomotiveInspection? _inspection;
+
     public ButtonAnims? _TrainSelectionUI;
 
     public GameObject? _NextButton;
@@ -140,6 +143,12 @@ public sealed class TrainSelectionHandler : Component, IScreenButtons
 
     public void OnButtonClick(string buttonName)
     {
+        if (_inspection is { IsInspecting: true })
+        {
+            _inspection.OnButtonClick(buttonName);
+            return;
+        }
+
         if (mState != e_TRAINSELECTIONPAGE_sSTATE.ButtonEnabled)
         {
             return;
@@ -155,6 +164,9 @@ public sealed class TrainSelectionHandler : Component, IScreenButtons
                 break;
             case (eMENU_STATE.TrainSelection, "freeCash" or "Buy5" or "Buy6"):
                 GetFreeCash();
+                break;
+            case (eMENU_STATE.TrainSelection, LocomotiveInspectionPage.OpenButtonName):
+                _inspection?.Open();
                 break;
             case (eMENU_STATE.TrainSelection, "Play"):
                 Play();

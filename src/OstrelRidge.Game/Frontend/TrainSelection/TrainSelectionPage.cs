@@ -28,6 +28,7 @@ public static class TrainSelectionPage
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
     private static readonly Vector2 Left = new(0f, 0.5f);
+    private static readonly Color FreeCashGlow = Color.FromBytes(156, 236, 150);
 
     /// <summary>Builds the page and hands its widgets to <paramref name="handler"/>.</summary>
     public static void Build(Scene scene, TrainSelectionHandler handler)
@@ -74,6 +75,8 @@ public static class TrainSelectionPage
         var label = Label(face.Transform, "FreeCashText", "Free Cash", 24f, Color.White);
         label.RectTransform.Place(Centre, new Vector2(16f, 0f), new Vector2(126f, 40f), Centre);
         Named(face, click);
+        // The offer blinks between two greens so a player notices it.
+        face.GameObject.AddComponent(new glowingA { _color1 = Green, _color2 = FreeCashGlow });
         GrowIn(slot.GameObject, 0.1f);
         handler.freeCash_btn = slot.GameObject;
         handler.FreeCashText = label;
@@ -122,6 +125,7 @@ public static class TrainSelectionPage
         GrowIn(next.GameObject, 0.1f);
         handler._PrevButton = prev.GameObject;
         handler._NextButton = next.GameObject;
+        LocomotiveInspectionPage.BuildOpenButton(ui, click);
 
         var play = PillButton(ui, "Play", "PLAY", Green, Bottom, new Vector2(0f, 82f), new Vector2(270f, 84f), click);
         Icon(play.Transform, "PlayIcon", UiSprites.Play, Color.White, 40f).RectTransform.Place(Left, new Vector2(44f, 0f), new Vector2(40f, 40f), Centre);

@@ -27,6 +27,9 @@ public static class TrainSelectionSceneBuilder
     /// <summary>The deck turns slowly, so the camera circles the chosen locomotive.</summary>
     public const float TurntableDegreesPerSecond = 5f;
 
+    /// <summary>The camera's field of view while the page is on, degrees.</summary>
+    public const float FieldOfViewDegrees = 52f;
+
     /// <summary>Where the middle of each locomotive stands, from the turntable's centre.</summary>
     public const float LocomotiveRadiusM = 29f;
 
@@ -79,8 +82,9 @@ public static class TrainSelectionSceneBuilder
         var handler = new TrainSelectionHandler { _selectionTrainScrs = trains, _cameraScr = camera };
         TrainSelectionPage.Build(scene, handler);
         camera._FadeAnimation = ScreenFade.Build(scene);
+        var keys = scene.CreateObject("TrainSelectionKeys").AddComponent<TrainSelectionKeys>();
+        handler._inspection = Inspection(scene, camera, keys, handler);
         scene.CreateObject("TrainSelectionHandler").AddComponent(handler);
-        scene.CreateObject("TrainSelectionKeys").AddComponent<TrainSelectionKeys>();
         scene.CreateObject("StepButtonsGate").AddComponent(StepGate(handler));
         scene.CreateObject("TurntableDisplay").AddComponent(new TurntableDisplay { _deck = bridge.Transform, _trains = trains });
         yield return 1f;
@@ -91,6 +95,23 @@ public static class TrainSelectionSceneBuilder
         MusicBank.ForScene(sceneName);
         MusicBank.ForScene(SceneNames.LevelSelection);
     };
+
+    private static LocomotiveInspection Inspection(Scene scene, TrainSelectionCamera camera, TrainSelectionKeys keys, TrainSelectionHandler handler)
+    {
+        var centre = scene.CreateObject("InspectCentre");
+        centre.Transform.Position = LocomotiveInspection.CentrePoint;
+        var inspection = new LocomotiveInspection
+        {
+            _camera = camera,
+            _pageKeys = keys,
+            _page = handler._TrainSelectionUI,
+            _centre = centre.Transform,
+            _trains = handler._selectionTrainScrs,
+            _frontMark = scene.CreateObject("InspectFrontMark").Transform,
+        };
+        inspection._controls = LocomotiveInspectionPage.Build(scene, inspection);
+        return scene.CreateObject("LocomotiveInspection").AddComponent(inspection);
+    }
 
     private static StepButtonsGate StepGate(TrainSelectionHandler handler)
     {
@@ -129,7 +150,7 @@ public static class TrainSelectionSceneBuilder
         staticPoint.Transform.Position = new Vector3(0f, 34f, -6f);
         var cameraObject = scene.CreateObject(CameraName);
         var camera = cameraObject.AddComponent<Camera>();
-        camera.FieldOfViewDegrees = 52f;
+        camera.FieldOfViewDegrees = FieldOfViewDegrees;
         camera.NearClip = 0.3f;
         camera.FarClip = 400f;
         // The screen opens high over the turntable and swoops down to the chosen stall.

@@ -51,6 +51,7 @@ public static class FreshLevelState
         }),
         new(typeof(TrainBreakScript), () => TrainBreakScript.waitForbreak = false),
         new(typeof(CameraSmoothFollowWithRotation), () => CameraSmoothFollowWithRotation.Instance = null),
+        new(typeof(CameraTouchMovementControl), () => CameraTouchMovementControl.Instance = null),
         new(typeof(SmoothFollowCs), () =>
         {
             SmoothFollowCs.mee = null;

@@ -40,6 +40,23 @@ public sealed class FreeCashTests
     }
 
     [Fact]
+    public void The_offer_blinks_between_two_colours_each_half_second()
+    {
+        screen.OpenReady();
+        var face = screen.Host.FindImage("freeCash");
+        var seen = new HashSet<Engine.Mathematics.Color>();
+        var before = face.Color;
+
+        screen.Host.Advance(0.5);
+        seen.Add(face.Color);
+        screen.Host.Advance(0.5);
+        seen.Add(face.Color);
+
+        Assert.Equal(2, seen.Count);
+        Assert.Contains(before, seen);
+    }
+
+    [Fact]
     public void Accepting_the_download_turns_the_label_to_claim_and_an_uninstalled_game_asks_again()
     {
         screen.OpenReady();
