@@ -8,6 +8,7 @@ using OstrelRidge.Game.Level;
 using OstrelRidge.Game.Services;
 using OstrelRidge.Game.Sound;
 using OstrelRidge.Game.Services.Configuration;
+using OstrelRidge.Game.Services.Hits;
 using OstrelRidge.Game.Services.Settings;
 using OstrelRidge.Game.Train;
 using OstrelRidge.Game.Tutorial;
@@ -80,6 +81,7 @@ public static class FreshLevelState
             VelmoraMoreGames.mee = null;
             VelmoraMoreGames.ExitPageURL = string.Empty;
         }),
+        new(typeof(Analytics), Analytics.Reset),
         // The services' own resets run from LevelServices', which also puts the desktop services back in place.
         new([typeof(LevelServices), typeof(GameConfigs2015), typeof(gameConfigs), typeof(ImageLoader), typeof(ExternalInterfaceHandler), typeof(AdManger_Int), typeof(WatchVideoXpHandler), typeof(WebViewTest)], LevelServices.ResetToDefaults),
     ];
@@ -89,6 +91,7 @@ public static class FreshLevelState
     [
         new(typeof(LaunchContext), nameof(LaunchContext.Referrer), "the command line's referrer holds for the whole process"),
         new(typeof(ServiceSettingsReader), "Settings", "the table of setting names, filled once from the settings type"),
+        new(typeof(ThisMachine), nameof(ThisMachine.Profile), "the machine's description, which the host completes once its window is open"),
     ];
 
     public static void Reset()
