@@ -5,6 +5,7 @@ using OstrelRidge.Game;
 using OstrelRidge.Game.Autopilot;
 using OstrelRidge.Game.LevelFiles;
 using OstrelRidge.Game.Services;
+using OstrelRidge.Game.Services.Hits;
 
 namespace OstrelRidge.Desktop.Hosting;
 
@@ -30,6 +31,7 @@ internal static class HeadlessFrontEndRun
             },
         };
         var results = player.Play(levelCount);
+        Analytics.Drain();
         Console.WriteLine("route " + string.Join(" > ", player.ScenesVisited));
         if (player.StoppedBecause is { } reason)
         {
