@@ -15,6 +15,8 @@ namespace OstrelRidge.Desktop.Hosting;
 /// </summary>
 internal static class HeadlessFrontEndRun
 {
+    private const double ResultPageSettleSeconds = 3d;
+
     public static int Run(DesktopOptions options, LevelIndex levels, int levelCount, ProgressStorage storage)
     {
         var watch = Stopwatch.StartNew();
@@ -31,7 +33,12 @@ internal static class HeadlessFrontEndRun
             },
         };
         var results = player.Play(levelCount);
-        Analytics.Drain();
+        if (Analytics.gua?.Delivery is not null && player.Host is { } host)
+        {
+            // The result page's event follows the result by a delay; a run that reports waits for it.
+            host.Advance(ResultPageSettleSeconds);
+            Analytics.Drain();
+        }
         Console.WriteLine("route " + string.Join(" > ", player.ScenesVisited));
         if (player.StoppedBecause is { } reason)
         {

@@ -36,6 +36,7 @@ public sealed class Analytics : Component
     public string endpoint = string.Empty;
 
     private string sceneName = string.Empty;
+    private bool launched;
     private SceneManager? scenes;
 
     /// <summary>What a hit may never carry.</summary>
@@ -132,18 +133,11 @@ public sealed class Analytics : Component
         }
 
         Log.Debug(endpoint.Length > 0 ? $"Analytics: hits go to {Engine.Net.WebAddress.ForLog(endpoint)}." : "Analytics: no collector is set; no hit leaves the machine.");
-        if (gua.DisableSending)
-        {
-            return;
-        }
-
-        SendAppView();
-        // Without a collector the inventory waits for a launch that has one, as a phone's waits for a connection.
-        if (gua.Delivery is not null && !prefs.HasKey(InventoryKey))
-        {
-            SendInventory(prefs);
-        }
     }
+
+    // Made while the start-up scene is built, the front reports the launch once that scene is active (its name
+    // is the app view's content), or at its first frame when it was made in a scene already shown.
+    protected override void Start() => ReportLaunch();
 
     protected override void Update() => gua?.Delivery?.Pump(World.Time.UnscaledTime);
 
@@ -156,6 +150,27 @@ public sealed class Analytics : Component
     }
 
     private static HitSender? Live() => Instance is null ? null : gua;
+
+    private void ReportLaunch()
+    {
+        if (launched || Instance != this)
+        {
+            return;
+        }
+
+        launched = true;
+        if (gua!.DisableSending)
+        {
+            return;
+        }
+
+        SendAppView();
+        // Without a collector the inventory waits for a launch that has one, as a phone's waits for a connection.
+        if (gua.Delivery is not null && !World.Prefs.HasKey(InventoryKey))
+        {
+            SendInventory(World.Prefs);
+        }
+    }
 
     private void SendAppView()
     {
@@ -183,6 +198,7 @@ public sealed class Analytics : Component
 
     private void OnSceneLoaded(Scene scene)
     {
+        ReportLaunch();
         if (scene.Name != sceneName)
         {
             sceneName = scene.Name;
