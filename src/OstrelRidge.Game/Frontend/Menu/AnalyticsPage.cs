@@ -5,6 +5,7 @@ using OstrelRidge.Game.Services;
 using OstrelRidge.Game.Services.Hits;
 using OstrelRidge.Game.Sound;
 using OstrelRidge.Game.State;
+using static OstrelRidge.Game.Frontend.HudWidgets;
 
 namespace OstrelRidge.Game.Frontend.Menu;
 
@@ -19,7 +20,7 @@ public sealed class AnalyticsPage : Component
     public const string SwitchName = "AnalyticsSwitch";
     public const string DoneName = "AnalyticsDone";
     public const string HitsName = "AnalyticsHits";
-    public const int LineChars = 96;
+    public const int LineChars = 108;
     public const int ListLines = 15;
 
     public const string NoCollector = "No collector is set: no hit leaves this machine.";
@@ -32,6 +33,9 @@ public sealed class AnalyticsPage : Component
     public Text? Collector { get; set; }
 
     public Text? SwitchLabel { get; set; }
+
+    /// <summary>The switch's face: slate while hits are sent, orange while the player has opted out.</summary>
+    public Image? SwitchFace { get; set; }
 
     public Text? Hits { get; set; }
 
@@ -107,10 +111,16 @@ public sealed class AnalyticsPage : Component
             SwitchLabel.Value = SwitchText(optedOut);
         }
 
+        if (SwitchFace is not null)
+        {
+            SwitchFace.Color = optedOut ? Orange : Slate;
+        }
+
         if (Hits is not null)
         {
             var recent = Analytics.gua?.Recent ?? [];
-            string listing = recent.Count == 0 ? NoHitsText : HitListing.Lines(recent, LineChars, ListLines);
+            // Opted out, the notice takes two of the list's lines.
+            string listing = recent.Count == 0 ? NoHitsText : HitListing.Lines(recent, LineChars, optedOut ? ListLines - 2 : ListLines);
             Hits.Value = optedOut ? OptedOutText + "\n\n" + listing : listing;
         }
     }

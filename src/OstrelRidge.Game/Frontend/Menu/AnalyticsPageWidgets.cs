@@ -29,12 +29,13 @@ public static class AnalyticsPageWidgets
 
         Label(root, "AnalyticsSwitchRowLabel", "Send analytics", 22f, Mist, HorizontalAlignment.Left).RectTransform.Place(Top, new Vector2(-240f, -132f), new Vector2(200f, 36f), RectTransform.Centre);
         var toggle = Panel(root, AnalyticsPage.SwitchName, UiSprites.Pill, Slate);
-        toggle.RectTransform.Place(Top, new Vector2(-10f, -132f), new Vector2(220f, 42f), RectTransform.Centre);
+        toggle.RectTransform.Place(Top, new Vector2(-50f, -132f), new Vector2(200f, 42f), RectTransform.Centre);
+        page.SwitchFace = toggle;
         page.SwitchLabel = Label(toggle.Transform, AnalyticsPage.SwitchName + "Label", string.Empty, 18f, Color.White);
         page.SwitchLabel.RectTransform.Stretch();
         Named(toggle, page.OnButtonClick);
         Label(root, "AnalyticsPrivacy", "No name or e-mail address is ever sent.", 15f, Mist with { A = 0.75f }, HorizontalAlignment.Left)
-            .RectTransform.Place(Top, new Vector2(225f, -132f), new Vector2(250f, 36f), RectTransform.Centre);
+            .RectTransform.Place(Top, new Vector2(235f, -132f), new Vector2(250f, 36f), RectTransform.Centre);
 
         Label(root, "AnalyticsHitsTitle", "The last hits, newest first, exactly as sent:", 16f, Gold, HorizontalAlignment.Left)
             .RectTransform.Place(Top, new Vector2(0f, -170f), new Vector2(700f, 24f), RectTransform.Centre);

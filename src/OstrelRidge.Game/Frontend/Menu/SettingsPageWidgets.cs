@@ -92,7 +92,7 @@ public static class SettingsPageWidgets
 
         RowLabel(card, "KeysLabel", "Driving keys", -452f);
         PillButton(card, "Keys", "CHANGE KEYS", Slate, Top, new Vector2(-25f, -452f), new Vector2(250f, 52f), handler.OnButtonClick);
-        PillButton(card, AnalyticsPage.OpenName, "ANALYTICS", Slate, Top, new Vector2(240f, -452f), new Vector2(200f, 52f), handler.OnButtonClick);
+        PillButton(card, AnalyticsPage.OpenName, "ANALYTICS", Slate, Top, new Vector2(240f, -462f), new Vector2(200f, 44f), handler.OnButtonClick);
         return card.GameObject;
     }
 
