@@ -39,8 +39,8 @@ public sealed class Analytics : Component
     private bool launched;
     private SceneManager? scenes;
 
-    /// <summary>What a hit may never carry.</summary>
-    public static HitPrivacy Privacy { get; } = HitPrivacy.ForThisMachine();
+    /// <summary>What a hit may never carry: the player's login and the machine's name, and any e-mail address.</summary>
+    public static HitPrivacy Privacy { get; set; } = HitPrivacy.ForThisMachine();
 
     /// <summary>Seconds since 1970-01-01 UTC; the client id and the inventory's stamp read it.</summary>
     public static Func<long> PosixClock { get; set; } = SystemPosixTime;
@@ -96,13 +96,14 @@ public sealed class Analytics : Component
         }
     }
 
-    /// <summary>Forgets the front and its sender and puts the clock and the random source back, for a fresh start.</summary>
+    /// <summary>Forgets the front and its sender and puts the clock, the random source and the privacy words back, for a fresh start.</summary>
     public static void Reset()
     {
         instance = null;
         gua = null;
         PosixClock = SystemPosixTime;
         NextRandom = SystemRandom;
+        Privacy = HitPrivacy.ForThisMachine();
     }
 
     protected override void Awake()

@@ -99,19 +99,35 @@ public sealed class HitDelivery
         }
     }
 
-    /// <summary>At the end of a run: what waits goes at once, back-off or not, and the answers are waited for.</summary>
+    /// <summary>
+    /// At the end of a run: what waits goes at once, back-off or not, and the answers are waited for. A collector
+    /// that does not take a batch gets no more tries: the run ends, bounded by one request's timeout.
+    /// </summary>
     public void Drain(double now)
     {
-        for (int round = 0; round < QueueLimit / BatchSize && (Queued > 0 || inFlight is not null); round++)
+        nextTryAt = now;
+        while (Queued > 0 || inFlight is not null)
         {
             if (inFlight is null)
             {
                 Send();
             }
 
+            var waitedFor = inFlight;
             web.WaitForHeldRequests();
             Pump(now);
-            nextTryAt = now;
+            if (waitedFor is { IsDone: false })
+            {
+                // A facility that does not hold for posts cannot be waited on here.
+                return;
+            }
+
+            if (inFlight is null && batch.Count > 0)
+            {
+                Log.Warning($"Analytics: {WebAddress.ForLog(Endpoint)} did not take the last hits; {Queued} are dropped at exit.");
+                Clear();
+                return;
+            }
         }
     }
 

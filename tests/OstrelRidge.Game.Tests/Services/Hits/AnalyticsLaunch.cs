@@ -39,6 +39,8 @@ public sealed class AnalyticsLaunch : IDisposable
         ThisMachine.Profile = Machine;
         Analytics.PosixClock = () => Posix;
         Analytics.NextRandom = () => Random;
+        // The exact payloads below must not depend on the login or the name of the machine the tests run on.
+        Analytics.Privacy = new HitPrivacy([]);
         var settings = new ServiceSettings { gameName = "Ostrel Ridge", analyticsEndpoint = endpoint, analyticsTrackingId = "UA-12345678-9" };
         LevelServices.Settings = settings;
         var registry = new SceneRegistry();

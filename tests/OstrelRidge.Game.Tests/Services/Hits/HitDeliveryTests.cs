@@ -130,5 +130,25 @@ public sealed class HitDeliveryTests
         Assert.Equal((HitDelivery.BatchSize, 5), (delivery.Delivered, delivery.Dropped));
     }
 
+    [Theory]
+    [InlineData(new[] { 200, 200 }, 2, 25, 0)]
+    [InlineData(new[] { 200, 503 }, 2, 20, 5)]
+    [InlineData(new[] { 0 }, 1, 0, 25)]
+    [InlineData(new[] { 400, 200 }, 2, 5, 20)]
+    public void At_exit_what_waits_goes_at_once_and_a_collector_that_fails_gets_no_more_tries(int[] statuses, int posts, int delivered, int dropped)
+    {
+        var collector = new ScriptedCollector(statuses);
+        var delivery = new HitDelivery(Endpoint, collector);
+        for (int i = 0; i < 25; i++)
+        {
+            delivery.Enqueue(Hit(i), 0d);
+        }
+
+        delivery.Drain(0d);
+
+        Assert.Equal(posts, collector.Posts.Count);
+        Assert.Equal((delivered, dropped, 0), (delivery.Delivered, delivery.Dropped, delivery.Queued));
+    }
+
     private static Hit Hit(int number) => new(HitKind.Event, $"hit={number}");
 }
