@@ -78,8 +78,16 @@ internal static unsafe class GraphicsDeviceFacts
         return GetDisplayDpi(0, &diagonal, null, null) == 0 && float.IsFinite(diagonal) ? (int)MathF.Round(diagonal) : 0;
     }
 
+    /// <summary>The first "major.minor" in a GL version text ("OpenGL ES 3.2 Mesa" is 3, 2); null when there is none.</summary>
     public static (int Major, int Minor)? MajorMinor(string version)
     {
+        int start = 0;
+        while (start < version.Length && !char.IsAsciiDigit(version[start]))
+        {
+            start++;
+        }
+
+        version = version[start..];
         int end = 0;
         while (end < version.Length && (char.IsAsciiDigit(version[end]) || version[end] == '.'))
         {
