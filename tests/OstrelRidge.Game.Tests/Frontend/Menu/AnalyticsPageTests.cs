@@ -53,6 +53,19 @@ public sealed class AnalyticsPageTests
         Assert.EndsWith(before.Replace("\n", string.Empty, StringComparison.Ordinal), Hits.Replace("\n", string.Empty, StringComparison.Ordinal), StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void The_open_card_keeps_its_text_while_no_hit_is_added()
+    {
+        OpenAnalytics();
+        menu.Host.Frames(60);
+        var hits = menu.Host.FindText(AnalyticsPage.HitsName);
+        string shown = hits.Value;
+
+        menu.Host.Frames(30);
+
+        Assert.Same(shown, hits.Value);
+    }
+
     private void OpenAnalytics()
     {
         menu.OpenLive();

@@ -132,4 +132,26 @@ public sealed class AnalyticsLaunchTests
         Assert.Single(launch.Host.World.FindComponents<Analytics>());
         Assert.Equal([AppView(FirstScene), Screen(FirstScene), Event("pagesn", "INGame")], collector.Posts.SelectMany(p => p));
     }
+
+    [Fact]
+    public void The_front_allocates_nothing_in_a_frame_while_hits_wait_or_none_are_left()
+    {
+        using var prefs = PrefsStore.OpenInMemory();
+        prefs.SetInt(Analytics.InventoryKey, 1);
+        var collector = new ScriptedCollector();
+        using var launch = new AnalyticsLaunch(prefs, Endpoint, collector);
+        launch.Settle();
+        launch.Host.Frames(30);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        launch.Host.Frames(120);
+        long idle = GC.GetAllocatedBytesForCurrentThread() - before;
+        Analytics.SendEvent("pagesn", "Menu");
+        before = GC.GetAllocatedBytesForCurrentThread();
+        launch.Host.Frames(30);
+        long gathering = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal((0L, 0L), (idle, gathering));
+        Assert.Equal(1, Analytics.gua!.Delivery!.Queued);
+    }
 }
