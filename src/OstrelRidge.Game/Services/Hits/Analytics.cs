@@ -10,9 +10,9 @@ namespace OstrelRidge.Game.Services.Hits;
 
 /// <summary>
 /// The analytics front, made once at start-up and kept for the whole run. At its making it settles the client
-/// id, sets up the hit sender (<see cref="gua"/>), honours the player's opt-out, and sends the launch's app view
-/// and, once per install, the machine's capability inventory; after that a screen view for every change of
-/// scene. The service layer's events reach the sender through <see cref="SendEvent"/>.
+/// id, sets up the hit sender (<see cref="gua"/>) and honours the player's opt-out; once the start-up scene is
+/// shown it sends the launch's app view and, once per install, the machine's capability inventory, and then a
+/// screen view for every change of scene. The service layer's events reach the sender through <see cref="SendEvent"/>.
 /// </summary>
 public sealed class Analytics : Component
 {
