@@ -8,6 +8,7 @@ using OstrelRidge.Engine.Scenes;
 using OstrelRidge.Game.Frontend.Flow;
 using OstrelRidge.Game.LevelFiles;
 using OstrelRidge.Game.Services;
+using OstrelRidge.Game.Services.Hits;
 
 namespace OstrelRidge.Desktop.Hosting;
 
@@ -42,6 +43,8 @@ internal static class DesktopLauncher
         {
             using var game = new OstrelRidgeGame(options, world, levels, startScene, clock, warmup);
             game.Run();
+            // The last hits go before the network facility closes; each request is bounded by its timeout.
+            Analytics.Drain();
             return game.ExitCode;
         }
         catch (NoSuitableGraphicsDeviceException ex)

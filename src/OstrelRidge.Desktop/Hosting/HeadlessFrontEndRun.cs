@@ -5,6 +5,7 @@ using OstrelRidge.Game;
 using OstrelRidge.Game.Autopilot;
 using OstrelRidge.Game.LevelFiles;
 using OstrelRidge.Game.Services;
+using OstrelRidge.Game.Services.Hits;
 
 namespace OstrelRidge.Desktop.Hosting;
 
@@ -14,6 +15,8 @@ namespace OstrelRidge.Desktop.Hosting;
 /// </summary>
 internal static class HeadlessFrontEndRun
 {
+    private const double ResultPageSettleSeconds = 3d;
+
     public static int Run(DesktopOptions options, LevelIndex levels, int levelCount, ProgressStorage storage)
     {
         var watch = Stopwatch.StartNew();
@@ -30,6 +33,12 @@ internal static class HeadlessFrontEndRun
             },
         };
         var results = player.Play(levelCount);
+        if (Analytics.gua?.Delivery is not null && player.Host is { } host)
+        {
+            // The result page's event follows the result by a delay; a run that reports waits for it.
+            host.Advance(ResultPageSettleSeconds);
+            Analytics.Drain();
+        }
         Console.WriteLine("route " + string.Join(" > ", player.ScenesVisited));
         if (player.StoppedBecause is { } reason)
         {

@@ -7,6 +7,7 @@ using OstrelRidge.Desktop.CommandLine;
 using OstrelRidge.Desktop.Diagnostics;
 using OstrelRidge.Desktop.Input;
 using OstrelRidge.Desktop.Rendering;
+using OstrelRidge.Desktop.Services;
 using OstrelRidge.Desktop.UI;
 using OstrelRidge.Engine.Audio;
 using OstrelRidge.Engine.Logging;
@@ -15,6 +16,7 @@ using OstrelRidge.Game.Autopilot;
 using OstrelRidge.Game.Frontend.Menu;
 using OstrelRidge.Game.LevelFiles;
 using OstrelRidge.Game.Services;
+using OstrelRidge.Game.Services.Hits;
 using OstrelRidge.Game.State;
 using XnaGame = Microsoft.Xna.Framework.Game;
 using XnaGameTime = Microsoft.Xna.Framework.GameTime;
@@ -96,6 +98,7 @@ internal sealed class OstrelRidgeGame : XnaGame
         displayModes = new DisplayModeSwitcher(graphics, Window, world.Prefs, options);
         LevelServices.Display = displayModes;
         renderer = new SceneRenderer(GraphicsDevice);
+        ThisMachine.Profile = DesktopMachineProfile.Complete(ThisMachine.Profile, GraphicsDevice);
         canvasRenderer = new CanvasRenderer(GraphicsDevice, warmup.CanvasPixels);
         StartupTimeline.Mark("renderers made");
         // Scenes loaded in the background reach the card (meshes and pictures) a share a frame before they are shown.

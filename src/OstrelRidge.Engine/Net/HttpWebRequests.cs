@@ -63,9 +63,9 @@ public sealed class HttpWebRequests : IWebRequests, IDisposable
     public WebRequest Get(string address, WebAnswerLimit limit = WebAnswerLimit.Document, bool holdsGameTime = false) =>
         Start(new WebRequest(address, holdsGameTime, limit), OutgoingRequest.Get, limits.BytesFor(limit));
 
-    public WebRequest Post(string address, string contentType, byte[] body)
+    public WebRequest Post(string address, string contentType, byte[] body, bool holdsGameTime = false)
     {
-        var request = new WebRequest(address);
+        var request = new WebRequest(address, holdsGameTime);
         if (!MediaTypeHeaderValue.TryParse(contentType, out var type))
         {
             return FailNow(request, HttpMethod.Post.Method, $"not a content type: \"{contentType}\"");

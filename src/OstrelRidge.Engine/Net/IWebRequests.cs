@@ -14,7 +14,8 @@ public interface IWebRequests
     WebRequest Get(string address, WebAnswerLimit limit = WebAnswerLimit.Document, bool holdsGameTime = false);
 
     /// <summary>Starts a POST of <paramref name="body"/> with the given content type.</summary>
-    WebRequest Post(string address, string contentType, byte[] body);
+    /// <param name="holdsGameTime">As for <see cref="Get"/>: a host that steps time itself waits for the answer.</param>
+    WebRequest Post(string address, string contentType, byte[] body, bool holdsGameTime = false);
 
     /// <summary>
     /// Blocks until no request that holds game time is in flight (each is bounded by its own timeout), then

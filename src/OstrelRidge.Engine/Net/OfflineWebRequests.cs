@@ -8,7 +8,7 @@ public sealed class OfflineWebRequests : IWebRequests
     public WebRequest Get(string address, WebAnswerLimit limit = WebAnswerLimit.Document, bool holdsGameTime = false) =>
         Refused(new WebRequest(address, holdsGameTime, limit));
 
-    public WebRequest Post(string address, string contentType, byte[] body) => Refused(new WebRequest(address));
+    public WebRequest Post(string address, string contentType, byte[] body, bool holdsGameTime = false) => Refused(new WebRequest(address, holdsGameTime));
 
     public void WaitForHeldRequests()
     {

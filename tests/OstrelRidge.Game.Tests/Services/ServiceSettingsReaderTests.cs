@@ -45,6 +45,7 @@ public sealed class ServiceSettingsReaderTests
             {
                 bool flag => !flag,
                 int number => number + 3,
+                string when property.Name == nameof(ServiceSettings.analyticsTrackingId) => "UA-12345678-9",
                 string text => text.Length == 0 || text.StartsWith("https://", StringComparison.Ordinal) ? "https://example.com/{id}{query}" : text + "-x",
                 var other => throw new InvalidOperationException($"{property.Name}: no test value for {other?.GetType().Name}"),
             };
@@ -60,7 +61,12 @@ public sealed class ServiceSettingsReaderTests
 
     [Theory]
     [InlineData("""{"xmlpaths3": ""}""", "xmlpaths3: is not a setting (the key is 'xmlPaths3')")]
-    [InlineData("""{"analyticsEndpoint": "https://example.com/"}""", "analyticsEndpoint: is not a setting")]
+    [InlineData("""{"collectorEndpoint": "https://example.com/"}""", "collectorEndpoint: is not a setting")]
+    [InlineData("""{"analyticsEndpoint": "http://collector.example.com/collect"}""", "analyticsEndpoint: expected an https address, an http address on this machine, or nothing, found \"http://collector.example.com/collect\"")]
+    [InlineData("""{"analyticsEndpoint": "https://me@collector.example.com/"}""", "analyticsEndpoint: expected an https address, an http address on this machine, or nothing, found \"https://me@collector.example.com/\"")]
+    [InlineData("""{"analyticsEndpoint": "collector.example.com"}""", "analyticsEndpoint: expected an https address, an http address on this machine, or nothing, found \"collector.example.com\"")]
+    [InlineData("""{"analyticsTrackingId": "UA-1234567-8"}""", "analyticsTrackingId: expected \"UA-\", eight digits, \"-\" and one digit, found \"UA-1234567-8\"")]
+    [InlineData("""{"analyticsTrackingId": "G-12345678-9"}""", "analyticsTrackingId: expected \"UA-\", eight digits, \"-\" and one digit, found \"G-12345678-9\"")]
     [InlineData("""{"gameXML_ID": "1"}""", "gameXML_ID: expected a whole number from 0 to 2147483647, found \"1\"")]
     [InlineData("""{"gameXML_ID": 1.5}""", "gameXML_ID: expected a whole number from 0 to 2147483647, found 1.5")]
     [InlineData("""{"AdmobTimer": -1}""", "AdmobTimer: expected a whole number from 0 to 2147483647, found -1")]

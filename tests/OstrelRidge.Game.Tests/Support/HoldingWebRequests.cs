@@ -12,7 +12,7 @@ public sealed class HoldingWebRequests(IWebRequests inner) : IWebRequests
     public WebRequest Get(string address, WebAnswerLimit limit = WebAnswerLimit.Document, bool holdsGameTime = false) =>
         inner.Get(address, limit, holdsGameTime: true);
 
-    public WebRequest Post(string address, string contentType, byte[] body) => inner.Post(address, contentType, body);
+    public WebRequest Post(string address, string contentType, byte[] body, bool holdsGameTime = false) => inner.Post(address, contentType, body, holdsGameTime);
 
     public void WaitForHeldRequests() => inner.WaitForHeldRequests();
 

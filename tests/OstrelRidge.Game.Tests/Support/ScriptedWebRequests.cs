@@ -76,7 +76,7 @@ public sealed class ScriptedWebRequests : IWebRequests
         return request;
     }
 
-    public WebRequest Post(string address, string contentType, byte[] body) => Get(address);
+    public WebRequest Post(string address, string contentType, byte[] body, bool holdsGameTime = false) => Get(address, holdsGameTime: holdsGameTime);
 
     public void WaitForHeldRequests()
     {

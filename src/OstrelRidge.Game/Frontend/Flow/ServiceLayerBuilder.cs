@@ -6,13 +6,14 @@ using OstrelRidge.Engine.UI;
 using OstrelRidge.Engine.UI.Layout;
 using OstrelRidge.Game.Services;
 using OstrelRidge.Game.Services.Configuration;
+using OstrelRidge.Game.Services.Hits;
 
 namespace OstrelRidge.Game.Frontend.Flow;
 
 /// <summary>
 /// Makes the service layer's objects that live for the whole run, once: "GameConfigs2015" with the service
 /// controller, its companion and the Chartboost receiver, the update popup under it, the loading spinner they
-/// address by message, the placement hub and the maker's web pages.
+/// address by message, the placement hub, the maker's web pages and the analytics front.
 /// </summary>
 public static class ServiceLayerBuilder
 {
@@ -48,6 +49,7 @@ public static class ServiceLayerBuilder
         world.Scenes.MarkSurvivor(hub);
         hub.AddComponent(new AdManger_Int { PackageNameForRate = settings.gamePackageName });
         WebViewTest.Create(world);
+        Analytics.Create(world, settings);
     }
 
     private static GameObject Spinner(World world)

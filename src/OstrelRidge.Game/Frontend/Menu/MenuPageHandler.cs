@@ -70,6 +70,9 @@ public sealed class MenuPageHandler : Component, IScreenButtons
     /// <summary>The driving-keys card, opened from the settings card.</summary>
     public KeyBindingsPage? _KeyBindings;
 
+    /// <summary>The analytics card, opened from the settings card.</summary>
+    public AnalyticsPage? _AnalyticsPage;
+
     public Text? _BrakingCueLabel;
 
     public bool isCreditsVisible;
@@ -272,9 +275,17 @@ public sealed class MenuPageHandler : Component, IScreenButtons
                 Click();
                 keys.Back();
                 break;
+            case ClickEventManager.BackButtonName when _AnalyticsPage is { IsOpen: true } analytics:
+                Click();
+                analytics.Close();
+                break;
             case "Menu" or ClickEventManager.BackButtonName:
                 Click();
                 CloseSettings();
+                break;
+            case AnalyticsPage.OpenName:
+                Click();
+                _AnalyticsPage?.Open();
                 break;
             case "Keys":
                 Click();
@@ -503,6 +514,7 @@ public sealed class MenuPageHandler : Component, IScreenButtons
     private void ShowCreditsCard(bool credits)
     {
         _KeyBindings?.Close();
+        _AnalyticsPage?.Close();
         _CreditsCard?.SetActive(credits);
         _SettingsCard?.SetActive(!credits);
     }

@@ -13,7 +13,7 @@ namespace OstrelRidge.Game.Frontend.Menu;
 
 /// <summary>
 /// The settings page over its dimmed scene: the sound switch, music and effects volumes, the display row
-/// (fullscreen and window size), the braking cue and the frame limit, and the keys, or in their place the credits; below them Credits, More Games and the way back.
+/// (fullscreen and window size), the braking cue and the frame limit, the keys and the analytics, or in their place the credits; below them Credits, More Games and the way back.
 /// </summary>
 public static class SettingsPageWidgets
 {
@@ -40,6 +40,7 @@ public static class SettingsPageWidgets
         handler._CreditsCard = BuildCreditsCard(panel.Transform);
         handler._CreditsCard.SetActive(false);
         handler._KeyBindings = KeyBindingsPageWidgets.Build(panel.Transform, handler._SettingsCard);
+        handler._AnalyticsPage = AnalyticsPageWidgets.Build(panel.Transform, handler._SettingsCard);
 
         (string Name, string Label, Color Colour, float X, float Width)[] buttons =
         [
@@ -91,6 +92,7 @@ public static class SettingsPageWidgets
 
         RowLabel(card, "KeysLabel", "Driving keys", -452f);
         PillButton(card, "Keys", "CHANGE KEYS", Slate, Top, new Vector2(-25f, -452f), new Vector2(250f, 52f), handler.OnButtonClick);
+        PillButton(card, AnalyticsPage.OpenName, "ANALYTICS", Slate, Top, new Vector2(240f, -462f), new Vector2(200f, 44f), handler.OnButtonClick);
         return card.GameObject;
     }
 

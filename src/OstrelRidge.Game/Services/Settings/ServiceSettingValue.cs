@@ -58,8 +58,20 @@ public static class ServiceSettingValue
         nameof(ServiceSettings.storePageTemplate) => TemplateProblem(text, ServiceSettings.IdPlaceholder),
         nameof(ServiceSettings.storeSearchTemplate) => TemplateProblem(text, ServiceSettings.QueryPlaceholder),
         nameof(ServiceSettings.releasePage) => IsHttps(text) ? null : $"expected an https address or nothing, found \"{Echo.Short(text)}\"",
+        nameof(ServiceSettings.analyticsEndpoint) => IsCollector(text) ? null : $"expected an https address, an http address on this machine, or nothing, found \"{Echo.Short(text)}\"",
+        nameof(ServiceSettings.analyticsTrackingId) => IsTrackingId(text) ? null : $"expected \"UA-\", eight digits, \"-\" and one digit, found \"{Echo.Short(text)}\"",
         _ => null,
     };
+
+    // Hits say what the player does: over the network they go encrypted, plain http only to a collector on this machine.
+    private static bool IsCollector(string text) =>
+        Uri.TryCreate(text, UriKind.Absolute, out var address)
+        && (address.Scheme == Uri.UriSchemeHttps || (address.Scheme == Uri.UriSchemeHttp && address.IsLoopback))
+        && address.UserInfo.Length == 0;
+
+    private static bool IsTrackingId(string text) =>
+        text.Length == 13 && text.StartsWith("UA-", StringComparison.Ordinal) && text[11] == '-'
+        && !text.AsSpan(3, 8).ContainsAnyExceptInRange('0', '9') && char.IsAsciiDigit(text[12]);
 
     private static string? TemplateProblem(string text, string placeholder)
     {

@@ -85,4 +85,10 @@ public sealed class ServiceSettings
 
     /// <summary>Off: the game opens no browser, mail program or store page at all.</summary>
     public bool openLinks { get; set; } = true;
+
+    /// <summary>Where the analytics hits are posted, a batch of lines a request; empty: no hit leaves the machine.</summary>
+    public string analyticsEndpoint { get; set; } = string.Empty;
+
+    /// <summary>The analytics property every hit names: "UA-", eight digits, "-" and one digit.</summary>
+    public string analyticsTrackingId { get; set; } = "UA-00000000-0";
 }

@@ -8,6 +8,7 @@ using OstrelRidge.Game.Level;
 using OstrelRidge.Game.Services;
 using OstrelRidge.Game.Sound;
 using OstrelRidge.Game.Services.Configuration;
+using OstrelRidge.Game.Services.Hits;
 using OstrelRidge.Game.Services.Settings;
 using OstrelRidge.Game.Train;
 using OstrelRidge.Game.Tutorial;
@@ -86,6 +87,8 @@ public static class FreshLevelState
             PushNotificator.instance = null;
             PushNotificator.wklyNotificationID = 0;
         }),
+        new(typeof(Analytics), Analytics.Reset),
+        new(typeof(LoggedAnalytics), () => LoggedAnalytics.Sink = null),
         // The services' own resets run from LevelServices', which also puts the desktop services back in place.
         new([typeof(LevelServices), typeof(GameConfigs2015), typeof(ExternalInterfaceHandler), typeof(AdManger_Int), typeof(WatchVideoXpHandler), typeof(WebViewTest)], LevelServices.ResetToDefaults),
         new([typeof(gameConfigs), typeof(RemoteConfiguration), typeof(ImageLoader)], () =>
@@ -101,6 +104,7 @@ public static class FreshLevelState
         new(typeof(LaunchContext), nameof(LaunchContext.Referrer), "the command line's referrer holds for the whole process"),
         new(typeof(LaunchContext), nameof(LaunchContext.Notification), "the command line's notification is granted once per process, not once per session"),
         new(typeof(ServiceSettingsReader), "Settings", "the table of setting names, filled once from the settings type"),
+        new(typeof(ThisMachine), nameof(ThisMachine.Profile), "the machine's description, which the host completes once its window is open"),
     ];
 
     public static void Reset()
