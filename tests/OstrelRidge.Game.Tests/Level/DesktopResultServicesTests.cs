@@ -20,9 +20,10 @@ public sealed class DesktopResultServicesTests
 
         var tags = ((InMemoryPushTags)LevelServices.PushTags).Tags;
         Assert.Equal("3", tags["UNL"]);
-        var saved = ((DesktopGameServices)LevelServices.GameServices).SavedGames[IGameServices.SavedGameName];
-        Assert.Equal(new ProgressRecord(level.Host.World.Prefs).BuildCloudSaveText(), saved.Data);
-        Assert.StartsWith("1_12_", saved.Data);
+        var saved = ((DesktopGameServices)LevelServices.GameServices).SavedGameStore.Read(IGameServices.SavedGameName)!;
+        string data = System.Text.Encoding.UTF8.GetString(saved.Data);
+        Assert.Equal(new ProgressRecord(level.Host.World.Prefs).BuildCloudSaveText(), data);
+        Assert.StartsWith("1_12_", data);
         Assert.Equal(eGAME_STATE.LevelComplete, GlobalVariables.mGameState);
     }
 }
