@@ -24,6 +24,12 @@ public sealed class SavedGameStore
 
     private SavedGameStore(string? folder) => this.folder = folder;
 
+    /// <summary>The steps of a write to a file, in order, as <see cref="WriteStepHook"/> names them.</summary>
+    public static readonly IReadOnlyList<string> WriteSteps = ["temporary created", "temporary written", "temporary on disk", "renamed"];
+
+    /// <summary>For tests: called as each of the <see cref="WriteSteps"/> of a write to a file is reached.</summary>
+    internal Action<string>? WriteStepHook { get; set; }
+
     /// <summary>Where the files are, or null for a store in memory.</summary>
     public string? FolderPath => folder;
 
@@ -119,12 +125,16 @@ public sealed class SavedGameStore
             Directory.CreateDirectory(folder);
             using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
             {
+                WriteStepHook?.Invoke(WriteSteps[0]);
                 file.Write(SavedGameFile.Encode(game));
+                WriteStepHook?.Invoke(WriteSteps[1]);
                 // On the disk before the rename, so the name never points at a file still being written.
                 file.Flush(flushToDisk: true);
+                WriteStepHook?.Invoke(WriteSteps[2]);
             }
 
             File.Move(temporary, target, overwrite: true);
+            WriteStepHook?.Invoke(WriteSteps[3]);
             reported.Remove(target);
             return true;
         }
