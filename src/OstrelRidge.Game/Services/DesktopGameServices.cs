@@ -9,15 +9,20 @@ namespace OstrelRidge.Game.Services;
 /// <summary>
 /// Game services on a desktop without a client. Progress achievements are checked only in a mobile build,
 /// so the check does nothing here. Saved games are files in the data folder's <c>saves/</c>, beside the prefs
-/// of the world last attached (in memory while none is, and for prefs kept in memory).
+/// of the world last attached (in memory while none is, and for prefs kept in memory); saved games handed in
+/// stay where they are.
 /// </summary>
 public sealed class DesktopGameServices : IGameServices
 {
     private readonly LocalSavedGames savedGames;
+    private readonly bool followsWorld;
     private PrefsStore? savesBesidePrefs;
 
-    public DesktopGameServices(LocalSavedGames? savedGames = null) =>
+    public DesktopGameServices(LocalSavedGames? savedGames = null)
+    {
+        followsWorld = savedGames is null;
         this.savedGames = savedGames ?? new LocalSavedGames(SavedGameStore.InMemory());
+    }
 
     public ISavedGamesClient SavedGames => savedGames;
 
@@ -26,7 +31,7 @@ public sealed class DesktopGameServices : IGameServices
 
     public void Attach(World world)
     {
-        if (world.Prefs == savesBesidePrefs)
+        if (!followsWorld || world.Prefs == savesBesidePrefs)
         {
             return;
         }
