@@ -57,9 +57,10 @@ public sealed class SavedGamesListView : Component
         var dim = world.CreateObject(ObjectName + "Dim", root.Transform).AddComponent<Image>();
         dim.Color = Dim;
         dim.RectTransform.Stretch();
-        float cardHeight = 170f + (IGameServices.SavedGamesShown * RowHeight);
+        float cardHeight = 130f + (IGameServices.SavedGamesShown * RowHeight) - 10f;
         var card = Panel(root.Transform, ObjectName + "Card", UiSprites.RoundedPanel, Navy with { A = 1f });
-        card.RectTransform.Place(RectTransform.Centre, Vector2.Zero, new Vector2(780f, cardHeight), RectTransform.Centre);
+        // A little above the middle, so the toast of a restore shows under the card rather than over it.
+        card.RectTransform.Place(RectTransform.Centre, new Vector2(0f, 40f), new Vector2(780f, cardHeight), RectTransform.Centre);
         card.GameObject.AddComponent(new MoveUIBase { popup = true, time = 0.25f, effectType = Ease.OutBack });
 
         var view = new SavedGamesListView();
