@@ -9,6 +9,7 @@ public static class FuzzTargets
         ("level-file", LevelFileTarget.Run),
         ("config-document", ConfigDocumentTarget.Run),
         ("service-settings", ServiceSettingsTarget.Run),
+        ("saved-game", SavedGameFileTarget.Run),
     ];
 
     public static IEnumerable<string> Names => Targets.Select(target => target.Name);

@@ -53,6 +53,9 @@ public sealed class PrefsStore : IDisposable
     /// <summary>Why changes are not being saved right now, or null while they are.</summary>
     public string? SaveProblem { get; private set; }
 
+    /// <summary>The database file, or null for a store kept in memory; what else the data folder holds sits beside it.</summary>
+    public string? FilePath => path;
+
     /// <summary>Whether changes made are waiting to be written to the file.</summary>
     public bool HasUnsavedChanges => database is not null && !pending.IsEmpty;
 

@@ -141,6 +141,8 @@ public sealed class LevelResults
         level.Invoke(runLevelCompleteAds, LevelServices.RemoteConfig.LcAdDelay);
         ExternalInterfaceHandler.For(level.World).OnExternalCallFromGame(eBUTTON_CALL_STATE.SubmitScore, Decimal(record.Coins));
         LevelServices.PushTags.setPushTag(LevelsToUnlockTag, Decimal(record.NextLevelToUnlock()));
+        // The results screen writes the cloud copy as it opens, so the saved game always has the latest result.
+        delaysaves();
     }
 
     /// <summary>Half a second after a failure: the failure popup with why the level ended.</summary>
@@ -170,11 +172,13 @@ public sealed class LevelResults
         LevelServices.GameServices.CheckAchievments();
         level.Invoke(runLevelFailedAds, Math.Max(LevelServices.RemoteConfig.LfAdDelay - LevelFailedAdLead, 0f));
         LevelServices.PushTags.setPushTag(CoinsTag, Decimal(new ProgressRecord(level.World.Prefs).Coins));
+        delaysaves();
     }
 
-    /// <summary>Writes the cloud copy of the progress record now; the results screen decides when.</summary>
+    /// <summary>Writes the cloud copy of the progress record now, into the saved games of the level's data folder; both result popups call it as they open.</summary>
     public void delaysaves()
     {
+        LevelServices.GameServices.Attach(level.World);
         var record = new ProgressRecord(level.World.Prefs);
         LevelServices.GameServices.SaveGame(IGameServices.SavedGameName, record.BuildCloudSaveText(), record.BuildCloudSaveDescription());
     }

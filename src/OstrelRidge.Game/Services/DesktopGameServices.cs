@@ -1,23 +1,67 @@
+using System.Text;
 using OstrelRidge.Engine.Logging;
+using OstrelRidge.Engine.Prefs;
+using OstrelRidge.Engine.Runtime;
+using OstrelRidge.Game.Services.SavedGames;
 
 namespace OstrelRidge.Game.Services;
 
 /// <summary>
 /// Game services on a desktop without a client. Progress achievements are checked only in a mobile build,
-/// so the check does nothing here; saved games are kept in memory by name.
+/// so the check does nothing here. Saved games are files in the data folder's <c>saves/</c>, beside the prefs
+/// of the world last attached (in memory while none is, and for prefs kept in memory); saved games handed in
+/// stay where they are.
 /// </summary>
 public sealed class DesktopGameServices : IGameServices
 {
-    private readonly Dictionary<string, (string Data, string Description)> savedGames = [];
+    private readonly LocalSavedGames savedGames;
+    private readonly bool followsWorld;
+    private PrefsStore? savesBesidePrefs;
 
-    public IReadOnlyDictionary<string, (string Data, string Description)> SavedGames => savedGames;
+    public DesktopGameServices(LocalSavedGames? savedGames = null)
+    {
+        followsWorld = savedGames is null;
+        this.savedGames = savedGames ?? new LocalSavedGames(SavedGameStore.InMemory());
+    }
+
+    public ISavedGamesClient SavedGames => savedGames;
+
+    /// <summary>Where the saved games are kept now.</summary>
+    public SavedGameStore SavedGameStore => savedGames.Store;
+
+    public void Attach(World world)
+    {
+        if (!followsWorld || world.Prefs == savesBesidePrefs)
+        {
+            return;
+        }
+
+        savesBesidePrefs = world.Prefs;
+        savedGames.UseStore(SavedGameStore.Beside(world.Prefs.FilePath));
+    }
 
     public void CheckAchievments()
     {
     }
 
-    public void SaveGame(string name, string data, string description) => savedGames[name] = (data, description);
+    public void SaveGame(string name, string data, string description) => savedGames.Save(name, Encoding.UTF8.GetBytes(data), description);
 
-    /// <summary>The saved games have no list of their own on a desktop yet, so the request is only logged.</summary>
-    public void ShowSavedGames() => Log.Info("Saved games");
+    /// <summary>
+    /// Signed in: the list, then the cloud copy loaded at once. Signed out: a sign-in instead, with the wish
+    /// noted; nothing reads the note, so the list does not follow the sign-in.
+    /// </summary>
+    public void ShowSavedGames()
+    {
+        if (!GameConfigs2015.CSignIn)
+        {
+            GameConfigs2015.ShowSavedGamessOnSignIn = true;
+            Log.Info("Saved games: signed out, so a sign-in is asked for first.");
+            LevelServices.Bridge.SignIn();
+            return;
+        }
+
+        GameConfigs2015.ShowSavedGamessOnSignIn = false;
+        savedGames.ShowList(IGameServices.SavedGamesTitle, IGameServices.SavedGamesShown);
+        savedGames.Load(IGameServices.SavedGameName);
+    }
 }

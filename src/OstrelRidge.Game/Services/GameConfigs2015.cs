@@ -30,6 +30,9 @@ public sealed class GameConfigs2015 : Component
     /// <summary>The game-services client reported the player signed in.</summary>
     public static bool CSignIn;
 
+    /// <summary>The saved games were asked for while signed out.</summary>
+    public static bool ShowSavedGamessOnSignIn;
+
     /// <summary>Levels after which level selection asks for a rating (the popup opens for the level after each).</summary>
     public static readonly List<int> RateLevels_ex = [];
 
@@ -207,6 +210,7 @@ public sealed class GameConfigs2015 : Component
         mee = null;
         isNewUser = true;
         CSignIn = false;
+        ShowSavedGamessOnSignIn = false;
         RateLevels_ex.Clear();
         Coins_rate = 0;
         Rate_text = DefaultRemoteConfig.DefaultRateText;

@@ -1,3 +1,6 @@
+using OstrelRidge.Engine.Runtime;
+using OstrelRidge.Game.Services.SavedGames;
+
 namespace OstrelRidge.Game.Services;
 
 /// <summary>Achievements and the saved game of the game-services client.</summary>
@@ -5,6 +8,15 @@ public interface IGameServices
 {
     /// <summary>The saved game that holds the cloud copy of the progress record.</summary>
     const string SavedGameName = "ostrelSavedKey";
+
+    /// <summary>The title of the saved-games list.</summary>
+    const string SavedGamesTitle = "Saved Game Progress..";
+
+    /// <summary>The most saved games the list shows.</summary>
+    const int SavedGamesShown = 5;
+
+    /// <summary>The client's saved games: its list, loading and saving, and their events.</summary>
+    ISavedGamesClient SavedGames { get; }
 
     /// <summary>Unlocks the progress achievements the stored progress and the level's XP have reached.</summary>
     void CheckAchievments();
@@ -14,4 +26,9 @@ public interface IGameServices
 
     /// <summary>Shows the list of saved games, where the player can pick one to load.</summary>
     void ShowSavedGames();
+
+    /// <summary>The world whose data folder the services keep their files in; a client with no files ignores it.</summary>
+    void Attach(World world)
+    {
+    }
 }

@@ -1,4 +1,7 @@
+using System.Text;
 using System.Text.RegularExpressions;
+using OstrelRidge.Game.Services;
+using OstrelRidge.Game.Services.SavedGames;
 
 namespace OstrelRidge.Desktop.Tests.Executable;
 
@@ -28,6 +31,10 @@ public sealed partial class HeadlessAutopilotTests
             Assert.True(first.ExitCode == 0, first.Describe());
             Assert.True(second.ExitCode == 0, second.Describe());
             Assert.StartsWith("level 2 complete ", second.StandardOutput, StringComparison.Ordinal);
+            // Each result wrote the cloud copy into the folder's saved games: two levels open, level 1's three stars.
+            var saved = SavedGameStore.InFolder(Path.Combine(folder, SavedGameStore.FolderName)).Read(IGameServices.SavedGameName);
+            Assert.NotNull(saved);
+            Assert.Matches(@"^2_\d+_1_03$", Encoding.UTF8.GetString(saved.Data));
         }
         finally
         {

@@ -1,5 +1,6 @@
 using OstrelRidge.Engine.Runtime;
 using OstrelRidge.Game.Services;
+using OstrelRidge.Game.Services.SavedGames;
 
 namespace OstrelRidge.Game.Tests.Support;
 
@@ -82,6 +83,9 @@ public sealed class RecordingServices : IAdPages, INativeBridge, IPushTags, IGam
     public void SaveGame(string name, string data, string description) => Record($"SaveGame {name} {data} / {description}");
 
     public void ShowSavedGames() => Record("ShowSavedGames");
+
+    /// <summary>Saved games kept in memory, which a test may fill and load from.</summary>
+    public ISavedGamesClient SavedGames { get; } = new LocalSavedGames(SavedGameStore.InMemory());
 
     private void Record(string call) => Calls.Add((Clock?.Time ?? 0d, call));
 }

@@ -7,7 +7,7 @@ namespace OstrelRidge.Game.Frontend.Flow;
 
 /// <summary>
 /// Draws what the desktop host layer is asked to show, its toasts, two-button dialogs and full-screen cards,
-/// on canvases of its own above every screen. One lives for the whole run, whichever scene starts first.
+/// and the game services' saved-games list, on canvases of its own above every screen. One lives for the whole run, whichever scene starts first.
 /// </summary>
 public sealed class HostOverlay : Component
 {
@@ -19,9 +19,13 @@ public sealed class HostOverlay : Component
     /// <summary>The full-screen card's canvas: above every screen, under the dialogs and toasts.</summary>
     public const int CardSortOrder = SortOrder - 5;
 
+    /// <summary>The saved-games list's canvas: above the card, under the dialogs and toasts.</summary>
+    public const int SavedGamesSortOrder = SortOrder - 2;
+
     private HostToast toast = null!;
     private HostDialog dialog = null!;
     private AdCardView card = null!;
+    private SavedGamesListView savedGames = null!;
     private DesktopHostLayer? host;
     private Action<string>? showToast;
     private Action<HostPopup>? showPopup;
@@ -30,6 +34,8 @@ public sealed class HostOverlay : Component
     public HostDialog Dialog => dialog;
 
     public AdCardView Card => card;
+
+    public SavedGamesListView SavedGames => savedGames;
 
     /// <summary>
     /// The run's overlay, made on the first call; it listens to <see cref="LevelServices.Host"/> when that is the
@@ -42,12 +48,14 @@ public sealed class HostOverlay : Component
         var desktop = LevelServices.Host as DesktopHostLayer;
         desktop?.Attach(world);
         overlay.Listen(desktop);
+        LevelServices.GameServices.Attach(world);
+        overlay.savedGames.Listen(LevelServices.GameServices.SavedGames);
         return overlay;
     }
 
     /// <summary>
-    /// The back key's first duty: closing an open host dialog as declined, else the full-screen card (which
-    /// keeps the key while it cannot be closed yet). False when neither was open.
+    /// The back key's first duty: closing an open host dialog as declined, else the saved-games list, else the
+    /// full-screen card (which keeps the key while it cannot be closed yet). False when none was open.
     /// </summary>
     public static bool TryCancelDialog(World world)
     {
@@ -58,6 +66,12 @@ public sealed class HostOverlay : Component
 
         if (overlay.Dialog is not { Open: not null } dialog)
         {
+            if (overlay.SavedGames.IsOpen)
+            {
+                overlay.SavedGames.Close();
+                return true;
+            }
+
             return overlay.Card.TakeBack();
         }
 
@@ -85,6 +99,7 @@ public sealed class HostOverlay : Component
             toast = HostToast.Build(root.Transform),
             dialog = dialog,
             card = AdCardView.Build(root.Transform, CardSortOrder, dialog),
+            savedGames = SavedGamesListView.Build(root.Transform, SavedGamesSortOrder),
         });
     }
 

@@ -45,6 +45,7 @@ public static class ServiceLayerBuilder
         root.AddComponent(controller);
         root.AddComponent<GameConfigs2015>();
         root.AddComponent<CBMessages>();
+        root.AddComponent<CollectedCountBookkeeping>();
         var hub = world.CreateObject(AdManger_Int.ObjectName);
         world.Scenes.MarkSurvivor(hub);
         hub.AddComponent(new AdManger_Int { PackageNameForRate = settings.gamePackageName });

@@ -8,6 +8,7 @@ using OstrelRidge.Engine.UI.Widgets;
 using OstrelRidge.Game.Frontend.Hud;
 using OstrelRidge.Game.Services;
 using OstrelRidge.Game.Services.Configuration;
+using OstrelRidge.Game.Services.SavedGames;
 using OstrelRidge.Game.Sound;
 using OstrelRidge.Game.State;
 
@@ -93,6 +94,9 @@ public sealed class MenuPageHandler : Component, IScreenButtons
     private readonly Action showExitPromptStep;
     private readonly Action returnFromExitPromptStep;
     private readonly Action checkSignInTextureStep;
+    private readonly Action<SavedGame> loadChosenSavedGame;
+    private readonly Action<SavedGame> restoreLoadedSavedGame;
+    private ISavedGamesClient? savedGamesClient;
     private TweenHandle dimFade;
     private readonly Action<float> setDimAlpha;
     private bool leaving;
@@ -181,9 +185,29 @@ public sealed class MenuPageHandler : Component, IScreenButtons
         showExitPromptStep = ShowExitPrompt;
         returnFromExitPromptStep = ReturnFromExitPrompt;
         checkSignInTextureStep = CheckSingInTexture;
+        loadChosenSavedGame = game => savedGamesClient?.Load(game.Name);
+        restoreLoadedSavedGame = game => OnSavedGameLoaded(game.Data);
     }
 
     protected override void Awake() => Instance = this;
+
+    /// <summary>The client's saved-game events reach the menu while it is enabled: a pick on the list loads, a load restores.</summary>
+    protected override void OnEnable()
+    {
+        savedGamesClient = LevelServices.GameServices.SavedGames;
+        savedGamesClient.SavedGameChosen += loadChosenSavedGame;
+        savedGamesClient.SavedGameLoaded += restoreLoadedSavedGame;
+    }
+
+    protected override void OnDisable()
+    {
+        if (savedGamesClient is not null)
+        {
+            savedGamesClient.SavedGameChosen -= loadChosenSavedGame;
+            savedGamesClient.SavedGameLoaded -= restoreLoadedSavedGame;
+            savedGamesClient = null;
+        }
+    }
 
     protected override void Start()
     {
