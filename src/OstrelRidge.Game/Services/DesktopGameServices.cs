@@ -1,10 +1,14 @@
 using OstrelRidge.Engine.Logging;
+using OstrelRidge.Engine.Prefs;
+using OstrelRidge.Game.Services.Configuration;
+using OstrelRidge.Game.Services.Profile;
 
 namespace OstrelRidge.Game.Services;
 
 /// <summary>
-/// Game services on a desktop without a client. Progress achievements are checked only in a mobile build,
-/// so the check does nothing here; saved games are kept in memory by name.
+/// Game services on a desktop. Progress achievements are checked only in a mobile build, which this game is
+/// built as (<see cref="gameConfigs.ForMobile"/>), and unlock on the player's local profile; saved games are
+/// kept in memory by name.
 /// </summary>
 public sealed class DesktopGameServices : IGameServices
 {
@@ -12,8 +16,12 @@ public sealed class DesktopGameServices : IGameServices
 
     public IReadOnlyDictionary<string, (string Data, string Description)> SavedGames => savedGames;
 
-    public void CheckAchievments()
+    public void CheckAchievments(PrefsStore prefs, int gainedXp)
     {
+        if (gameConfigs.ForMobile)
+        {
+            GSConfig.CheckAchievments(LevelServices.Profile, ProgressCounts.From(prefs, gainedXp));
+        }
     }
 
     public void SaveGame(string name, string data, string description) => savedGames[name] = (data, description);

@@ -82,6 +82,7 @@ public static class FreshLevelState
         }),
         // The services' own resets run from LevelServices', which also puts the desktop services back in place.
         new([typeof(LevelServices), typeof(GameConfigs2015), typeof(gameConfigs), typeof(ImageLoader), typeof(ExternalInterfaceHandler), typeof(AdManger_Int), typeof(WatchVideoXpHandler), typeof(WebViewTest)], LevelServices.ResetToDefaults),
+        new(typeof(AchievementsHandler), () => AchievementsHandler.mInstance = null),
     ];
 
     /// <summary>Statics that the host sets once for the whole process, or tables filled once.</summary>
