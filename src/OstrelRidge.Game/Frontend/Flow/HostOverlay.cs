@@ -42,12 +42,13 @@ public sealed class HostOverlay : Component
         var desktop = LevelServices.Host as DesktopHostLayer;
         desktop?.Attach(world);
         overlay.Listen(desktop);
+        ProfileScreens.Ensure(world);
         return overlay;
     }
 
     /// <summary>
     /// The back key's first duty: closing an open host dialog as declined, else the full-screen card (which
-    /// keeps the key while it cannot be closed yet). False when neither was open.
+    /// keeps the key while it cannot be closed yet), else an open profile screen. False when none was open.
     /// </summary>
     public static bool TryCancelDialog(World world)
     {
@@ -58,7 +59,7 @@ public sealed class HostOverlay : Component
 
         if (overlay.Dialog is not { Open: not null } dialog)
         {
-            return overlay.Card.TakeBack();
+            return overlay.Card.TakeBack() || ProfileScreens.TakeBack(world);
         }
 
         dialog.Answer(HostDialog.NoName);

@@ -1,5 +1,6 @@
 using OstrelRidge.Engine.Core;
 using OstrelRidge.Engine.Input;
+using OstrelRidge.Game.Frontend.Flow;
 using OstrelRidge.Game.State;
 
 namespace OstrelRidge.Game.Frontend.Menu;
@@ -26,7 +27,8 @@ public sealed class MenuKeys : Component
         var input = World.Input;
         bool alt = input.IsKeyDown(Key.LeftAlt) || input.IsKeyDown(Key.RightAlt);
         bool pressed = (input.WasKeyPressed(Key.Enter) && !alt) || input.WasButtonPressed(GamepadButton.A) || input.WasButtonPressed(GamepadButton.Start);
-        if (pressed && DefaultButton(GlobalVariables.mMenuState) is { } button)
+        // An open leaderboard or achievements screen takes Enter itself, as its CLOSE.
+        if (pressed && !ProfileScreens.IsShowing(World) && DefaultButton(GlobalVariables.mMenuState) is { } button)
         {
             _handler?.OnButtonClick(button);
         }
