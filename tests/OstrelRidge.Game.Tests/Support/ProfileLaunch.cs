@@ -29,7 +29,8 @@ public sealed class ProfileLaunch
         var hub = world.CreateObject(AdManger_Int.ObjectName);
         world.Scenes.MarkSurvivor(hub);
         hub.AddComponent<AdManger_Int>();
-        Screens = ProfileScreens.Ensure(world);
+        HostOverlay.Ensure(world);
+        Screens = world.FindComponent<ProfileScreens>()!;
         Host.Frame();
     }
 
