@@ -44,17 +44,17 @@ public sealed class AchievementBanner : Component
     {
         var pill = Panel(canvas, ObjectName, UiSprites.Pill, Navy with { A = PillAlpha });
         pill.RaycastTarget = false;
-        pill.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(640f, 92f), RectTransform.Centre);
-        var badge = Icon(pill.Transform, ObjectName + "Badge", UiSprites.Circle, Gold, 60f);
+        pill.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -52f), new Vector2(640f, 80f), RectTransform.Centre);
+        var badge = Icon(pill.Transform, ObjectName + "Badge", UiSprites.Circle, Gold, 56f);
         badge.RaycastTarget = false;
-        badge.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(52f, 0f), new Vector2(60f, 60f), RectTransform.Centre);
-        var tick = Icon(badge.Transform, ObjectName + "Tick", UiSprites.Check, Navy with { A = 1f }, 36f);
+        badge.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(46f, 0f), new Vector2(56f, 56f), RectTransform.Centre);
+        var tick = Icon(badge.Transform, ObjectName + "Tick", UiSprites.Check, Navy with { A = 1f }, 34f);
         tick.RaycastTarget = false;
-        tick.RectTransform.Place(RectTransform.Centre, Vector2.Zero, new Vector2(36f, 36f), RectTransform.Centre);
+        tick.RectTransform.Place(RectTransform.Centre, Vector2.Zero, new Vector2(34f, 34f), RectTransform.Centre);
         var heading = Label(pill.Transform, HeadingName, Heading, 20f, Gold, HorizontalAlignment.Left);
-        heading.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(100f, 16f), new Vector2(500f, 26f), new Vector2(0f, 0.5f));
+        heading.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(92f, 14f), new Vector2(520f, 24f), new Vector2(0f, 0.5f));
         var title = Label(pill.Transform, TitleName, string.Empty, 24f, Color.White, HorizontalAlignment.Left);
-        title.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(100f, -14f), new Vector2(520f, 30f), new Vector2(0f, 0.5f));
+        title.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(92f, -12f), new Vector2(530f, 28f), new Vector2(0f, 0.5f));
         var banner = pill.GameObject.AddComponent(new AchievementBanner { pill = pill, badge = badge, tick = tick, heading = heading, title = title });
         pill.GameObject.SetActive(false);
         return banner;
