@@ -45,9 +45,6 @@ public sealed class GameConfigs2015 : Component
     /// <summary>The same for the achievements screen.</summary>
     public static bool ShowAchievementsOnSignIn;
 
-    /// <summary>The same for the saved-games list.</summary>
-    public static bool ShowSavedGamessOnSignIn;
-
     /// <summary>Levels after which level selection asks for a rating (the popup opens for the level after each).</summary>
     public static readonly List<int> RateLevels_ex = [];
 
@@ -238,7 +235,6 @@ public sealed class GameConfigs2015 : Component
         CSignIn = false;
         ShowLeaderBoardsOnSignIn = false;
         ShowAchievementsOnSignIn = false;
-        ShowSavedGamessOnSignIn = false;
         RateLevels_ex.Clear();
         Coins_rate = 0;
         Rate_text = DefaultRemoteConfig.DefaultRateText;
