@@ -1,4 +1,6 @@
 using System.Text.RegularExpressions;
+using OstrelRidge.Engine.Prefs;
+using OstrelRidge.Game.Services.Profile;
 
 namespace OstrelRidge.Desktop.Tests.Executable;
 
@@ -28,6 +30,10 @@ public sealed partial class HeadlessAutopilotTests
             Assert.True(first.ExitCode == 0, first.Describe());
             Assert.True(second.ExitCode == 0, second.Describe());
             Assert.StartsWith("level 2 complete ", second.StandardOutput, StringComparison.Ordinal);
+            // The first run's menu signed the new player in and the second run signed in again at its start, so
+            // both coin totals are on the profile's leaderboard in the folder.
+            using var prefs = PrefsStore.Open(Path.Combine(folder, DataFolder.PrefsFileName));
+            Assert.Equal([1400, 500], new LeaderboardRecord(prefs, GSConfig.LeaderBoardID).Entries().Select(e => e.Score));
         }
         finally
         {
