@@ -55,6 +55,18 @@ public sealed class ProfileSignInTests : IDisposable
         Assert.Same(MenuIcons.SignedIn, SignInIcon(third));
     }
 
+    [Fact]
+    public void The_menu_s_first_sign_in_leaves_a_player_who_is_signed_in_already_signed_in()
+    {
+        var launch = new ProfileLaunch();
+        launch.Client.SignIn();
+
+        launch.OpenMenu();
+
+        Assert.True(launch.Client.IsSignedIn && GameConfigs2015.CSignIn);
+        Assert.Equal(1, launch.Prefs.GetInt(MenuPageHandler.FirstSignInKey));
+    }
+
     [Theory]
     [InlineData("Leaderboard")]
     [InlineData("Achievement")]

@@ -33,6 +33,10 @@ public sealed class ProfileScreens : Component
     private Action? showAchievements;
     private Action<string>? showBanner;
 
+    // The client's record writes each card was last filled at: opening a card again unchanged allocates nothing.
+    private int leaderboardFilledAt = -1;
+    private int achievementsFilledAt = -1;
+
     public bool IsOpen => canvas.Enabled;
 
     public bool IsLeaderboardOpen => IsOpen && leaderboard.Root.ActiveSelf;
@@ -66,13 +70,23 @@ public sealed class ProfileScreens : Component
 
     public void ShowLeaderboard(string leaderboardId)
     {
-        leaderboard.Fill(client?.Scores(leaderboardId) ?? []);
+        if (client is { } profile && profile.RecordWrites != leaderboardFilledAt)
+        {
+            leaderboard.Fill(profile.Scores(leaderboardId));
+            leaderboardFilledAt = profile.RecordWrites;
+        }
+
         Open(leaderboard.Root);
     }
 
     public void ShowAchievements()
     {
-        achievements.Fill(client?.UnlockedAchievements() ?? new Dictionary<string, DateOnly>(StringComparer.Ordinal));
+        if (client is { } profile && profile.RecordWrites != achievementsFilledAt)
+        {
+            achievements.Fill(profile.UnlockedAchievements());
+            achievementsFilledAt = profile.RecordWrites;
+        }
+
         Open(achievements.Root);
     }
 
@@ -147,6 +161,8 @@ public sealed class ProfileScreens : Component
         }
 
         client = next;
+        leaderboardFilledAt = -1;
+        achievementsFilledAt = -1;
         if (client is not null)
         {
             client.LeaderboardShown += showLeaderboard ??= ShowLeaderboard;

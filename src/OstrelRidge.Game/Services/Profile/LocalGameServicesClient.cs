@@ -39,6 +39,9 @@ public sealed class LocalGameServicesClient
 
     public bool IsSignedIn { get; private set; }
 
+    /// <summary>Counts the writes to the profile's records, so a screen redraws only what has changed since it last looked.</summary>
+    public int RecordWrites { get; private set; }
+
     /// <summary>The prefs the profile's records live in: the world's, attached when the service layer is made.</summary>
     public void Attach(PrefsStore store) => prefs = store;
 
@@ -89,6 +92,7 @@ public sealed class LocalGameServicesClient
         if (IsSignedIn && prefs is not null)
         {
             new LeaderboardRecord(prefs, leaderboardId).Add(new LeaderboardEntry(score, Today()));
+            RecordWrites++;
         }
     }
 
@@ -97,6 +101,7 @@ public sealed class LocalGameServicesClient
     {
         if (IsSignedIn && prefs is not null && new AchievementRecord(prefs).Unlock(achievementId, Today()))
         {
+            RecordWrites++;
             Log.Info("Achievement unlocked: " + achievementId);
             AchievementUnlocked?.Invoke(achievementId);
         }
