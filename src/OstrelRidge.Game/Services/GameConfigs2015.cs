@@ -11,8 +11,9 @@ namespace OstrelRidge.Game.Services;
 /// <summary>
 /// The service controller's companion on the object "GameConfigs2015": it holds the promotion lists and the
 /// rating offer read from the configuration document, reports the install referrer and the player's e-mail
-/// address, and receives the host layer's callbacks by method name. The front end reads its statics; they
-/// hold the defaults until a document has been read.
+/// address, receives the host layer's callbacks by method name, and follows the game-services client's
+/// sign-in for the whole run. The front end reads its statics; they hold the defaults until a document has
+/// been read.
 /// </summary>
 public sealed class GameConfigs2015 : Component
 {
