@@ -29,6 +29,12 @@ public sealed class FrontEndPlayer
     // Slower than any screen takes to leave after an accepted press, so one press never lands twice.
     private const double PressIntervalSeconds = 1d;
 
+    /// <summary>
+    /// The last result stays up this long before the run ends, as a player reads it: the result's own follow-ups
+    /// (the leaderboard's score a second after a completion, the achievement check) take place meanwhile.
+    /// </summary>
+    public const double LastResultSeconds = 2d;
+
     private readonly Func<SceneRegistry> registry;
     private readonly PrefsStore prefs;
     private readonly List<string> scenesVisited = [];
@@ -143,6 +149,7 @@ public sealed class FrontEndPlayer
         LevelEnded?.Invoke(result);
         if (!result.IsComplete || results.Count >= levelCount)
         {
+            host.Advance(LastResultSeconds);
             return false;
         }
 

@@ -169,7 +169,7 @@ public sealed class LevelResults
         level._ExitState = eGAME_STATE.LevelFailed;
         level._LevelFailed?.CallAllAnims();
 
-        LevelServices.GameServices.CheckAchievments();
+        LevelServices.GameServices.CheckAchievments(level.World.Prefs, GamePlayManager.GAinedXp);
         level.Invoke(runLevelFailedAds, Math.Max(LevelServices.RemoteConfig.LfAdDelay - LevelFailedAdLead, 0f));
         LevelServices.PushTags.setPushTag(CoinsTag, Decimal(new ProgressRecord(level.World.Prefs).Coins));
         delaysaves();

@@ -23,7 +23,7 @@ public sealed class ShareOffer
     /// <summary>A second after the level-complete popup: achievements, then the share popup on share levels.</summary>
     public void CheckRateAndShare()
     {
-        LevelServices.GameServices.CheckAchievments();
+        LevelServices.GameServices.CheckAchievments(level.World.Prefs, GamePlayManager.GAinedXp);
         int levelNo = GlobalVariables.iCurrentLevel;
 
         // A rate level offers no share, even when it is a share level too.

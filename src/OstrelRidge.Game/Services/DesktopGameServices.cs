@@ -3,14 +3,15 @@ using OstrelRidge.Engine.Logging;
 using OstrelRidge.Engine.Prefs;
 using OstrelRidge.Engine.Runtime;
 using OstrelRidge.Game.Services.SavedGames;
+using OstrelRidge.Game.Services.Profile;
 
 namespace OstrelRidge.Game.Services;
 
 /// <summary>
-/// Game services on a desktop without a client. Progress achievements are checked only in a mobile build,
-/// so the check does nothing here. Saved games are files in the data folder's <c>saves/</c>, beside the prefs
-/// of the world last attached (in memory while none is, and for prefs kept in memory); saved games handed in
-/// stay where they are.
+/// Game services on a desktop. Progress achievements are checked only in a mobile build, which this game is
+/// built as, and unlock on the player's local profile. Saved games are files in the data folder's <c>saves/</c>,
+/// beside the prefs of the world last attached (in memory while none is, and for prefs kept in memory); saved
+/// games handed in stay where they are.
 /// </summary>
 public sealed class DesktopGameServices : IGameServices
 {
@@ -40,8 +41,12 @@ public sealed class DesktopGameServices : IGameServices
         savedGames.UseStore(SavedGameStore.Beside(world.Prefs.FilePath));
     }
 
-    public void CheckAchievments()
+    public void CheckAchievments(PrefsStore prefs, int gainedXp)
     {
+        if (RemoteConfiguration.ForMobile)
+        {
+            GSConfig.CheckAchievments(LevelServices.Profile, ProgressCounts.From(prefs, gainedXp));
+        }
     }
 
     public void SaveGame(string name, string data, string description) => savedGames.Save(name, Encoding.UTF8.GetBytes(data), description);

@@ -1,4 +1,5 @@
 using OstrelRidge.Engine.Core;
+using OstrelRidge.Game.Services.Profile;
 using OstrelRidge.Engine.Logging;
 using OstrelRidge.Engine.Runtime;
 using OstrelRidge.Engine.UI.Sprites;
@@ -8,8 +9,9 @@ namespace OstrelRidge.Game.Services;
 /// <summary>
 /// The service controller's companion on the object "GameConfigs2015": it holds the promotion lists and the
 /// rating offer read from the configuration document, reports the install referrer and the player's e-mail
-/// address, and receives the host layer's callbacks by method name. The front end reads its statics; they
-/// hold the defaults until a document has been read.
+/// address, receives the host layer's callbacks by method name, and follows the game-services client's
+/// sign-in for the whole run. The front end reads its statics; they hold the defaults until a document has
+/// been read.
 /// </summary>
 public sealed class GameConfigs2015 : Component
 {
@@ -27,11 +29,22 @@ public sealed class GameConfigs2015 : Component
     /// <summary>No earlier start of the game has happened on this installation.</summary>
     public static bool isNewUser = true;
 
+    /// <summary>Present while the player is signed in, holding the client's sign-in text; at launch it signs in again.</summary>
+    public const string SignedInKey = "PGSSignedIn";
+
+    /// <summary>The menu's handler object, whose sign-in button follows the client's events.</summary>
+    public const string MenuHandlerObject = "MenuPageHandler";
+
     /// <summary>The game-services client reported the player signed in.</summary>
     public static bool CSignIn;
 
     /// <summary>The saved games were asked for while signed out.</summary>
     public static bool ShowSavedGamessOnSignIn;
+    /// <summary>The player asked for the leaderboard while signed out; it shows after the sign-in.</summary>
+    public static bool ShowLeaderBoardsOnSignIn;
+
+    /// <summary>The same for the achievements screen.</summary>
+    public static bool ShowAchievementsOnSignIn;
 
     /// <summary>Levels after which level selection asks for a rating (the popup opens for the level after each).</summary>
     public static readonly List<int> RateLevels_ex = [];
@@ -84,6 +97,10 @@ public sealed class GameConfigs2015 : Component
     // The maker's shared template keeps these; nothing in this game reads them.
     private static readonly (string Key, int Value)[] TemplateDefaults =
         [("Distanceata", 0), ("CoinsEarned", 10), ("Keys", 3), ("missionsUnlocked", 1)];
+
+    private Action<string>? signInSucceeded;
+    private Action<string>? signInFailed;
+    private Action? signedOut;
 
     /// <summary>A referrer report of this run is in flight or done with.</summary>
     public bool processingRef;
@@ -211,6 +228,8 @@ public sealed class GameConfigs2015 : Component
         isNewUser = true;
         CSignIn = false;
         ShowSavedGamessOnSignIn = false;
+        ShowLeaderBoardsOnSignIn = false;
+        ShowAchievementsOnSignIn = false;
         RateLevels_ex.Clear();
         Coins_rate = 0;
         Rate_text = DefaultRemoteConfig.DefaultRateText;
@@ -244,6 +263,8 @@ public sealed class GameConfigs2015 : Component
         {
             prefs.SetString("newuser", "false");
         }
+
+        TrackSignIn(LevelServices.Profile);
     }
 
     protected override void Start()
@@ -272,10 +293,48 @@ public sealed class GameConfigs2015 : Component
 
     protected override void OnDestroy()
     {
+        var client = LevelServices.Profile;
+        client.SignInSucceeded -= signInSucceeded;
+        client.SignInFailed -= signInFailed;
+        client.SignedOut -= signedOut;
         if (mee == this)
         {
             mee = null;
         }
+    }
+
+    // Follows the client's sign-in for the whole run; a player who signed in before is signed in again now.
+    private void TrackSignIn(LocalGameServicesClient client)
+    {
+        client.Attach(World.Prefs);
+        client.SignInSucceeded += signInSucceeded = OnSignInSucceeded;
+        client.SignInFailed += signInFailed = OnSignInFailed;
+        client.SignedOut += signedOut = OnSignedOut;
+        if (World.Prefs.HasKey(SignedInKey))
+        {
+            client.SignIn();
+        }
+    }
+
+    private void OnSignInSucceeded(string text)
+    {
+        World.Prefs.SetString(SignedInKey, text);
+        CSignIn = true;
+        World.Find(MenuHandlerObject)?.SendMessage("CheckSingInTexture");
+    }
+
+    private void OnSignedOut()
+    {
+        World.Prefs.DeleteKey(SignedInKey);
+        CSignIn = false;
+        World.Find(MenuHandlerObject)?.SendMessage("changeTexturese");
+    }
+
+    private static void OnSignInFailed(string text)
+    {
+        Log.Info("Sign-in failed: " + text);
+        ShowAchievementsOnSignIn = false;
+        ShowLeaderBoardsOnSignIn = false;
     }
 
     private void referrerstore(string referrer)

@@ -1,5 +1,6 @@
 using OstrelRidge.Engine.Runtime;
 using OstrelRidge.Game.Services.SavedGames;
+using OstrelRidge.Engine.Prefs;
 
 namespace OstrelRidge.Game.Services;
 
@@ -18,8 +19,8 @@ public interface IGameServices
     /// <summary>The client's saved games: its list, loading and saving, and their events.</summary>
     ISavedGamesClient SavedGames { get; }
 
-    /// <summary>Unlocks the progress achievements the stored progress and the level's XP have reached.</summary>
-    void CheckAchievments();
+    /// <summary>Unlocks the progress achievements the stored progress and the XP of the level just played have reached.</summary>
+    void CheckAchievments(PrefsStore prefs, int gainedXp);
 
     /// <summary>Writes a saved game, creating it when missing; the newest version wins a conflict.</summary>
     void SaveGame(string name, string data, string description);

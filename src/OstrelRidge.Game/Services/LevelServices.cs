@@ -1,3 +1,4 @@
+using OstrelRidge.Game.Services.Profile;
 using OstrelRidge.Game.Services.Settings;
 
 namespace OstrelRidge.Game.Services;
@@ -21,6 +22,9 @@ public static class LevelServices
 
     public static IGameServices GameServices { get; set; } = new DesktopGameServices();
 
+    /// <summary>The game-services client: the player's local profile.</summary>
+    public static LocalGameServicesClient Profile { get; set; } = new();
+
     public static IHostLayer Host { get; set; } = new DesktopHostLayer();
 
     public static IDisplaySettings Display { get; set; } = new FixedDisplay();
@@ -41,6 +45,7 @@ public static class LevelServices
         RemoteConfig = new DefaultRemoteConfig();
         PushTags = new InMemoryPushTags();
         GameServices = new DesktopGameServices();
+        Profile = new LocalGameServicesClient();
         Host = new DesktopHostLayer();
         Display = new FixedDisplay();
         Settings = new ServiceSettings();

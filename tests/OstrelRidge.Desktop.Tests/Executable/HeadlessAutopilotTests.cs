@@ -2,6 +2,8 @@ using System.Text;
 using System.Text.RegularExpressions;
 using OstrelRidge.Game.Services;
 using OstrelRidge.Game.Services.SavedGames;
+using OstrelRidge.Engine.Prefs;
+using OstrelRidge.Game.Services.Profile;
 
 namespace OstrelRidge.Desktop.Tests.Executable;
 
@@ -35,6 +37,11 @@ public sealed partial class HeadlessAutopilotTests
             var saved = SavedGameStore.InFolder(Path.Combine(folder, SavedGameStore.FolderName)).Read(IGameServices.SavedGameName);
             Assert.NotNull(saved);
             Assert.Matches(@"^2_\d+_1_03$", Encoding.UTF8.GetString(saved.Data));
+
+            // The first run's menu signed the new player in and the second run signed in again at its start, so
+            // both coin totals are on the profile's leaderboard in the folder.
+            using var prefs = PrefsStore.Open(Path.Combine(folder, DataFolder.PrefsFileName));
+            Assert.Equal([1400, 500], new LeaderboardRecord(prefs, GSConfig.LeaderBoardID).Entries().Select(e => e.Score));
         }
         finally
         {

@@ -2,6 +2,7 @@ using OstrelRidge.Engine.Prefs;
 using OstrelRidge.Game.Autopilot;
 using OstrelRidge.Game.Frontend;
 using OstrelRidge.Game.LevelFiles;
+using OstrelRidge.Game.Services.Profile;
 using OstrelRidge.Game.State;
 using OstrelRidge.Game.Tests.Support;
 
@@ -31,6 +32,9 @@ public sealed class FrontEndLoopTests
         var record = new ProgressRecord(prefs);
         Assert.Equal((3, 3), (record.GetStars(1), record.GetStars(2)));
         Assert.Equal(2, record.UnlockedLevels);
+        // The first menu signed the new player in, so both coin totals reached the leaderboard, the last one
+        // while the last result was up.
+        Assert.Equal([1400, 500], new LeaderboardRecord(prefs, GSConfig.LeaderBoardID).Entries().Select(e => e.Score));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using OstrelRidge.Engine.Prefs;
 using OstrelRidge.Engine.Runtime;
 using OstrelRidge.Game.Services;
 using OstrelRidge.Game.Services.SavedGames;
@@ -78,7 +79,7 @@ public sealed class RecordingServices : IAdPages, INativeBridge, IPushTags, IGam
 
     public void setPushTag(string tag, string value) => Record($"tag {tag}={value}");
 
-    public void CheckAchievments() => Record("CheckAchievments");
+    public void CheckAchievments(PrefsStore prefs, int gainedXp) => Record("CheckAchievments");
 
     public void SaveGame(string name, string data, string description) => Record($"SaveGame {name} {data} / {description}");
 

@@ -50,12 +50,14 @@ public sealed class HostOverlay : Component
         overlay.Listen(desktop);
         LevelServices.GameServices.Attach(world);
         overlay.savedGames.Listen(LevelServices.GameServices.SavedGames);
+        ProfileScreens.Ensure(world);
         return overlay;
     }
 
     /// <summary>
     /// The back key's first duty: closing an open host dialog as declined, else the saved-games list, else the
-    /// full-screen card (which keeps the key while it cannot be closed yet). False when none was open.
+    /// full-screen card (which keeps the key while it cannot be closed yet), else an open profile screen. False
+    /// when none was open.
     /// </summary>
     public static bool TryCancelDialog(World world)
     {
@@ -72,7 +74,7 @@ public sealed class HostOverlay : Component
                 return true;
             }
 
-            return overlay.Card.TakeBack();
+            return overlay.Card.TakeBack() || ProfileScreens.TakeBack(world);
         }
 
         dialog.Answer(HostDialog.NoName);

@@ -173,7 +173,7 @@ public sealed class LevelSelectionHandler : Component, IScreenButtons
         inRatePop = false;
         ClickEventManager.Register(eCURRENT_SCENE.LevelSelection, this);
         SetLockForImages();
-        LevelServices.GameServices.CheckAchievments();
+        CheckAchievementTags();
         Invoke(CallAnimAfterDelay, PageEntrySeconds);
         Invoke(hideprev, StepSeconds);
     }
@@ -686,4 +686,20 @@ public sealed class LevelSelectionHandler : Component, IScreenButtons
     }
 
     private void ShowCoins() => SetText(_CoinsText, Number(progress.Coins));
+
+    // The map's achievement tags, in the order they are checked.
+    private void CheckAchievementTags()
+    {
+        var handler = AchievementsHandler.For(World);
+        ReadOnlySpan<eACHIEVEMENTSTAG> tags =
+        [
+            eACHIEVEMENTSTAG.Unlock_Level_6, eACHIEVEMENTSTAG.Unlock_Level_11, eACHIEVEMENTSTAG.Unlock_Level_16,
+            eACHIEVEMENTSTAG.Unlock_Level_21, eACHIEVEMENTSTAG.Unlock_Level_26, eACHIEVEMENTSTAG.Unlock_Level_31,
+            eACHIEVEMENTSTAG.Collect_50_Stars, eACHIEVEMENTSTAG.Collect_100_Stars, eACHIEVEMENTSTAG.Complete_All_Levels_With_3_Stars,
+        ];
+        foreach (var tag in tags)
+        {
+            handler.CheckForAchievements(tag);
+        }
+    }
 }

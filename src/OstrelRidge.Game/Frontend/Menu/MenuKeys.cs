@@ -27,8 +27,10 @@ public sealed class MenuKeys : Component
         var input = World.Input;
         bool alt = input.IsKeyDown(Key.LeftAlt) || input.IsKeyDown(Key.RightAlt);
         bool pressed = (input.WasKeyPressed(Key.Enter) && !alt) || input.WasButtonPressed(GamepadButton.A) || input.WasButtonPressed(GamepadButton.Start);
-        // The saved-games list over the page keeps Enter from pressing the page's button behind it.
-        if (pressed && DefaultButton(GlobalVariables.mMenuState) is { } button && World.FindComponent<HostOverlay>() is not { SavedGames.IsOpen: true })
+        // The saved-games list and the leaderboard or achievements screens over the page keep Enter from pressing
+        // the page's button behind them (a profile screen takes Enter itself, as its CLOSE).
+        if (pressed && !ProfileScreens.IsShowing(World) && DefaultButton(GlobalVariables.mMenuState) is { } button
+            && World.FindComponent<HostOverlay>() is not { SavedGames.IsOpen: true })
         {
             _handler?.OnButtonClick(button);
         }

@@ -501,7 +501,12 @@ public sealed class MenuPageHandler : Component, IScreenButtons
     {
         if (!World.Prefs.HasKey(FirstSignInKey))
         {
-            ExternalInterfaceHandler.For(World).OnExternalCallFromGame(eBUTTON_CALL_STATE.SignIn);
+            // The sign-in call is the button's, which signs a signed-in player out: a player signed in already stays so.
+            if (!GameConfigs2015.CSignIn)
+            {
+                ExternalInterfaceHandler.For(World).OnExternalCallFromGame(eBUTTON_CALL_STATE.SignIn);
+            }
+
             World.Prefs.SetInt(FirstSignInKey, 1);
         }
 

@@ -295,7 +295,7 @@ public sealed class TrainSelectionHandler : Component, IScreenButtons
     private void CheckAllTrains()
     {
         Progress.NormaliseAllUnlocked();
-        LevelServices.GameServices.CheckAchievments();
+        AchievementsHandler.For(World).CheckForAchievements(eACHIEVEMENTSTAG.Unlock_AllTrains);
     }
 
     private void ChangeTrain(int step)

@@ -31,7 +31,7 @@ public sealed class gameConfigs : Component, IConfigController
     public const string InitialStoreVersion = "0.1";
 
     /// <summary>The builds this controller serves run on a device of their own, which reports its first install.</summary>
-    public static readonly bool ForMobile = true;
+    public static bool ForMobile => RemoteConfiguration.ForMobile;
 
     /// <summary>The controller the start-up made, registered where the services reach it.</summary>
     public static gameConfigs? mee { get => RemoteConfiguration.Controller as gameConfigs; set => RemoteConfiguration.Controller = value; }

@@ -96,6 +96,7 @@ public static class FreshLevelState
             gameConfigs.Reset();
             ImageLoader.Reset();
         }),
+        new(typeof(AchievementsHandler), () => AchievementsHandler.mInstance = null),
     ];
 
     /// <summary>Statics that the host sets once for the whole process, or tables filled once.</summary>

@@ -20,7 +20,8 @@ public sealed class LevelSelectionFlowTests
         map.Open();
         Assert.Equal(1, map.UnlockedCount);
         Assert.Equal(0, GlobalVariables.iNextLevelToUnlock);
-        Assert.Equal(["CheckAchievments"], map.Services.Calls.Select(c => c.Call));
+        // The map's achievement tags are checked on the stored counts, and none holds on a fresh install.
+        Assert.Empty(map.Services.Calls);
 
         map.AdvanceTo(1.45);
         Assert.False(map.IsShown(LevelSelectionPages.DetailsName));

@@ -1,4 +1,7 @@
 using OstrelRidge.Engine.Hosting;
+using OstrelRidge.Engine.Logging;
+using OstrelRidge.Game.Services;
+using OstrelRidge.Game.Tests.Support;
 using OstrelRidge.Game.State;
 
 namespace OstrelRidge.Game.Tests.Frontend.TrainSelection;
@@ -79,11 +82,13 @@ public sealed class TrainUnlockTests
     {
         screen.Prefs.SetString(GlobalVariables.sTrainsUnlockedString, stored);
         screen.Prefs.SetInt(GlobalVariables.sTotalTrainsUnlocked, count);
+        using var log = DebugLog();
 
         screen.Open();
 
         Assert.Equal((trainsAfter, countAfter), (screen.TrainString, screen.Count));
-        Assert.Contains(screen.Services.Calls, c => c.Call == "CheckAchievments");
+        // The all-trains tag holds only with the whole set; its bridge call is only logged.
+        Assert.Equal(countAfter == 20 ? 1 : 0, AllTrainsSubmissions(log));
     }
 
     [Fact]
@@ -93,13 +98,22 @@ public sealed class TrainUnlockTests
         screen.Prefs.SetInt(GlobalVariables.sTotalTrainsUnlocked, 19);
         screen.Prefs.SetInt(GlobalVariables.sTotalCoinsAvaliable, 250000);
         screen.OpenReady(trainId: 20);
-        int checksBefore = screen.Services.TimesOf("CheckAchievments").Length;
+        using var log = DebugLog();
 
         screen.Host.Press("Buy");
 
         Assert.Equal(("11111111111111111111", 20, 50000), (screen.TrainString, screen.Count, screen.Coins));
-        Assert.Equal(checksBefore + 1, screen.Services.TimesOf("CheckAchievments").Length);
+        Assert.Equal(1, AllTrainsSubmissions(log));
     }
+
+    private static LogCapture DebugLog()
+    {
+        var log = new LogCapture();
+        Log.MinimumLevel = LogLevel.Debug;
+        return log;
+    }
+
+    private static int AllTrainsSubmissions(LogCapture log) => log.Lines.Count(line => line == ExternalInterfaceHandler.AchievementLogPrefix);
 
     [Theory]
     [InlineData(false, 0)]
