@@ -60,7 +60,7 @@ public static class MenuSceneBuilder
         train.Transform.SetPositionAndRotation(front, route.HeadingAt(MenuDiorama.TrainStartM));
         var lookAt = scene.World.CreateObject("MenuCameraTarget", train.Transform.Require(MenuTrain.EngineName));
         lookAt.Transform.LocalPosition = LookAtOnEngine;
-        MenuBirds.Build(scene, train.Transform.Require(MenuTrain.EngineName).GameObject);
+        MenuBalloon.Build(scene, train.Transform.Require(MenuTrain.EngineName).GameObject);
 
         yield return 0.75f;
         var handler = new MenuPageHandler();
