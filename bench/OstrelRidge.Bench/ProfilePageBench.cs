@@ -1,6 +1,4 @@
-using System.Numerics;
 using OstrelRidge.Engine.Hosting;
-using OstrelRidge.Engine.Input;
 using OstrelRidge.Game;
 using OstrelRidge.Game.Frontend;
 using OstrelRidge.Game.Frontend.Flow;
@@ -21,17 +19,14 @@ internal sealed class ProfilePageBench : IBench
 
     private static readonly string[] Presses = ["Leaderboard", ProfileScreens.CloseName, "Achievement", ProfileScreens.CloseName];
 
-    private readonly List<long> frameBytes = [];
-    private Touch? pending;
-
     public string Name => "profile";
 
     public string Description => "bytes per frame while the leaderboard and achievements screens open and close, after a warm-up round";
 
     public void Run(TextWriter output)
     {
-        var host = new HeadlessHost(GameScenes.CreateRegistry());
-        host.BeforeFrame += Feed;
+        var tour = new PressTour(new HeadlessHost(GameScenes.CreateRegistry()));
+        var host = tour.Host;
         var world = host.World;
         world.CreateObject(GameConfigs2015.ObjectName).AddComponent<GameConfigs2015>();
         var hub = world.CreateObject(AdManger_Int.ObjectName);
@@ -48,49 +43,6 @@ internal sealed class ProfilePageBench : IBench
         GSConfig.CheckAchievments(profile, new ProgressCounts(30, 49, 1, 4999));
         host.LoadScene(SceneNames.Menu);
         host.Advance(5.5 + (AchievementBanner.ShownSeconds * 8));
-        int measuredFrom = -1;
-        for (int round = 0; round < Rounds; round++)
-        {
-            if (round == 1)
-            {
-                measuredFrom = frameBytes.Count;
-            }
-
-            foreach (var name in Presses)
-            {
-                var point = host.ScreenPointOf(name);
-                pending = new Touch(0, point, Vector2.Zero, TouchPhase.Began);
-                Frame(host);
-                pending = new Touch(0, point, Vector2.Zero, TouchPhase.Ended);
-                for (int i = 0; i < (int)(PageSeconds * 60); i++)
-                {
-                    Frame(host);
-                }
-            }
-        }
-
-        var measured = frameBytes[measuredFrom..];
-        int allocating = measured.Count(b => b > 0);
-        output.WriteLine($"profile screens, {Rounds - 1} rounds of {string.Join(", ", Presses)} after one warm-up round: "
-            + $"{measured.Count} frames, {measured.Average():F1} B per frame, max {measured.Max()} B, {allocating} frames allocating");
-    }
-
-    private void Frame(HeadlessHost host)
-    {
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        host.Frame();
-        frameBytes.Add(GC.GetAllocatedBytesForCurrentThread() - before);
-    }
-
-    private void Feed(HeadlessHost host)
-    {
-        var input = host.World.Input;
-        input.ClearTouches();
-        if (pending is { } touch)
-        {
-            input.AddTouch(touch);
-            input.PointerPosition = touch.Position;
-            pending = null;
-        }
+        tour.Run(output, "profile screens", Presses, Rounds, PageSeconds);
     }
 }
