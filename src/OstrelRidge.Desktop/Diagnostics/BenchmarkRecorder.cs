@@ -5,7 +5,8 @@ namespace OstrelRidge.Desktop.Diagnostics;
 /// <summary>
 /// Times whole frames (start to next start, presenting included), the CPU part up to the end of draw
 /// submission split into world tick, 3D pass and canvas pass, and the bytes the main thread allocates
-/// per frame, after a warm-up that is not counted. Buffers are sized up front so measuring allocates
+/// per frame, after a warm-up that is not counted: at least the given frames, and on until the frame's
+/// one-off preparation (the scene's texts) has finished. Buffers are sized up front so measuring allocates
 /// nothing itself.
 /// </summary>
 internal sealed class BenchmarkRecorder
@@ -18,6 +19,7 @@ internal sealed class BenchmarkRecorder
     private readonly double[] canvasMs;
     private readonly long[] allocatedBytes;
     private int framesStarted;
+    private int warmedAfter = -1;
     private int samples;
     private long frameStart;
     private long tickEnd;
@@ -40,12 +42,19 @@ internal sealed class BenchmarkRecorder
 
     public bool IsComplete => samples == frameMs.Length;
 
-    /// <summary>Call first thing each frame: it closes the previous frame's sample.</summary>
-    public void FrameStarted()
+    /// <summary>
+    /// Call first thing each frame: it closes the previous frame's sample. <paramref name="prepared"/> says the
+    /// one-off preparation that follows a scene's arrival is over, so the frames from here on are steady ones.
+    /// </summary>
+    public void FrameStarted(bool prepared = true)
     {
         long now = Stopwatch.GetTimestamp();
         long allocated = GC.GetAllocatedBytesForCurrentThread();
-        if (framesStarted > warmupFrames && !IsComplete)
+        if (warmedAfter < 0 && framesStarted >= warmupFrames && prepared)
+        {
+            warmedAfter = framesStarted;
+        }
+        else if (warmedAfter >= 0 && !IsComplete)
         {
             frameMs[samples] = Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds;
             submitMs[samples] = Stopwatch.GetElapsedTime(frameStart, submitEnd).TotalMilliseconds;
@@ -79,7 +88,7 @@ internal sealed class BenchmarkRecorder
 
         return new BenchmarkReport(
             frameMs.Length,
-            warmupFrames,
+            warmedAfter,
             width,
             height,
             FrameTimeStatistics.Percentile(frameMs, 50),

@@ -137,7 +137,7 @@ internal sealed class OstrelRidgeGame : XnaGame
             pacing.WaitForFrameStart();
         }
 
-        bench?.FrameStarted();
+        bench?.FrameStarted(prepared: canvasRenderer?.TextsPrepared ?? true);
         loadTrace?.FrameStarted();
         if (bench is { IsComplete: true } || loadTrace is { IsDone: true })
         {

@@ -20,6 +20,9 @@ public sealed class CanvasRenderer : IGraphicVisitor, IScenePreparer, IDisposabl
     private readonly ImageDrawer images;
     private readonly TextDrawer texts;
     private readonly SceneTextWarmUp warmUp = new();
+
+    /// <summary>The active scene's texts have all been prepared: what it draws from now on is ready.</summary>
+    public bool TextsPrepared => warmUp.IsDone;
     private readonly CanvasPreloader preloader;
     private CanvasView view;
 

@@ -26,6 +26,9 @@ internal sealed class SceneTextWarmUp
     private Vector2 warmedScreen;
     private int next;
 
+    /// <summary>Every text of the scene last seen has been prepared.</summary>
+    public bool IsDone => warmedScene is not null && next >= pending.Count;
+
     public void Continue(World world, Vector2 screenPixels, SpriteBatch batch, TextDrawer drawer)
     {
         var scene = world.Scenes.Active;
