@@ -2,7 +2,7 @@ using OstrelRidge.Bench;
 using OstrelRidge.Bench.Physics;
 
 // Each bench has a switch; with none given, every bench runs.
-IBench[] benches = [new TickBench(), new TweenBench(), new PhysicsBench(), new SceneBuildBench(), new VisitBench(), new PageBench(), new ProfilePageBench(), new LogBench(), new PrefsBench(), new SavedGameBench(), new WebBench(), new TmpLevelAlloc()];
+IBench[] benches = [new TickBench(), new TweenBench(), new PhysicsBench(), new SceneBuildBench(), new VisitBench(), new PageBench(), new ProfilePageBench(), new LogBench(), new PrefsBench(), new SavedGameBench(), new WebBench()];
 
 if (args is ["--help"] or ["-h"])
 {
