@@ -28,9 +28,9 @@ internal sealed class PrefsBench : IBench
             using var store = PrefsStore.Open(path);
             var record = new ProgressRecord(store);
             int n = 0;
-            Report(output, "one write", Median(() => store.SetInt("coins", n++)));
-            Report(output, "a level result, one batch of 5 keys", Median(() => record.RecordFinishedLevel(7, 3, 1400)));
-            Report(output, "the same 5 keys, one commit each", Median(() =>
+            Report(output, "one write", MicroTimer.Time(Samples, () => store.SetInt("coins", n++)));
+            Report(output, "a level result, one batch of 5 keys", MicroTimer.Time(Samples, () => record.RecordFinishedLevel(7, 3, 1400)));
+            Report(output, "the same 5 keys, one commit each", MicroTimer.Time(Samples, () =>
             {
                 for (int i = 0; i < 5; i++)
                 {
@@ -39,7 +39,7 @@ internal sealed class PrefsBench : IBench
             }));
             using (var holder = HoldLock(path))
             {
-                Report(output, "one write while another program holds the lock (queued)", Median(() => store.SetInt("coins", n++)));
+                Report(output, "one write while another program holds the lock (queued)", MicroTimer.Time(Samples, () => store.SetInt("coins", n++)));
             }
 
             store.Flush(TimeSpan.Zero);
@@ -63,20 +63,6 @@ internal sealed class PrefsBench : IBench
     private static void Report(TextWriter output, string what, (double Median, double P95) micros) =>
         output.WriteLine($"prefs, {what}: median {micros.Median:0} µs, p95 {micros.P95:0} µs ({Samples} samples)");
 
-    private static (double Median, double P95) Median(Action action)
-    {
-        var times = new double[Samples];
-        action();
-        for (int i = 0; i < Samples; i++)
-        {
-            long started = Stopwatch.GetTimestamp();
-            action();
-            times[i] = Stopwatch.GetElapsedTime(started).TotalMicroseconds;
-        }
-
-        Array.Sort(times);
-        return (times[Samples / 2], times[Samples * 95 / 100]);
-    }
 
     private static SqliteConnection HoldLock(string path)
     {

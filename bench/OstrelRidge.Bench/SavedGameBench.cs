@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text;
 using OstrelRidge.Engine.Prefs;
 using OstrelRidge.Game.Services.SavedGames;
@@ -32,13 +31,13 @@ internal sealed class SavedGameBench : IBench
             var store = SavedGameStore.InFolder(folder);
             var at = new DateTimeOffset(2027, 1, 1, 0, 0, 0, TimeSpan.Zero);
             int n = 0;
-            Report(output, "the cloud copy written", Time(() => store.Write(new SavedGame("ostrelSavedKey", description, at.AddSeconds(n++), data))));
+            Report(output, "the cloud copy written", MicroTimer.Time(Samples, () => store.Write(new SavedGame("ostrelSavedKey", description, at.AddSeconds(n++), data))));
             for (int i = 0; i < 5; i++)
             {
                 store.Write(new SavedGame($"other{i}", description, at, data));
             }
 
-            Report(output, "the list of 6 read", Time(() => store.All()));
+            Report(output, "the list of 6 read", MicroTimer.Time(Samples, () => store.All()));
         }
         finally
         {
@@ -49,18 +48,4 @@ internal sealed class SavedGameBench : IBench
     private static void Report(TextWriter output, string what, (double Median, double P95) micros) =>
         output.WriteLine($"saves, {what}: median {micros.Median:0} µs, p95 {micros.P95:0} µs ({Samples} samples)");
 
-    private static (double Median, double P95) Time(Action action)
-    {
-        var times = new double[Samples];
-        action();
-        for (int i = 0; i < Samples; i++)
-        {
-            long started = Stopwatch.GetTimestamp();
-            action();
-            times[i] = Stopwatch.GetElapsedTime(started).TotalMicroseconds;
-        }
-
-        Array.Sort(times);
-        return (times[Samples / 2], times[Samples * 95 / 100]);
-    }
 }
