@@ -7,9 +7,9 @@ namespace OstrelRidge.Game.Models;
 /// <summary>A hot-air balloon: a round envelope with a band, tapering into its mouth, and a wicker basket on four ropes. Its origin is the basket's floor.</summary>
 public static class BalloonMeshes
 {
-    private const float EnvelopeRadiusM = 3.2f;
-    private const float EnvelopeCentreM = 7.2f;
-    private const float TaperHeightM = 2.6f;
+    private const float EnvelopeRadiusM = 2.6f;
+    private const float EnvelopeCentreM = 6.2f;
+    private const float TaperHeightM = 2.2f;
     private const float BasketSideM = 1.1f;
     private const float BasketHeightM = 0.9f;
 

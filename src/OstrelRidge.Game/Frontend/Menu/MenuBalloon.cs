@@ -14,7 +14,7 @@ public static class MenuBalloon
     public const string Name = "Balloon";
 
     /// <summary>The basket's height over the rails: the envelope rides above the coaches, in the camera's view.</summary>
-    public const float HeightM = 4.5f;
+    public const float HeightM = 4f;
 
     public static void Build(Scene scene, GameObject engine)
     {

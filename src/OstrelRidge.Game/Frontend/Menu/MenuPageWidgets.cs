@@ -61,16 +61,20 @@ public static class MenuPageWidgets
         var moreSlot = Slot(page, "MoreGamesSlot", BottomLeft, new Vector2(248f, 82f), new Vector2(210f, 60f), Enter.FromLeft, 520, 0.5f, 0.25f);
         Pop(PillButton(moreSlot, "MoreGames", "MORE GAMES", Blue, RectTransform.Centre, Vector2.Zero, new Vector2(210f, 60f), handler.OnButtonClick).GameObject, 0.25f);
 
-        (string Name, Sprite Icon, Color Colour)[] row =
+        // Icons alone did not say what these four are for, so each carries a word under it.
+        (string Name, Sprite Icon, Color Colour, string Caption)[] row =
         [
-            ("SignIn", MenuIcons.SignedOut, Orange), ("Leaderboard", MenuIcons.Leaderboard, Blue),
-            ("Achievement", MenuIcons.Trophy, Gold), ("savegame", MenuIcons.SavedGames, Slate),
+            ("SignIn", MenuIcons.SignedOut, Orange, "PROFILE"), ("Leaderboard", MenuIcons.Leaderboard, Blue, "SCORES"),
+            ("Achievement", MenuIcons.Trophy, Gold, "AWARDS"), ("savegame", MenuIcons.SavedGames, Slate, "SAVES"),
         ];
         for (int i = 0; i < row.Length; i++)
         {
             float delay = 0.2f + (0.06f * i);
-            var slot = Slot(page, row[i].Name + "Slot", BottomRight, new Vector2(-356f + (92f * i), 82f), new Vector2(76f, 76f), Enter.FromRight, 420, 0.45f, delay);
+            var slot = Slot(page, row[i].Name + "Slot", BottomRight, new Vector2(-356f + (92f * i), 90f), new Vector2(76f, 76f), Enter.FromRight, 420, 0.45f, delay);
             Pop(RoundButton(slot, row[i].Name, row[i].Icon, row[i].Colour, 76f, RectTransform.Centre, Vector2.Zero, handler).GameObject, delay);
+            var caption = Label(slot, row[i].Name + "Caption", row[i].Caption, 17f, Color.White);
+            caption.RectTransform.Place(RectTransform.Centre, new Vector2(0f, -52f), new Vector2(92f, 22f), RectTransform.Centre);
+            caption.Effect = TextEffect.Shadow;
         }
 
         handler._GPGSSignInBtn = page.Require<Image>("SignInSlot/SignIn/SignInIcon");
